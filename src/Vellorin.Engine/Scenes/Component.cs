@@ -1,0 +1,73 @@
+using System.Collections;
+using Vellorin.Engine.Routines;
+using Vellorin.Engine.Timing;
+
+namespace Vellorin.Engine.Scenes;
+
+/// <summary>
+/// Behaviour attached to a <see cref="Node"/>. The scene calls <see cref="Awake"/> once when the
+/// node is first active, <see cref="OnEnable"/>/<see cref="OnDisable"/> as it is shown and hidden,
+/// <see cref="Start"/> before its first tick, <see cref="Update"/> every frame while active, and
+/// <see cref="OnDestroy"/> when the node is destroyed or the scene reloads.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    public Node Node { get; internal set; } = null!;
+
+    public Scene Scene => Node.Scene;
+
+    public GameClock Time => Node.Scene.Clock;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+                return;
+            _enabled = value;
+            if (Node.ActiveInHierarchy)
+            {
+                if (value)
+                    Node.Scene.Enable(this);
+                else
+                    Node.Scene.Disable(this);
+            }
+        }
+    }
+
+    /// <summary>True while the component runs: enabled on an active node.</summary>
+    public bool IsActiveAndEnabled => _enabled && Node.ActiveInHierarchy;
+
+    internal bool Awoken { get; set; }
+    internal bool Started { get; set; }
+    internal bool IsRegistered { get; set; }
+
+    protected internal virtual void Awake() { }
+
+    protected internal virtual void OnEnable() { }
+
+    protected internal virtual void Start() { }
+
+    protected internal virtual void Update() { }
+
+    /// <summary>Runs after every <see cref="Update"/> of the frame.</summary>
+    protected internal virtual void LateUpdate() { }
+
+    protected internal virtual void OnDisable() { }
+
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Starts a routine owned by this component; it stops when the node is hidden.</summary>
+    public Routine StartCoroutine(IEnumerator routine) => Node.Scene.Routines.Start(this, routine);
+
+    public void StopCoroutine(Routine? routine) => Node.Scene.Routines.Stop(routine);
+
+    public void StopAllCoroutines() => Node.Scene.Routines.StopAll(this);
+
+    public T? GetComponent<T>() where T : class => Node.GetComponent<T>();
+
+    public T AddComponent<T>() where T : Component, new() => Node.AddComponent<T>();
+}

@@ -1,0 +1,101 @@
+namespace Vellorin.Engine.Scenes;
+
+public sealed partial class Scene
+{
+    internal void RefreshActivation(Node node, bool wasActive)
+    {
+        bool parentActive = node.Parent?.ActiveInHierarchy ?? false;
+        bool now = node.ActiveSelf && parentActive && !node.IsDestroyed;
+        if (now == wasActive)
+            return;
+        if (now)
+            ActivateTree(node);
+        else
+            DeactivateTree(node);
+    }
+
+    private void ActivateTree(Node node)
+    {
+        node.SetActiveInHierarchy(true);
+        var components = node.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            Activate(components[i]);
+        var children = node.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf && node.ActiveInHierarchy)
+                ActivateTree(children[i]);
+    }
+
+    private void DeactivateTree(Node node)
+    {
+        var children = node.ChildList;
+        for (int i = children.Count - 1; i >= 0; i--)
+            if (children[i].ActiveInHierarchy)
+                DeactivateTree(children[i]);
+        node.SetActiveInHierarchy(false);
+        var components = node.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            Disable(components[i]);
+    }
+
+    /// <summary>Wakes a component on an active node and, when enabled, turns it on.</summary>
+    internal void Activate(Component c)
+    {
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            c.Awake();
+        }
+        if (c.Enabled && c.Node.ActiveInHierarchy)
+            Enable(c);
+    }
+
+    internal void Enable(Component c)
+    {
+        if (c.IsRegistered)
+            return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            c.Awake();
+        }
+        c.IsRegistered = true;
+        _live.Add(c);
+        c.OnEnable();
+        if (!c.Started)
+            _toStart.Add(c);
+    }
+
+    internal void Disable(Component c)
+    {
+        if (!c.IsRegistered)
+            return;
+        c.IsRegistered = false;
+        _live.Remove(c);
+        // A hidden object's routines end with it, as they do in the scene's own lifecycle.
+        Routines.StopAll(c);
+        c.OnDisable();
+    }
+
+    internal void DestroyNode(Node node)
+    {
+        if (node.IsDestroyed)
+            return;
+        if (node.ActiveInHierarchy)
+            DeactivateTree(node);
+        DestroyTree(node);
+        node.DetachForDestroy();
+    }
+
+    private void DestroyTree(Node node)
+    {
+        foreach (var child in node.ChildList.ToArray())
+            DestroyTree(child);
+        foreach (var c in node.ComponentList)
+        {
+            _toStart.Remove(c);
+            if (c.Awoken)
+                c.OnDestroy();
+        }
+    }
+}

@@ -1,0 +1,155 @@
+using Vellorin.Engine.Graphics;
+using Vellorin.Engine.Input;
+using Vellorin.Engine.Routines;
+using Vellorin.Engine.Timing;
+using Vellorin.Engine.Tweening;
+using Vellorin.Engine.World;
+
+namespace Vellorin.Engine.Scenes;
+
+/// <summary>
+/// The one scene: a tree of nodes under <see cref="Root"/>, the clock, routines, tweens, input and
+/// physics. A host calls <see cref="Tick"/> once per frame, then <see cref="Draw"/>, then
+/// <see cref="EndFrame"/>.
+/// </summary>
+public sealed partial class Scene
+{
+    private readonly Action<Scene>? _build;
+    private readonly List<Component> _live = new(256);
+    private readonly List<Component> _toStart = new(64);
+    private Component[] _frameBuffer = new Component[256];
+    private bool _reloadRequested;
+
+    /// <param name="build">Creates every scene object; called at start and on each reload.</param>
+    /// <param name="tweenCapacity">Room for tweens reserved up front; it grows when needed.</param>
+    public Scene(Action<Scene>? build = null, int tweenCapacity = 75)
+    {
+        _build = build;
+        Root = new Node(this, "") { IsRoot = true };
+        Root.SetActiveInHierarchy(true);
+        Clock = new GameClock();
+        Routines = new RoutineRunner();
+        Tweens = new TweenManager(Clock, tweenCapacity);
+        Input = new InputSystem(this);
+        Physics = new Physics2D(this);
+        _build?.Invoke(this);
+    }
+
+    public Node Root { get; }
+
+    public GameClock Clock { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public TweenManager Tweens { get; }
+
+    public InputSystem Input { get; }
+
+    public Physics2D Physics { get; }
+
+    /// <summary>Size of the drawable area in screen pixels; the host keeps it current.</summary>
+    public System.Numerics.Vector2 ScreenSize { get; set; } = new(540, 960);
+
+    /// <summary>Creates textures for art made at run time; the host sets it before building.</summary>
+    public ITextureFactory? Textures { get; set; }
+
+    /// <summary>Number of times the scene has been rebuilt.</summary>
+    public int ReloadCount { get; private set; }
+
+    /// <summary>Raised after a reload has rebuilt the scene.</summary>
+    public event Action? Reloaded;
+
+    public Node CreateNode(string name, Node? parent = null) => (parent ?? Root).AddChild(name);
+
+    /// <summary>Finds a node by its path from the root, such as "ChatCanvas/Chat".</summary>
+    public Node? Find(string path) => Root.Find(path);
+
+    public IEnumerable<T> FindAll<T>() where T : class
+    {
+        var stack = new Stack<Node>();
+        stack.Push(Root);
+        while (stack.Count > 0)
+        {
+            var n = stack.Pop();
+            foreach (var c in n.ComponentList)
+                if (c is T t)
+                    yield return t;
+            for (int i = n.ChildList.Count - 1; i >= 0; i--)
+                stack.Push(n.ChildList[i]);
+        }
+    }
+
+    /// <summary>Rebuilds the whole scene at the start of the next frame.</summary>
+    public void RequestReload() => _reloadRequested = true;
+
+    /// <summary>Advances one frame of <paramref name="realSeconds"/>.</summary>
+    public void Tick(float realSeconds)
+    {
+        if (_reloadRequested)
+            ReloadNow();
+
+        Clock.Advance(realSeconds);
+        Input.Dispatch();
+        Physics.Step(Clock.DeltaTime);
+        RunStarts();
+        RunPhase(static c => c.Update());
+        Routines.Step(Clock.DeltaTime, Clock.UnscaledDeltaTime, endOfFrame: false);
+        Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        RunPhase(static c => c.LateUpdate());
+    }
+
+    /// <summary>Draws the world, then the interface canvases.</summary>
+    public void Draw(IRenderer renderer)
+    {
+        WorldRenderer.Draw(this, renderer);
+        UI.UIRenderer.Draw(this, renderer);
+    }
+
+    /// <summary>Resumes routines waiting for the end of the frame (after drawing).</summary>
+    public void EndFrame() => Routines.Step(0, 0, endOfFrame: true);
+
+    private void RunStarts()
+    {
+        while (_toStart.Count > 0)
+        {
+            var c = _toStart[0];
+            _toStart.RemoveAt(0);
+            if (!c.Started && c.IsRegistered)
+            {
+                c.Started = true;
+                c.Start();
+            }
+        }
+    }
+
+    private void RunPhase(Action<Component> phase)
+    {
+        int count = _live.Count;
+        if (_frameBuffer.Length < count)
+            _frameBuffer = new Component[count * 2];
+        _live.CopyTo(_frameBuffer);
+        for (int i = 0; i < count; i++)
+        {
+            var c = _frameBuffer[i];
+            if (c.IsRegistered && c.Started)
+                phase(c);
+        }
+        Array.Clear(_frameBuffer, 0, count);
+    }
+
+    private void ReloadNow()
+    {
+        _reloadRequested = false;
+        foreach (var child in Root.ChildList.ToArray())
+            DestroyNode(child);
+        Routines.StopEverything();
+        Tweens.KillAll();
+        Input.Reset();
+        Physics.Reset();
+        _toStart.Clear();
+        Clock.TimeScale = 1;
+        ReloadCount++;
+        _build?.Invoke(this);
+        Reloaded?.Invoke();
+    }
+}
