@@ -45,20 +45,28 @@ public abstract class Component
     internal bool Started { get; set; }
     internal bool IsRegistered { get; set; }
 
-    protected internal virtual void Awake() { }
+    protected virtual void Awake() { }
 
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
 
-    protected internal virtual void Start() { }
+    protected virtual void Start() { }
 
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
 
     /// <summary>Runs after every <see cref="Update"/> of the frame.</summary>
-    protected internal virtual void LateUpdate() { }
+    protected virtual void LateUpdate() { }
 
-    protected internal virtual void OnDisable() { }
+    protected virtual void OnDisable() { }
 
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
+
+    internal void InvokeAwake() => Awake();
+    internal void InvokeOnEnable() => OnEnable();
+    internal void InvokeStart() => Start();
+    internal void InvokeUpdate() => Update();
+    internal void InvokeLateUpdate() => LateUpdate();
+    internal void InvokeOnDisable() => OnDisable();
+    internal void InvokeOnDestroy() => OnDestroy();
 
     /// <summary>Starts a routine owned by this component; it stops when the node is hidden.</summary>
     public Routine StartCoroutine(IEnumerator routine) => Node.Scene.Routines.Start(this, routine);

@@ -206,6 +206,8 @@ public sealed class Node
 
     public void Destroy() => Scene.DestroyNode(this);
 
+    internal void MarkDestroyed() => IsDestroyed = true;
+
     internal void DetachForDestroy()
     {
         IsDestroyed = true;

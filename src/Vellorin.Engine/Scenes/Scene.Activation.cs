@@ -44,7 +44,7 @@ public sealed partial class Scene
         if (!c.Awoken)
         {
             c.Awoken = true;
-            c.Awake();
+            c.InvokeAwake();
         }
         if (c.Enabled && c.Node.ActiveInHierarchy)
             Enable(c);
@@ -57,11 +57,11 @@ public sealed partial class Scene
         if (!c.Awoken)
         {
             c.Awoken = true;
-            c.Awake();
+            c.InvokeAwake();
         }
         c.IsRegistered = true;
         _live.Add(c);
-        c.OnEnable();
+        c.InvokeOnEnable();
         if (!c.Started)
             _toStart.Add(c);
     }
@@ -74,7 +74,7 @@ public sealed partial class Scene
         _live.Remove(c);
         // A hidden object's routines end with it, as they do in the scene's own lifecycle.
         Routines.StopAll(c);
-        c.OnDisable();
+        c.InvokeOnDisable();
     }
 
     internal void DestroyNode(Node node)
@@ -91,11 +91,12 @@ public sealed partial class Scene
     {
         foreach (var child in node.ChildList.ToArray())
             DestroyTree(child);
+        node.MarkDestroyed();
         foreach (var c in node.ComponentList)
         {
             _toStart.Remove(c);
             if (c.Awoken)
-                c.OnDestroy();
+                c.InvokeOnDestroy();
         }
     }
 }

@@ -92,10 +92,10 @@ public sealed partial class Scene
         Input.Dispatch();
         Physics.Step(Clock.DeltaTime);
         RunStarts();
-        RunPhase(static c => c.Update());
+        RunPhase(static c => c.InvokeUpdate());
         Routines.Step(Clock.DeltaTime, Clock.UnscaledDeltaTime, endOfFrame: false);
         Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
-        RunPhase(static c => c.LateUpdate());
+        RunPhase(static c => c.InvokeLateUpdate());
     }
 
     /// <summary>Draws the world, then the interface canvases.</summary>
@@ -117,7 +117,7 @@ public sealed partial class Scene
             if (!c.Started && c.IsRegistered)
             {
                 c.Started = true;
-                c.Start();
+                c.InvokeStart();
             }
         }
     }

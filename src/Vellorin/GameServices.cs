@@ -1,0 +1,31 @@
+using Vellorin.Engine.Graphics;
+using Vellorin.Platform;
+
+namespace Vellorin;
+
+/// <summary>
+/// Everything the game needs from the machine it runs on. The desktop program fills it with real
+/// services; tests give fakes (a temporary data folder, a manual clock, silent sound).
+/// </summary>
+public sealed class GameServices
+{
+    /// <summary>Folder for the save file, settings, logs and the local service stores.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>Folder holding the game's own data files (lang/, config/, art/).</summary>
+    public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "data");
+
+    public ILog Log { get; init; } = new MemoryLog();
+
+    public IClock Clock { get; init; } = new SystemClock();
+
+    public ISoundOutput Sound { get; init; } = new SilentSoundOutput();
+
+    public ITextureFactory? Textures { get; init; }
+
+    /// <summary>The operating system's language, as a culture name such as "fi-FI".</summary>
+    public string SystemLanguage { get; init; } = System.Globalization.CultureInfo.CurrentUICulture.Name;
+
+    /// <summary>The version text reported with analytics events.</summary>
+    public string Version { get; init; } = typeof(GameServices).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+}
