@@ -21,6 +21,7 @@ namespace Vellorin.Engine.Graphics;
 ///   owwo
 /// end
 /// frame stool_flipped mirror=stool   ; no rows: the named frame flipped left to right
+/// frame badge canvas=20,30 at=4,2     ; the rows drawn at (4, 2) on a clear 20 x 30 picture
 /// </code>
 /// Grid rows are trimmed, so they may be indented; every row of a frame must be as wide as the first.
 /// A frame without a palette attribute uses the palette declared last.
@@ -116,6 +117,8 @@ public static class PixelArtParser
 
             string? paletteName = _lastPalette;
             string? mirrorOf = null;
+            int[]? canvas = null;
+            int[] at = [0, 0];
             var pivot = new Vector2(0.5f, 0.5f);
             var border = Vector4.Zero;
             foreach (string attribute in words.Skip(2))
@@ -140,6 +143,14 @@ public static class PixelArtParser
                     case "mirror":
                         mirrorOf = value;
                         break;
+                    case "canvas":
+                        canvas = Integers(value, lineNumber);
+                        if (canvas[0] <= 0 || canvas[1] <= 0)
+                            throw Error(lineNumber, "a canvas needs a positive size");
+                        break;
+                    case "at":
+                        at = Integers(value, lineNumber);
+                        break;
                     default:
                         throw Error(lineNumber, $"unknown attribute '{key}'");
                 }
@@ -161,6 +172,14 @@ public static class PixelArtParser
                 if (paletteName is null || !_palettes.TryGetValue(paletteName, out var palette))
                     throw Error(lineNumber, paletteName is null ? "no palette declared before this frame" : $"unknown palette '{paletteName}'");
                 bitmap = ReadGrid(name, palette, lineNumber);
+                if (canvas is not null)
+                {
+                    if (at[0] < 0 || at[1] < 0 || at[0] + bitmap.Width > canvas[0] || at[1] + bitmap.Height > canvas[1])
+                        throw Error(lineNumber, $"the rows ({bitmap.Width}x{bitmap.Height} at {at[0]},{at[1]}) do not fit the {canvas[0]}x{canvas[1]} canvas");
+                    var placed = new Bitmap(canvas[0], canvas[1]);
+                    BitmapPainter.Blit(placed, bitmap, at[0], at[1]);
+                    bitmap = placed;
+                }
             }
 
             var frame = new PixelArtFrame(name, bitmap, pivot, border, lineNumber);
@@ -224,6 +243,14 @@ public static class PixelArtParser
             if (result.Length != count)
                 throw Error(lineNumber, $"'{value}' needs {count} numbers");
             return result;
+        }
+
+        private int[] Integers(string value, int lineNumber)
+        {
+            float[] numbers = Numbers(value, 2, lineNumber);
+            if (numbers.Any(n => n != MathF.Floor(n)))
+                throw Error(lineNumber, $"'{value}' needs whole numbers");
+            return [(int)numbers[0], (int)numbers[1]];
         }
 
         private static Bitmap Mirror(Bitmap source)

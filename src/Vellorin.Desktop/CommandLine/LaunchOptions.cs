@@ -1,0 +1,21 @@
+namespace Vellorin.Desktop.CommandLine;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public int? Frames { get; init; }
+
+    public (int Width, int Height)? Size { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public bool Diagnostic { get; init; }
+}

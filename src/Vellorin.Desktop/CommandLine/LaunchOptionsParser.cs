@@ -1,0 +1,110 @@
+using System.Globalization;
+
+namespace Vellorin.Desktop.CommandLine;
+
+/// <summary>Reads the command line; anything it does not know is an error, never silently ignored.</summary>
+public static class LaunchOptionsParser
+{
+    /// <summary>Frames a screenshot waits for when --frames is not given, enough for the first screen to settle.</summary>
+    public const int DefaultScreenshotFrames = 30;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var options = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? inlineValue = null;
+            int equals = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                inlineValue = arg[(equals + 1)..];
+                arg = arg[..equals];
+            }
+
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--version":
+                    options = options with { ShowVersion = true };
+                    break;
+                case "--fullscreen":
+                    options = options with { Fullscreen = true };
+                    break;
+                case "--diagnostic":
+                    options = options with { Diagnostic = true };
+                    break;
+                case "--data-dir":
+                    if (!TakeValue(args, ref i, inlineValue, arg, out string? dir, out error))
+                        return options;
+                    options = options with { DataDirectory = dir };
+                    break;
+                case "--screenshot":
+                    if (!TakeValue(args, ref i, inlineValue, arg, out string? file, out error))
+                        return options;
+                    options = options with { ScreenshotPath = file };
+                    break;
+                case "--frames":
+                    if (!TakeValue(args, ref i, inlineValue, arg, out string? count, out error))
+                        return options;
+                    if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                    {
+                        error = $"--frames needs a whole number of frames of at least 1, not '{count}'.";
+                        return options;
+                    }
+                    options = options with { Frames = frames };
+                    break;
+                case "--size":
+                    if (!TakeValue(args, ref i, inlineValue, arg, out string? size, out error))
+                        return options;
+                    if (!TryParseSize(size!, out var parsed))
+                    {
+                        error = $"--size needs WIDTHxHEIGHT in pixels, each from {Services.WindowSettings.MinimumSide} to {Services.WindowSettings.MaximumSide}, such as 540x960; not '{size}'.";
+                        return options;
+                    }
+                    options = options with { Size = parsed };
+                    break;
+                default:
+                    error = arg.StartsWith('-') ? $"unknown option '{arg}'." : $"unexpected argument '{arg}'.";
+                    return options;
+            }
+        }
+
+        if (options.ScreenshotPath is not null && options.Frames is null)
+            options = options with { Frames = DefaultScreenshotFrames };
+        return options;
+    }
+
+    public static bool TryParseSize(string text, out (int Width, int Height) size)
+    {
+        size = default;
+        int x = text.IndexOfAny(['x', 'X']);
+        if (x <= 0)
+            return false;
+        if (!int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+            return false;
+        if (w is < Services.WindowSettings.MinimumSide or > Services.WindowSettings.MaximumSide
+            || h is < Services.WindowSettings.MinimumSide or > Services.WindowSettings.MaximumSide)
+            return false;
+        size = (w, h);
+        return true;
+    }
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string? inlineValue, string name, out string? value, out string? error)
+    {
+        error = null;
+        value = inlineValue;
+        if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            value = args[++i];
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            error = $"{name} needs a value.";
+            return false;
+        }
+        return true;
+    }
+}

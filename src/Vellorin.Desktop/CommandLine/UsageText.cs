@@ -1,0 +1,28 @@
+namespace Vellorin.Desktop.CommandLine;
+
+/// <summary>The text of --help and --version.</summary>
+public static class UsageText
+{
+    public static string Version =>
+        typeof(UsageText).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+
+    public static string Help => $"""
+        Vellorin {Version}: a career game about becoming a live streamer.
+
+        Usage: vellorin [OPTIONS]
+
+        Options:
+          --data-dir DIR      keep the career, settings and logs in DIR
+                              (default: $XDG_DATA_HOME/Vellorin, or ~/.local/share/Vellorin)
+          --size WxH          open the window at W x H pixels (default 540x960)
+          --fullscreen        start in fullscreen (F11 switches while playing)
+          --screenshot FILE   save the last frame as a PNG picture in FILE, then quit
+          --frames N          run N frames, then quit (default {LaunchOptionsParser.DefaultScreenshotFrames} with --screenshot)
+          --diagnostic        show the frame rate and a renderer test panel
+          --version           print the version and quit
+          -h, --help          print this text and quit
+
+        Exit status: 0 done, 1 stopped by an error (a crash-*.txt report is in the data folder),
+        2 bad command line, 3 no font found, 4 data folder unusable, 5 screenshot not saved.
+        """;
+}

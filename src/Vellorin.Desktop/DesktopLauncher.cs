@@ -1,0 +1,108 @@
+using Vellorin.Desktop.CommandLine;
+using Vellorin.Desktop.Graphics;
+using Vellorin.Desktop.Hosting;
+using Vellorin.Desktop.Services;
+using Vellorin.Platform;
+
+namespace Vellorin.Desktop;
+
+/// <summary>
+/// Prepares everything the window needs (data folder, log, settings, fonts), runs it, and turns
+/// every way it can end into a clear message and an exit status.
+/// </summary>
+public static class DesktopLauncher
+{
+    public const string LogFileName = "vellorin.log";
+
+    public static int Run(LaunchOptions options)
+    {
+        var clock = new SystemClock();
+        string dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+        try
+        {
+            DataFolder.Prepare(dataFolder);
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine($"vellorin: {e.Message}");
+            return ExitCodes.DataFolderUnusable;
+        }
+
+        using var log = new FileLog(Path.Combine(dataFolder, LogFileName), clock, echo: Console.Error);
+        log.Info($"Vellorin {UsageText.Version} starting; data folder {dataFolder}");
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            ReportCrash(dataFolder, e.ExceptionObject as Exception ?? new Exception(e.ExceptionObject?.ToString()), log, clock);
+
+        try
+        {
+            return RunWindow(options, dataFolder, log, clock);
+        }
+        catch (FontNotFoundException e)
+        {
+            log.Error(e.Message);
+            return ExitCodes.NoFont;
+        }
+        catch (Exception e)
+        {
+            ReportCrash(dataFolder, e, log, clock);
+            return ExitCodes.Crashed;
+        }
+    }
+
+    private static int RunWindow(LaunchOptions options, string dataFolder, FileLog log, IClock clock)
+    {
+        var store = new SettingsStore(dataFolder, log, clock);
+        var settings = store.Load();
+        var fontFiles = new FontLocator(log).Locate(settings.FontPath, settings.BoldFontPath, store.FilePath);
+        using var fonts = DesktopFonts.Load(fontFiles);
+
+        var hostOptions = new HostOptions
+        {
+            DataFolder = dataFolder,
+            WindowWidth = options.Size?.Width ?? settings.Window.Width,
+            WindowHeight = options.Size?.Height ?? settings.Window.Height,
+            Fullscreen = options.Fullscreen || (settings.Window.Fullscreen && options.Frames is null),
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            Diagnostic = options.Diagnostic,
+            SizeFromCommandLine = options.Size is not null,
+        };
+
+        using var game = new VellorinGame(hostOptions, fonts, log, (textures, sound) => new GameApp(new GameServices
+        {
+            DataFolder = dataFolder,
+            Log = log,
+            Clock = clock,
+            Sound = sound,
+            Textures = textures,
+            Version = UsageText.Version,
+        }));
+        game.Run();
+
+        if (!hostOptions.Scripted)
+            RememberWindow(store, settings, game.WindowState, hostOptions.SizeFromCommandLine);
+        log.Info("Vellorin closed.");
+        return game.ExitCode;
+    }
+
+    private static void RememberWindow(SettingsStore store, DesktopSettings settings, (int Width, int Height, bool Fullscreen) window, bool sizeFromCommandLine)
+    {
+        bool changed = settings.Window.Fullscreen != window.Fullscreen;
+        settings.Window.Fullscreen = window.Fullscreen;
+        if (!sizeFromCommandLine && (settings.Window.Width != window.Width || settings.Window.Height != window.Height))
+        {
+            settings.Window.Width = window.Width;
+            settings.Window.Height = window.Height;
+            changed = true;
+        }
+        if (changed)
+            store.Save(settings.Sanitized());
+    }
+
+    private static void ReportCrash(string dataFolder, Exception exception, ILog log, IClock clock)
+    {
+        string? report = CrashReport.Write(dataFolder, exception, clock, UsageText.Version);
+        log.Error($"Stopped by an unexpected error: {exception.GetType().Name}: {exception.Message}" +
+            (report is null ? "" : $" (details in {report})"));
+    }
+}

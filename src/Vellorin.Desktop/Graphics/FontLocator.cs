@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using Vellorin.Platform;
+
+namespace Vellorin.Desktop.Graphics;
+
+/// <summary>
+/// Finds the font files: the settings' own choice first, then DejaVu Sans as fontconfig knows it.
+/// Nothing is bundled, so the system must have a font.
+/// </summary>
+public sealed class FontLocator
+{
+    public const string Family = "DejaVu Sans";
+
+    private readonly ILog _log;
+    private readonly Func<string, string?> _fontconfigMatch;
+
+    /// <param name="fontconfigMatch">Asks fontconfig for a pattern's file; replaceable for tests.</param>
+    public FontLocator(ILog log, Func<string, string?>? fontconfigMatch = null)
+    {
+        _log = log;
+        _fontconfigMatch = fontconfigMatch ?? RunFcMatch;
+    }
+
+    /// <exception cref="FontNotFoundException">Neither the settings nor fontconfig give a readable font.</exception>
+    public FontFiles Locate(string? regularOverride, string? boldOverride, string settingsPath)
+    {
+        string? regular = Usable(regularOverride, "fontPath", settingsPath) ?? Usable(_fontconfigMatch(Family), null, settingsPath);
+        if (regular is null)
+        {
+            throw new FontNotFoundException(
+                $"No font found. Vellorin draws its text with {Family}, found through fontconfig (fc-match).\n" +
+                "Install it (on Debian or Ubuntu: sudo apt-get install fontconfig fonts-dejavu-core),\n" +
+                $"or set \"fontPath\" in {settingsPath} to a .ttf or .otf file.");
+        }
+
+        string? bold = Usable(boldOverride, "boldFontPath", settingsPath);
+        if (bold is null && regularOverride is null)
+            bold = Usable(_fontconfigMatch(Family + ":bold"), null, settingsPath);
+        if (bold == regular)
+            bold = null;
+        if (bold is null)
+            _log.Info("No bold face found; bold text uses the regular face.");
+        _log.Info($"Fonts: {regular}{(bold is null ? "" : ", " + bold)}");
+        return new FontFiles(regular, bold);
+    }
+
+    private string? Usable(string? path, string? settingName, string settingsPath)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+            return null;
+        if (File.Exists(path))
+            return Path.GetFullPath(path);
+        if (settingName is not null)
+            _log.Warn($"The font \"{settingName}\": \"{path}\" in {settingsPath} does not exist; looking for {Family} instead.");
+        return null;
+    }
+
+    private string? RunFcMatch(string pattern)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add(pattern);
+            using var process = Process.Start(start);
+            if (process is null)
+                return null;
+            string output = process.StandardOutput.ReadToEnd();
+            // Start-up only: fontconfig answers in milliseconds, and a hung one must not hang the game.
+            if (!process.WaitForExit(10_000))
+            {
+                process.Kill();
+                return null;
+            }
+            return process.ExitCode == 0 ? output.Trim() : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            _log.Warn("fc-match (fontconfig) is not installed, so the system fonts cannot be looked up.");
+            return null;
+        }
+    }
+}

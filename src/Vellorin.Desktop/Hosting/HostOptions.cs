@@ -1,0 +1,27 @@
+namespace Vellorin.Desktop.Hosting;
+
+/// <summary>How this run of the window should behave, from the command line and the settings.</summary>
+public sealed record HostOptions
+{
+    public required string DataFolder { get; init; }
+
+    public int WindowWidth { get; init; } = Services.WindowSettings.DefaultWidth;
+
+    public int WindowHeight { get; init; } = Services.WindowSettings.DefaultHeight;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to save the last frame as PNG before stopping.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public bool Diagnostic { get; init; }
+
+    /// <summary>True when the window size came from the command line, so it is not remembered.</summary>
+    public bool SizeFromCommandLine { get; init; }
+
+    /// <summary>Runs as fast as it can with a fixed frame length, so every run draws the same frames.</summary>
+    public bool Scripted => Frames is not null;
+}

@@ -1,0 +1,178 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using Vellorin.Desktop.Graphics;
+using Vellorin.Engine.Graphics;
+using Vellorin.Platform;
+
+namespace Vellorin.Desktop.Hosting;
+
+/// <summary>
+/// The window: polls input into the scene, ticks it, draws it into a game-area-sized frame and
+/// shows that frame letterboxed in the window.
+/// </summary>
+public sealed partial class VellorinGame : Game
+{
+    private readonly HostOptions _options;
+    private readonly DesktopFonts _fonts;
+    private readonly ILog _log;
+    private readonly Func<ITextureFactory, ISoundOutput, GameApp> _createApp;
+    private readonly MonoGameTextureFactory _textures = new();
+    private readonly PointerMapper _pointers = new();
+    private readonly KeyboardMapper _keyboard = new();
+    private GameApp? _app;
+    private IInputSink? _input;
+    private MonoGameRenderer? _renderer;
+    private DiagnosticOverlay? _overlay;
+    private ISoundOutput? _sound;
+    private bool _endFramePending;
+    private int _framesDrawn;
+
+    public VellorinGame(HostOptions options, DesktopFonts fonts, ILog log, Func<ITextureFactory, ISoundOutput, GameApp> createApp)
+    {
+        _options = options;
+        _fonts = fonts;
+        _log = log;
+        _createApp = createApp;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.WindowWidth,
+            PreferredBackBufferHeight = options.WindowHeight,
+            HardwareModeSwitch = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            // A scripted run draws as fast as it can; a played one waits for the display.
+            SynchronizeWithVerticalRetrace = !options.Scripted,
+        };
+        _windowedWidth = options.WindowWidth;
+        _windowedHeight = options.WindowHeight;
+        IsFixedTimeStep = !options.Scripted;
+        TargetElapsedTime = FrameRate.FrameLength(FrameRate.DesktopDefault);
+        _appliedFrameRate = FrameRate.DesktopDefault;
+        IsMouseVisible = true;
+        Window.Title = "Vellorin";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.TextInput += OnTextInput;
+    }
+
+    /// <summary>Non-zero when the run could not do what it was asked (such as saving the screenshot).</summary>
+    public int ExitCode { get; private set; } = ExitCodes.Ok;
+
+    public GameApp? App => _app;
+
+    protected override void Initialize()
+    {
+        if (_options.Fullscreen)
+            EnterFullscreen();
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        _textures.Device = GraphicsDevice;
+        _renderer = new MonoGameRenderer(GraphicsDevice, _fonts, _textures);
+        _presenter = new SpriteBatch(GraphicsDevice);
+        _sound = Desktop.Services.MonoGameSoundOutput.Create(_log);
+        _app = _createApp(_textures, _sound);
+        _input = new SceneInputSink(_app.Scene.Input);
+        if (_options.Diagnostic)
+            _overlay = new DiagnosticOverlay(_textures);
+        _log.Info($"Window {GraphicsDevice.PresentationParameters.BackBufferWidth} x {GraphicsDevice.PresentationParameters.BackBufferHeight}, {GraphicsDevice.Adapter.Description}");
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_app is null || _input is null)
+            return;
+        var scene = _app.Scene;
+        ApplyFrameRate(scene.Clock.TargetFrameRate);
+        // Keeps "end of frame" waits paired with their frame when a slow frame skips its draw.
+        if (_endFramePending)
+            scene.EndFrame();
+
+        var area = CurrentArea();
+        scene.ScreenSize = area.Size;
+        var keys = Keyboard.GetState();
+        HandleWindowKeys(keys);
+        _pointers.Update(_input, area, Mouse.GetState(), TouchPanel.GetState());
+        _keyboard.Update(_input, keys);
+
+        float seconds = _options.Scripted
+            ? 1f / FrameRate.Effective(scene.Clock.TargetFrameRate)
+            : (float)gameTime.ElapsedGameTime.TotalSeconds;
+        scene.Tick(seconds);
+        _overlay?.Update(seconds);
+        _endFramePending = true;
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (_app is null || _renderer is null)
+            return;
+        var area = CurrentArea();
+        var frame = FrameTarget(area);
+        GraphicsDevice.SetRenderTarget(frame);
+        GraphicsDevice.Clear(Color.Black);
+        _renderer.Begin(area.Width, area.Height);
+        _app.Scene.Draw(_renderer);
+        _overlay?.Draw(_renderer);
+        _renderer.End();
+        _app.Scene.EndFrame();
+        _endFramePending = false;
+        Present(frame, area);
+
+        _framesDrawn++;
+        if (_options.Frames is int limit && _framesDrawn >= limit)
+            FinishScriptedRun(frame);
+        base.Draw(gameTime);
+    }
+
+    protected override void UnloadContent()
+    {
+        (_sound as IDisposable)?.Dispose();
+        _renderer?.Dispose();
+        _presenter?.Dispose();
+        _frame?.Dispose();
+        base.UnloadContent();
+    }
+
+    private void ApplyFrameRate(int requested)
+    {
+        int rate = FrameRate.Effective(requested);
+        if (rate == _appliedFrameRate)
+            return;
+        _appliedFrameRate = rate;
+        TargetElapsedTime = FrameRate.FrameLength(rate);
+        _log.Info($"Frame rate set to {rate} per second.");
+    }
+
+    private void FinishScriptedRun(RenderTarget2D frame)
+    {
+        if (_options.ScreenshotPath is { } path)
+        {
+            try
+            {
+                string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (folder is not null)
+                    Directory.CreateDirectory(folder);
+                PngWriter.Save(FrameCapture.Capture(frame), path);
+                _log.Info($"Saved the frame {_framesDrawn} picture to {path}.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"Cannot save the screenshot to {path}: {e.Message}");
+                ExitCode = ExitCodes.ScreenshotFailed;
+            }
+        }
+        Exit();
+    }
+
+    private void OnTextInput(object? sender, TextInputEventArgs e)
+    {
+        // Backspace, Enter and Tab come through as keys; only printable characters are typed.
+        if (_input is not null && !char.IsControl(e.Character))
+            _input.TextInput(e.Character);
+    }
+}

@@ -1,0 +1,22 @@
+using Vellorin.Desktop;
+using Vellorin.Desktop.CommandLine;
+using Vellorin.Desktop.Hosting;
+
+var options = LaunchOptionsParser.Parse(args, out string? error);
+if (error is not null)
+{
+    Console.Error.WriteLine($"vellorin: {error}");
+    Console.Error.WriteLine("Try 'vellorin --help' for the options.");
+    return ExitCodes.BadArguments;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(UsageText.Help);
+    return ExitCodes.Ok;
+}
+if (options.ShowVersion)
+{
+    Console.WriteLine($"Vellorin {UsageText.Version}");
+    return ExitCodes.Ok;
+}
+return DesktopLauncher.Run(options);

@@ -1,0 +1,40 @@
+namespace Vellorin.Desktop.Services;
+
+/// <summary>Finds and prepares the folder that holds the career, settings and logs.</summary>
+public static class DataFolder
+{
+    public const string FolderName = "Vellorin";
+
+    /// <summary>
+    /// The folder to use: the command line's choice, else <c>$XDG_DATA_HOME/Vellorin</c>, else
+    /// <c>~/.local/share/Vellorin</c>.
+    /// </summary>
+    public static string Resolve(string? overridePath, Func<string, string?> environment)
+    {
+        if (!string.IsNullOrWhiteSpace(overridePath))
+            return Path.GetFullPath(overridePath);
+        // The base directory specification says a relative XDG_DATA_HOME is invalid and must be ignored.
+        string? xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
+            return Path.Combine(xdg, FolderName);
+        string home = environment("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", FolderName);
+    }
+
+    /// <summary>Creates the folder if needed and proves it can be written to.</summary>
+    /// <exception cref="DataFolderException">The folder cannot be created or written.</exception>
+    public static void Prepare(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            string probe = Path.Combine(path, $".write-test-{Environment.ProcessId}");
+            File.WriteAllText(probe, "ok");
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            throw new DataFolderException(path, e);
+        }
+    }
+}

@@ -1,0 +1,44 @@
+namespace Vellorin.Desktop.Services;
+
+/// <summary>Addresses the game talks to or opens; all of them can be pointed elsewhere.</summary>
+public sealed class ServiceAddresses
+{
+    /// <summary>Answers with the current time, used to check the daily reward.</summary>
+    public string TimeEndpoint { get; set; } = "https://example.com/vellorin/time";
+
+    /// <summary>A site whose HTTP Date header serves as a second opinion on the time.</summary>
+    public string DateHeaderSite { get; set; } = "https://example.com/";
+
+    /// <summary>Pages the menu links to, by name.</summary>
+    public Dictionary<string, string> SocialPages { get; set; } = new()
+    {
+        ["community"] = "https://example.com/vellorin/community",
+        ["videos"] = "https://example.com/vellorin/videos",
+        ["news"] = "https://example.com/vellorin/news",
+    };
+
+    public string PrivacyPage { get; set; } = "https://example.com/vellorin/privacy";
+
+    public string SupportEmail { get; set; } = "support@example.com";
+
+    public ServiceAddresses Sanitized()
+    {
+        var defaults = new ServiceAddresses();
+        TimeEndpoint = WebAddressOr(TimeEndpoint, defaults.TimeEndpoint);
+        DateHeaderSite = WebAddressOr(DateHeaderSite, defaults.DateHeaderSite);
+        PrivacyPage = WebAddressOr(PrivacyPage, defaults.PrivacyPage);
+        SupportEmail = string.IsNullOrWhiteSpace(SupportEmail) ? defaults.SupportEmail : SupportEmail.Trim();
+        var pages = new Dictionary<string, string>();
+        foreach (var (name, address) in SocialPages ?? defaults.SocialPages)
+            if (!string.IsNullOrWhiteSpace(name) && IsWebAddress(address))
+                pages[name] = address;
+        SocialPages = pages;
+        return this;
+    }
+
+    /// <summary>Only http and https are ever opened or fetched.</summary>
+    public static bool IsWebAddress(string? text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    private static string WebAddressOr(string? text, string fallback) => IsWebAddress(text) ? text! : fallback;
+}

@@ -1,0 +1,9 @@
+namespace Vellorin.Engine.Text;
+
+/// <summary>Where lines sit across the text box.</summary>
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

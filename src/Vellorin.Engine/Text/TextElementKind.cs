@@ -1,0 +1,9 @@
+namespace Vellorin.Engine.Text;
+
+internal enum TextElementKind : byte
+{
+    Text,
+    Space,
+    NewLine,
+    Sprite,
+}

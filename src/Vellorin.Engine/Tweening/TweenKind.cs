@@ -1,0 +1,9 @@
+namespace Vellorin.Engine.Tweening;
+
+internal enum TweenKind
+{
+    Value,
+    Shake,
+    Sequence,
+    Callback,
+}

@@ -1,0 +1,8 @@
+namespace Vellorin.Engine.Tweening;
+
+internal enum TweenStatus
+{
+    Pooled,
+    Active,
+    Killed,
+}

@@ -1,0 +1,8 @@
+namespace Vellorin.Engine.UI;
+
+/// <summary>The side a filled image grows from.</summary>
+public enum FillOrigin
+{
+    Left,
+    Right,
+}

@@ -1,0 +1,143 @@
+using System.Collections;
+using Vellorin.Engine.Routines;
+
+namespace Vellorin.Core;
+
+public sealed partial class PlayerScript
+{
+    // What the balance labels show; the main-menu view copies them into its widgets.
+    public string MoneyUI = "0";
+    public string FollowersUI = "0";
+    public string CcUI = "0";
+
+    /// <summary>The new-merchandise marker on the shop button.</summary>
+    public bool NewMerch;
+
+    /// <summary>
+    /// A change label should play its slide-and-fade: kind (1 money, 2 followers, 3 Rezu Ravi),
+    /// its text ("+12", "-3") and whether the change is a gain.
+    /// </summary>
+    public event Action<int, string, bool>? BalanceChangeShown;
+
+    private readonly WaitForSeconds _countStep = new(0.1f);
+    private readonly WaitForSeconds _gainHold = new(1.25f);
+
+    public void AddMoney(long addthis)
+    {
+        long old = Money;
+        Money = old + addthis;
+        save();
+        StartCoroutine(uiChangeTo(Money - addthis, addthis, 1));
+        ReportMoneyToGameServices();
+    }
+
+    public void AddFollowers(long addthis)
+    {
+        Followers = Followers + addthis;
+        StartCoroutine(uiChangeTo(Followers - addthis, addthis, 2));
+
+        // A jump past several thresholds unlocks straight to the highest kind.
+        bool unlocked = false;
+        if (Followers >= 100000 && unlockedMerch <= 2)
+        {
+            unlockedMerch = 3;
+            unlocked = true;
+        }
+        else if (Followers >= 15000 && unlockedMerch <= 1)
+        {
+            unlockedMerch = 2;
+            unlocked = true;
+        }
+        else if (Followers >= 1500 && unlockedMerch <= 0)
+        {
+            unlockedMerch = 1;
+            unlocked = true;
+        }
+        if (unlocked)
+            NewMerch = true;
+
+        if (gameServices.IsSignedIn)
+            gameServices.SetAchievementProgress("Famous Influencer", Math.Clamp((int)(Followers / 5000), 0, 100));
+    }
+
+    public void AddCc(long addthis)
+    {
+        rahe = rahe + addthis;
+        StartCoroutine(uiChangeTo(rahe - addthis, addthis, 3));
+    }
+
+    public void ShowMoneyAndFollowersNoSave()
+    {
+        MoneyUI = FormatBigNumbers(Money);
+        CcUI = FormatBigNumbers(rahe);
+        FollowersUI = FormatBigNumbers(Followers);
+    }
+
+    public int GetShopUpgradeAmount() =>
+        computer + screen + outfit + house + bed + table + piano + fridge + kdesk + rug + ktable;
+
+    /// <summary>
+    /// Counts a balance label up or down in four steps and then writes the true balance, so
+    /// overlapping changes and the remainder of the step division always end right.
+    /// </summary>
+    private IEnumerator uiChangeTo(long nykyne, long lisa, int moCcFol)
+    {
+        if (lisa == 0)
+        {
+            SetBalanceLabel(moCcFol, FormatBigNumbers(CurrentBalance(moCcFol)));
+            yield break;
+        }
+        long step = lisa / 5;
+        if (lisa > 0)
+        {
+            BalanceChangeShown?.Invoke(moCcFol, "+" + FormatBigNumbers(lisa), true);
+            yield return _gainHold;
+        }
+        else
+        {
+            BalanceChangeShown?.Invoke(moCcFol, "-" + FormatBigNumbers(-lisa), false);
+        }
+        long value = nykyne;
+        for (int k = 0; k < 4; k++)
+        {
+            value += step;
+            SetBalanceLabel(moCcFol, FormatBigNumbers(value));
+            yield return _countStep;
+        }
+        SetBalanceLabel(moCcFol, FormatBigNumbers(CurrentBalance(moCcFol)));
+    }
+
+    private long CurrentBalance(int moCcFol) => moCcFol switch
+    {
+        1 => Money,
+        2 => Followers,
+        _ => rahe,
+    };
+
+    private void SetBalanceLabel(int moCcFol, string text)
+    {
+        switch (moCcFol)
+        {
+            case 1: MoneyUI = text; break;
+            case 2: FollowersUI = text; break;
+            default: CcUI = text; break;
+        }
+    }
+
+    /// <summary>Developer aid: cycles the game speed 1, 3, 6, 10.</summary>
+    public void DEBUGSpeed()
+    {
+        float s = Time.TimeScale;
+        if (s == 1f) Time.TimeScale = 3f;
+        else if (s == 3f) Time.TimeScale = 6f;
+        else if (s == 6f) Time.TimeScale = 10f;
+        else if (s == 10f) Time.TimeScale = 1f;
+    }
+
+    /// <summary>Developer aid: rewrites the money label and saves.</summary>
+    public void DEBUGAddMoney()
+    {
+        MoneyUI = FormatBigNumbers(Money);
+        save();
+    }
+}

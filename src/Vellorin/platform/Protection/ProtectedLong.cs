@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Vellorin.Platform.Protection;
+
+/// <summary>
+/// A 64-bit integer kept in memory only in a keyed, scrambled form, so a memory scanner searching
+/// for the shown number does not find it. To the game it is a plain <see cref="long"/>.
+/// </summary>
+[Serializable]
+public struct ProtectedLong : IEquatable<ProtectedLong>, IComparable<ProtectedLong>
+{
+    private const int Rotation = 23;
+
+    private long _key;
+    private long _hidden;
+
+    public ProtectedLong(long value)
+    {
+        _key = ProtectionKeys.NextInt64();
+        _hidden = Hide(value, _key);
+    }
+
+    /// <summary>The plain value.</summary>
+    public long Value
+    {
+        readonly get => Reveal(_hidden, _key);
+        set
+        {
+            _key = ProtectionKeys.NextInt64();
+            _hidden = Hide(value, _key);
+        }
+    }
+
+    internal readonly long RawKey => _key;
+
+    internal readonly long RawHidden => _hidden;
+
+    /// <summary>Rebuilds a cell from its stored form without re-keying it.</summary>
+    internal static ProtectedLong FromRaw(long key, long hidden) => new() { _key = key, _hidden = hidden };
+
+    public static implicit operator long(ProtectedLong cell) => cell.Value;
+
+    public static implicit operator ProtectedLong(long value) => new(value);
+
+    public static ProtectedLong operator ++(ProtectedLong cell) => new(cell.Value + 1);
+
+    public static ProtectedLong operator --(ProtectedLong cell) => new(cell.Value - 1);
+
+    public static bool operator ==(ProtectedLong left, ProtectedLong right) => left.Value == right.Value;
+
+    public static bool operator !=(ProtectedLong left, ProtectedLong right) => left.Value != right.Value;
+
+    public readonly bool Equals(ProtectedLong other) => Value == other.Value;
+
+    public override readonly bool Equals(object? obj) => obj is ProtectedLong other && Equals(other);
+
+    public override readonly int GetHashCode() => Value.GetHashCode();
+
+    public readonly int CompareTo(ProtectedLong other) => Value.CompareTo(other.Value);
+
+    public override readonly string ToString() => Value.ToString(CultureInfo.InvariantCulture);
+
+    private static long Hide(long value, long key) => (long)BitOperations.RotateLeft((ulong)(value ^ key), Rotation);
+
+    private static long Reveal(long hidden, long key) => (long)BitOperations.RotateRight((ulong)hidden, Rotation) ^ key;
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using System.Text.Json;
+using Vellorin.Engine.Graphics;
+
+namespace Vellorin.Presentation.Art;
+
+/// <summary>
+/// Builds the character's animation frames from a rig file: each layer is drawn once per facing,
+/// and each pose frame moves groups of layers (head, body, a hand, a boot) by whole pixels. So a
+/// new hair style is one drawing, not one per frame.
+/// </summary>
+internal static class CharacterRig
+{
+    /// <summary>Adds every layer x facing x pose frame to the atlas; returns the source frames the rig used.</summary>
+    public static IReadOnlySet<string> AddFrames(string json, string sourceName, IReadOnlyDictionary<string, PixelArtFrame> frames, AtlasPacker atlas)
+    {
+        using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        var root = document.RootElement;
+        int[] canvas = Pair(root.GetProperty("canvas"));
+        var pivotValues = root.GetProperty("pivot").EnumerateArray().Select(e => e.GetSingle()).ToArray();
+        var pivot = new Vector2(pivotValues[0], pivotValues[1]);
+        var used = new HashSet<string>(StringComparer.Ordinal);
+
+        var poses = new List<(string Pose, int Frame, Dictionary<string, int[]> Offsets)>();
+        foreach (var pose in root.GetProperty("poses").EnumerateObject())
+        {
+            int index = 0;
+            foreach (var frame in pose.Value.EnumerateArray())
+            {
+                var offsets = frame.EnumerateObject().ToDictionary(g => g.Name, g => Pair(g.Value), StringComparer.Ordinal);
+                poses.Add((pose.Name, index++, offsets));
+            }
+        }
+
+        foreach (var layer in root.GetProperty("layers").EnumerateObject())
+        {
+            string group = layer.Value.GetProperty("group").GetString() ?? throw Error(sourceName, $"layer '{layer.Name}' has no group");
+            foreach (string facing in new[] { ArtNames.FacingDown, ArtNames.FacingUp })
+            {
+                var source = Picture(layer.Value, facing, canvas, frames, used, sourceName);
+                foreach (var (pose, frame, offsets) in poses)
+                {
+                    var offset = offsets.GetValueOrDefault(group) ?? [0, 0];
+                    var bitmap = offset[0] == 0 && offset[1] == 0 ? source : BitmapPainter.Shifted(source, offset[0], offset[1]);
+                    atlas.Add(ArtNames.CharacterPart(layer.Name, facing, pose, frame), bitmap, pivot: pivot);
+                }
+            }
+        }
+        return used;
+    }
+
+    /// <summary>The layer's drawing for one facing; a missing or null entry is an empty layer.</summary>
+    private static Bitmap Picture(JsonElement layer, string facing, int[] canvas, IReadOnlyDictionary<string, PixelArtFrame> frames, HashSet<string> used, string sourceName)
+    {
+        if (!layer.TryGetProperty(facing, out var entry) || entry.ValueKind == JsonValueKind.Null)
+            return new Bitmap(canvas[0], canvas[1]);
+        string name = entry.GetString()!;
+        if (!frames.TryGetValue(name, out var frame))
+            throw Error(sourceName, $"no frame named '{name}'");
+        if (frame.Bitmap.Width != canvas[0] || frame.Bitmap.Height != canvas[1])
+            throw Error(sourceName, $"'{name}' is {frame.Bitmap.Width}x{frame.Bitmap.Height}, the rig's canvas is {canvas[0]}x{canvas[1]}");
+        used.Add(name);
+        return frame.Bitmap;
+    }
+
+    private static int[] Pair(JsonElement element) => element.EnumerateArray().Select(e => e.GetInt32()).ToArray();
+
+    private static FormatException Error(string sourceName, string message) => new($"{sourceName}: {message}");
+}

@@ -1,0 +1,81 @@
+using Vellorin.Core;
+using Vellorin.Engine;
+using Vellorin.Engine.Scenes;
+using Vellorin.Engine.UI;
+using Vellorin.Platform;
+using Vellorin.Stream;
+
+namespace Vellorin.Shell;
+
+/// <summary>
+/// Holds the screens together: start-up, the main menu and its pages, the shared overlay and
+/// popups, the tutorial bubble, and the chain of days. Everyone else reaches it through
+/// <see cref="control"/>.
+/// </summary>
+public sealed partial class MenuManager : Component
+{
+    /// <summary>The one live menu manager; a scene reload replaces it.</summary>
+    public static MenuManager? control;
+
+    public PlayerScript playeri = null!;
+    public Lang langClass = null!;
+    public BuffsManager? BuffsManageri;
+    public ChooseGameManager? chooseGameManageri;
+    public ILog log = new MemoryLog();
+    public IAnalytics? analytics;
+    public IBrowser? browser;
+    public GameRandom random = new(1);
+    public Settings settings = new();
+
+    // Pages and popups.
+    public Node? MenuMain, MenuUpgrade, MenuCourses, MenuMerchandise, MenuSponsors, MenuTech, MenuStats, MenuOptions, MenuFreeMove;
+    public Node? MenuChat, DayReport, ChooseGamePopup, SponsorOfferPopup, OfferPopup;
+    public Node? BlackOverlay, infoPopup, UsePinkBitsPopup, Dialog, Zzz, LanguageOverlay;
+    public Node? LocalNewsPopup, NewsBuffPopup, GVisitDialogPopup, StoreReviewPopup;
+    public Node? TapButtonsContainer, pbContainer;
+    public Label? infoTitle, infoDesc, GrandpaText, TutorialText, GVisitDialogText;
+    public Label? NewsTitle, NewsDesc, NewsLasts;
+    public Image? BlackOverlayImage, NewsImage, NewsHairImage;
+    public Button? BtnStream, BtnUpgrade, BtnSponsors, BtnCourses, BtnMerch, BtnTech;
+
+    /// <summary>The typing animation of the tutorial bubble; true while it was still typing.</summary>
+    public Func<bool> tutorialDialogTween = () => false;
+
+    public Func<bool> grandpaVisitDialogTween = () => false;
+
+    public bool tutorialDailyJustClaimed;
+
+    /// <summary>Writes the career to disk; the save code sets it.</summary>
+    public Action? saveAction;
+
+    /// <summary>Runs when start-up has loaded the career; the day cycle continues from there.</summary>
+    public Action? afterLoad;
+
+    /// <summary>Hooks for the pages that are built elsewhere (wardrobe, sponsor offers, visitors).</summary>
+    public Action? openWardrobe, showSponsorOffer, showSpecialOffer, resetNPCs, refreshUpgradeViews, actionLogMenuShown;
+
+    /// <summary>The text of a translation key in the chosen language.</summary>
+    public static string trans(string key) => control?.langClass.getString(key) ?? key;
+
+    protected override void Awake()
+    {
+        BlackOverlay?.SetActive(true);
+        control = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (control == this)
+            control = null;
+    }
+
+    protected override void Start()
+    {
+        afterLoad?.Invoke();
+    }
+
+    /// <summary>Writes the whole career to the save file.</summary>
+    public void Save() => saveAction?.Invoke();
+
+    private int EffectVol => playeri.effectVol;
+}

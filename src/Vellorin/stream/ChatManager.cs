@@ -1,0 +1,99 @@
+using Vellorin.Core;
+using Vellorin.Engine;
+using Vellorin.Engine.Scenes;
+using Vellorin.Platform;
+using Vellorin.Platform.Protection;
+using Vellorin.Progression;
+
+namespace Vellorin.Stream;
+
+/// <summary>
+/// Runs the stream day on the stream screen: the timeline, the chat spawner and scroll, the
+/// judgements with hype and viewers, and the settlement when the last line has gone. It holds
+/// what the screen shows as plain values and raises events for one-shot effects; the view
+/// copies and plays them.
+/// </summary>
+public sealed partial class ChatManager : Component
+{
+    // Links set by the composition root.
+    public PlayerScript playeri = null!;
+    public BuffsManager BuffsManageri = null!;
+    public StatsGenreManager genreManageri = null!;
+    public SponsorManager? SponsorManageri;
+    public CoursesManager? CourseManageri;
+    public MerchandiseManager? merchManageri;
+    public ScreenBackground? screenBackground;
+
+    /// <summary>The career's shared random generator.</summary>
+    public GameRandom random = new(1);
+
+    public Func<string, string> trans = key => key;
+
+    /// <summary>Plays a named sound operation ("pGz") at a volume on the 0..200 scale.</summary>
+    public Action<string, int>? sound;
+
+    public IGameServices gameServices = new NotInitialisedGameServices();
+    public IAnalytics? analytics;
+    public IClock? clock;
+    public string appVersion = "";
+
+    /// <summary>The upgrades shop's computer name keys by level.</summary>
+    public string[] computerNames = Array.Empty<string>();
+
+    /// <summary>Schedules the leaderboard notification.</summary>
+    public Action? notificationLeaderboard;
+
+    /// <summary>Tells the sharing page the day's rounded viewers.</summary>
+    public Action<int>? shareViewers;
+
+    /// <summary>Shows the first day's tutorial dialog with its text.</summary>
+    public Action<string>? showGrandpaDialog;
+
+    // Scene parts: the panel the lines live in and the nodes this manager switches on and off.
+    public Node? operatingCanvas;
+    public Node? ChatPopupBG;
+    public Node? ChatAdPopup;
+    public Node? ChatDonatePopup;
+    public Node? DayReport;
+
+    // Stream state.
+    public float viewers;
+    public float totalviews;
+    public float sweetspot;
+    public float hype;
+    public ProtectedInt otherMoney;
+    public int OGMissedMessages;
+    public int OGMCorrectReactions;
+    public int OGMWrongReactions;
+    public int speedUp;
+    public int chatEvent;
+    public int chatEventTime = 9999;
+    public float chatEventMsgLeft;
+    public bool chatEventFirst = true;
+    public float cDSpd = 133.889f;
+    public float cSpeed = 133.889f;
+    public float cRSpeed = 133.889f;
+    public float cMove = 0.5f;
+    public bool cPaus;
+    public float nextMsgS = 1f;
+    public bool spamchathold;
+    public bool noNegative;
+    public Random rndm = new(1);
+    public string buildi = "00000";
+    public string streamdeckbuild = "00000";
+    public string plgame = "";
+    public string plname = "";
+    public string plsetup = "";
+
+    public readonly List<ChatMessage> pooledMsgs = new();
+
+    /// <summary>A fresh line was made for the pool; the view gives it its widgets.</summary>
+    public event Action<ChatMessage>? LineCreated;
+
+    /// <summary>(max - min) times the stream generator's next double, plus min.</summary>
+    public float CustomRange(float min, float max) => (max - min) * (float)rndm.NextDouble() + min;
+
+    public void unpauseAllMessages() => cPaus = false;
+
+    public float getViewers() => viewers;
+}

@@ -1,0 +1,117 @@
+using System.Collections;
+using Vellorin.Core;
+using Vellorin.Engine.Routines;
+using Vellorin.Engine.Scenes;
+using Vellorin.Platform;
+using Vellorin.Progression;
+
+namespace Vellorin.Stream;
+
+/// <summary>
+/// The reward offer's accept button: computes a money reward from followers, sales and the day,
+/// books it into the day's other income and resumes the stream after a countdown.
+/// </summary>
+public sealed class WatchAdButton : Component
+{
+    public PlayerScript playeri = null!;
+    public ChatManager ChatManageri = null!;
+    public MerchandiseManager? MerchManager;
+    public ScreenBackground? screenBackground;
+    public IAnalytics? analytics;
+    public string appVersion = "";
+    public Func<string, string> trans = key => key;
+    public Action<string, int>? sound;
+
+    /// <summary>The popup and its dimmed background; the button's parent and grandparent when unset.</summary>
+    public Node? popup;
+    public Node? popupBackground;
+
+    public int rewardAmount = 100;
+    public string rewardAmountTxt = "";
+    public string acceptText = "";
+    public bool acceptInteractable = true;
+    public bool declineInteractable;
+    public string SpecialOfferTxt = "";
+    public bool anim = true;
+
+    /// <summary>Horizontal position of the popup; -3000 puts it out of sight.</summary>
+    public float popupX;
+
+    private readonly WaitForSeconds _count = new(0.5f);
+    private readonly WaitForSeconds _last = new(0.1f);
+
+    private Node? Popup => popup ?? Node.Parent;
+
+    private Node? PopupBackground => popupBackground ?? Node.Parent?.Parent;
+
+    protected override void OnEnable()
+    {
+        popupX = 0;
+        anim = true;
+        SpecialOfferTxt = trans("SpecialOffer");
+        rewardAmount = ComputeReward();
+        rewardAmountTxt = PlayerScript.FormatToSpaced(rewardAmount);
+        analytics?.AdOffer(true, "AdMob", "rewardedVideo", new OrderedDictionary<string, object>
+        {
+            ["day"] = (int)playeri.dayNum,
+            ["reward_amount"] = rewardAmount,
+            ["v"] = appVersion,
+        });
+    }
+
+    /// <summary>Grows with the followers, today's merchandise sales and the day (capped at x1.7).</summary>
+    public int ComputeReward()
+    {
+        float f = playeri.Followers.Value;
+        float reward = MathF.Round((f / (f * 0.3f + 5800f) * 16f + 1f) * 180f, MidpointRounding.ToEven);
+        if (MerchManager != null)
+            reward += MerchManager.GetCurrentSales(0) + MerchManager.GetCurrentSales(1) + MerchManager.GetCurrentSales(2);
+        float dayFactor = MathF.Min(playeri.dayNum / 1400f + 1.08f, 1.7f);
+        return (int)MathF.Round(reward * dayFactor, MidpointRounding.ToEven);
+    }
+
+    protected override void Update()
+    {
+        // Taking the reward is the only way out of the popup.
+        acceptInteractable = true;
+        acceptText = trans("IAPSkipAD");
+        declineInteractable = false;
+    }
+
+    /// <summary>The accept button.</summary>
+    public void ShowAd()
+    {
+        popupX = -3000f;
+        rewardthePlayer();
+    }
+
+    public void rewardthePlayer()
+    {
+        ChatManageri.otherMoney += rewardAmount;
+        sound?.Invoke("pGz", playeri.effectVol);
+        SpecialOfferTxt = "<size=140>3</size>";
+        StartCoroutine(resumeCountdown());
+    }
+
+    public IEnumerator resumeCountdown()
+    {
+        anim = false;
+        yield return _count;
+        SpecialOfferTxt = "<size=130>2</size>";
+        yield return _count;
+        SpecialOfferTxt = "<size=120>1</size>";
+        yield return _count;
+        SpecialOfferTxt = "<size=110>0</size>";
+        anim = true;
+        yield return _last;
+        SpecialOfferTxt = trans("SpecialOffer");
+        playeri.hold = false;
+        if (screenBackground != null)
+            screenBackground.paused = false;
+        ChatManageri.unpauseAllMessages();
+        Popup?.SetActive(false);
+        PopupBackground?.SetActive(false);
+        // Hiding the popup ends this routine; yield once so it ends at a wait.
+        yield return null;
+    }
+}

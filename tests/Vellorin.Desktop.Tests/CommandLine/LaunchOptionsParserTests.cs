@@ -1,0 +1,47 @@
+using Vellorin.Desktop.CommandLine;
+
+namespace Vellorin.Desktop.Tests.CommandLine;
+
+public sealed class LaunchOptionsParserTests
+{
+    [Fact]
+    public void Reads_every_option_in_both_spellings()
+    {
+        var options = LaunchOptionsParser.Parse(
+            ["--data-dir", "/tmp/d", "--screenshot=/tmp/s.png", "--frames", "12", "--size", "600x1000", "--diagnostic", "--fullscreen"],
+            out string? error);
+
+        Assert.Null(error);
+        Assert.Equal("/tmp/d", options.DataDirectory);
+        Assert.Equal("/tmp/s.png", options.ScreenshotPath);
+        Assert.Equal(12, options.Frames);
+        Assert.Equal((600, 1000), options.Size);
+        Assert.True(options.Diagnostic && options.Fullscreen);
+    }
+
+    [Fact]
+    public void A_screenshot_without_a_frame_count_waits_for_the_default()
+    {
+        var options = LaunchOptionsParser.Parse(["--screenshot", "a.png"], out _);
+        Assert.Equal(LaunchOptionsParser.DefaultScreenshotFrames, options.Frames);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--size", "540")]
+    [InlineData("--size", "0x960")]
+    [InlineData("--size", "540x960x2")]
+    [InlineData("--data-dir")]
+    [InlineData("--screenshot", "--frames")]
+    [InlineData("--speed", "2")]
+    [InlineData("stray")]
+    public void Bad_input_is_an_error_that_names_the_option(params string[] args)
+    {
+        LaunchOptionsParser.Parse(args, out string? error);
+
+        Assert.NotNull(error);
+        Assert.Contains(args[0], error);
+    }
+}

@@ -1,0 +1,35 @@
+using Vellorin.Desktop.Services;
+using Vellorin.Desktop.Tests.Support;
+
+namespace Vellorin.Desktop.Tests.Services;
+
+public sealed class DataFolderTests
+{
+    private static Func<string, string?> Env(params (string Name, string Value)[] vars) =>
+        name => vars.FirstOrDefault(v => v.Name == name).Value;
+
+    [Fact]
+    public void Follows_the_command_line_then_xdg_data_home_then_the_home_folder()
+    {
+        Assert.Equal("/tmp/mine", DataFolder.Resolve("/tmp/mine", Env(("XDG_DATA_HOME", "/x"))));
+        Assert.Equal("/x/Vellorin", DataFolder.Resolve(null, Env(("XDG_DATA_HOME", "/x"), ("HOME", "/home/p"))));
+        Assert.Equal("/home/p/.local/share/Vellorin", DataFolder.Resolve(null, Env(("HOME", "/home/p"))));
+        // A relative XDG_DATA_HOME is invalid and must be ignored.
+        Assert.Equal("/home/p/.local/share/Vellorin", DataFolder.Resolve(null, Env(("XDG_DATA_HOME", "rel"), ("HOME", "/home/p"))));
+    }
+
+    [Fact]
+    public void Prepare_creates_missing_folders_and_explains_one_it_cannot_make()
+    {
+        using var temp = new TempFolder();
+        string nested = temp.Combine("a", "b");
+        DataFolder.Prepare(nested);
+        Assert.True(Directory.Exists(nested));
+        Assert.Empty(Directory.GetFileSystemEntries(nested));
+
+        string file = temp.Combine("file");
+        File.WriteAllText(file, "");
+        var e = Assert.Throws<DataFolderException>(() => DataFolder.Prepare(Path.Combine(file, "x")));
+        Assert.Contains("--data-dir", e.Message);
+    }
+}

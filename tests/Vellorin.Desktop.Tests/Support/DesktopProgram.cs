@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Vellorin.Desktop.Tests.Support;
+
+/// <summary>
+/// Runs the built program from this test's own output folder, where the project reference puts
+/// it, so the tests try exactly what a player would start.
+/// </summary>
+public static class DesktopProgram
+{
+    public static string Assembly => Path.Combine(AppContext.BaseDirectory, "Vellorin.dll");
+
+    public static async Task<ProgramRun> RunAsync(IEnumerable<string> args, string? display = null, TimeSpan? timeout = null)
+    {
+        Assert.True(File.Exists(Assembly), $"The program was not built next to the tests: {Assembly}");
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(Assembly);
+        foreach (string arg in args)
+            start.ArgumentList.Add(arg);
+        // OpenAL's null device lets sound play for real on a machine without audio hardware.
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        if (display is null)
+            start.Environment.Remove("DISPLAY");
+        else
+            start.Environment["DISPLAY"] = display;
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The program did not start.");
+        process.StandardInput.Close();
+        var output = new StringBuilder();
+        var errors = new StringBuilder();
+        process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+
+        using var limit = new CancellationTokenSource(timeout ?? TimeSpan.FromSeconds(90));
+        try
+        {
+            await process.WaitForExitAsync(limit.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            await process.WaitForExitAsync();
+            Assert.Fail($"The program did not finish in time.\n{new ProgramRun(-1, output.ToString(), errors.ToString())}");
+        }
+        // The parameterless wait also drains the redirected output.
+        await process.WaitForExitAsync();
+        lock (output)
+            lock (errors)
+                return new ProgramRun(process.ExitCode, output.ToString(), errors.ToString());
+    }
+
+    private static string DotnetHost() =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
+}
