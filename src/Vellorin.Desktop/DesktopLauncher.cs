@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Vellorin.Desktop.CommandLine;
 using Vellorin.Desktop.Graphics;
 using Vellorin.Desktop.Hosting;
@@ -68,15 +69,31 @@ public static class DesktopLauncher
             SizeFromCommandLine = options.Size is not null,
         };
 
-        using var game = new VellorinGame(hostOptions, fonts, log, (textures, sound) => new GameApp(new GameServices
+        var screen = new DesktopScreenInfo(settings.SafeAreaCutout);
+        using var game = new VellorinGame(hostOptions, fonts, log, screen, (textures, sound) => new GameApp(new GameServices
         {
             DataFolder = dataFolder,
             Log = log,
             Clock = clock,
             Sound = sound,
             Textures = textures,
+            Browser = new XdgBrowser(log),
+            Screen = screen,
+            Settings = settings.Addresses.ToGameSettings(),
             Version = UsageText.Version,
         }));
+
+        void Close(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            log.Info($"Closing on {context.Signal}.");
+            game.RequestExit();
+        }
+
+        // Logging out or Ctrl+C closes the window the same way its close button does.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Close);
         game.Run();
 
         if (!hostOptions.Scripted)

@@ -23,6 +23,18 @@ public sealed class GameServices
 
     public ITextureFactory? Textures { get; init; }
 
+    public IAnalytics Analytics { get; init; } = new MemoryAnalytics();
+
+    public IGameServices GameServicesClient { get; init; } = new NotInitialisedGameServices();
+
+    public IBrowser? Browser { get; init; }
+
+    /// <summary>The screen's size and safe area; null where no screen exists (tests, checks).</summary>
+    public IScreenInfo? Screen { get; init; }
+
+    /// <summary>Addresses and switches from the machine's settings file.</summary>
+    public Shell.Settings Settings { get; init; } = new();
+
     /// <summary>The operating system's language, as a culture name such as "fi-FI".</summary>
     public string SystemLanguage { get; init; } = System.Globalization.CultureInfo.CurrentUICulture.Name;
 

@@ -9,7 +9,7 @@ namespace Vellorin.Desktop.Graphics;
 /// </summary>
 public sealed class DesktopFonts : IFontMeasurer, IDisposable
 {
-    // Glyphs are rasterised at whole pixel sizes; fractional sizes scale the nearest one slightly.
+    // Text is drawn at whole pixel sizes: point-sampled glyphs scaled by a fraction lose columns.
     private const int MaximumRasterSize = 400;
 
     private readonly FontSystem _regular;
@@ -58,22 +58,20 @@ public sealed class DesktopFonts : IFontMeasurer, IDisposable
     {
         if (string.IsNullOrEmpty(text) || !(size > 0))
             return 0;
-        var font = Get(size, bold, out float scale);
-        return font.MeasureString(text).X * scale;
+        return Get(size, bold).MeasureString(text).X;
     }
 
     public float LineHeight(float size)
     {
         if (!(size > 0))
             return 0;
-        return Get(size, false, out float scale).LineHeight * scale;
+        return Get(size, false).LineHeight;
     }
 
-    /// <summary>The face rasterised nearest to <paramref name="size"/> and the scale that makes it exact.</summary>
-    internal SpriteFontBase Get(float size, bool bold, out float scale)
+    /// <summary>The face at the whole pixel size nearest to <paramref name="size"/>, as it is measured and drawn.</summary>
+    internal SpriteFontBase Get(float size, bool bold)
     {
         int raster = Math.Clamp((int)MathF.Round(size), 1, MaximumRasterSize);
-        scale = size / raster;
         var cache = bold ? _boldBySize : _regularBySize;
         if (!cache.TryGetValue(raster, out var font))
         {

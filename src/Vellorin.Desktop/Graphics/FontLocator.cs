@@ -48,10 +48,20 @@ public sealed class FontLocator
     {
         if (string.IsNullOrWhiteSpace(path))
             return null;
-        if (File.Exists(path))
+        string? problem;
+        try
+        {
+            problem = File.Exists(path) ? FontFileCheck.Problem(File.ReadAllBytes(path)) : "the file does not exist";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+        if (problem is null)
             return Path.GetFullPath(path);
-        if (settingName is not null)
-            _log.Warn($"The font \"{settingName}\": \"{path}\" in {settingsPath} does not exist; looking for {Family} instead.");
+        _log.Warn(settingName is null
+            ? $"fontconfig offered '{path}', which cannot be used: {problem}."
+            : $"The font \"{settingName}\": \"{path}\" in {settingsPath} cannot be used ({problem}); looking for {Family} instead.");
         return null;
     }
 

@@ -69,8 +69,9 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         var src = new Rectangle((int)MathF.Round(source.X), (int)MathF.Round(source.Y), (int)MathF.Round(source.Width), (int)MathF.Round(source.Height));
         var scale = new XnaVector2(MathF.Abs(destination.Width) / src.Width, MathF.Abs(destination.Height) / src.Height);
         var centre = new XnaVector2(destination.X + destination.Width / 2, destination.Y + destination.Height / 2);
-        // Rotating about the source's centre, placed at the destination's centre, turns the sprite in place.
-        _batch.Draw(gpu, centre, src, XnaConvert.Premultiplied(tint), rotationDegrees * (MathF.PI / 180f),
+        // Rotating about the source's centre, placed at the destination's centre, turns the sprite in
+        // place. The engine's degrees turn counter-clockwise on screen; SpriteBatch's turn clockwise.
+        _batch.Draw(gpu, centre, src, XnaConvert.Premultiplied(tint), -rotationDegrees * (MathF.PI / 180f),
             new XnaVector2(src.Width / 2f, src.Height / 2f), scale, effects, 0f);
     }
 
@@ -86,10 +87,10 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     {
         if (string.IsNullOrEmpty(text) || !(size > 0) || color.A <= 0)
             return;
-        SpriteFontBase font = _fonts.Get(size, bold, out float scale);
-        // Whole-pixel positions keep point-sampled glyphs crisp.
+        SpriteFontBase font = _fonts.Get(size, bold);
+        // Whole-pixel positions and unscaled glyphs keep point-sampled text crisp.
         var at = new XnaVector2(MathF.Round(position.X), MathF.Round(position.Y));
-        font.DrawText(_batch, text, at, XnaConvert.Premultiplied(color), scale: new XnaVector2(scale, scale));
+        font.DrawText(_batch, text, at, XnaConvert.Premultiplied(color));
     }
 
     public void PushClip(in RectF area)

@@ -11,7 +11,8 @@ namespace Vellorin.Desktop.Hosting;
 public sealed class DiagnosticOverlay
 {
     private const int SpriteSize = 16;
-    private static readonly Color Panel = new(0, 0, 0, 0.6f);
+    // Opaque, so what the panel shows does not depend on the screen behind it.
+    private static readonly Color Panel = Color.Black;
 
     private readonly Texture _sprite;
     private string _frameRateText = "FPS --";
@@ -29,7 +30,8 @@ public sealed class DiagnosticOverlay
         // The text changes once a second, so drawing it allocates nothing in between.
         if (_seconds >= 1.0)
         {
-            _frameRateText = $"FPS {_frames / _seconds:0}";
+            // Young-generation collections climbing while nothing happens mean a frame allocates.
+            _frameRateText = $"FPS {_frames / _seconds:0}   gen0 GCs {GC.CollectionCount(0)}";
             _frames = 0;
             _seconds = 0;
         }
@@ -42,7 +44,8 @@ public sealed class DiagnosticOverlay
         renderer.DrawText(_frameRateText, new Vector2(12, 10), 20, true, Color.White);
         renderer.DrawTexture(_sprite, whole, new RectF(12, 40, SpriteSize, SpriteSize), Color.White);
         renderer.DrawTexture(_sprite, whole, new RectF(36, 40, 64, 64), Color.White);
-        renderer.DrawTexture(_sprite, whole, new RectF(112, 40, 64, 64), Color.White, _angle);
+        // The turning copy starts a quarter turn counter-clockwise, so one still frame shows the direction.
+        renderer.DrawTexture(_sprite, whole, new RectF(112, 40, 64, 64), Color.White, 90f + _angle);
         renderer.DrawTexture(_sprite, whole, new RectF(188, 40, 64, 64), new Color(1, 1, 1, 0.5f));
         renderer.PushClip(new RectF(12, 110, 240, 24));
         renderer.DrawText("Стрим · Ğüç · Žluť — clipped at the panel's edge", new Vector2(12, 112), 16, false, Color.FromHex("#FFD54F"));

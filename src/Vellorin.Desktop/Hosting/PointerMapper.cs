@@ -25,13 +25,17 @@ public sealed class PointerMapper
     private bool _wheelKnown;
     private Vector2 _mousePosition;
 
-    public void Update(IInputSink sink, in GameArea area, in MouseState mouse, in TouchCollection touches)
+    /// <param name="focused">
+    /// Whether the window has the focus. The mouse is read system-wide, so without the focus a
+    /// click on a window above ours would otherwise count as a press; releases still count.
+    /// </param>
+    public void Update(IInputSink sink, in GameArea area, in MouseState mouse, in TouchCollection touches, bool focused = true)
     {
         bool fingersDown = UpdateTouches(sink, area, touches);
-        UpdateMouse(sink, area, mouse, ignore: fingersDown);
+        UpdateMouse(sink, area, mouse, ignore: fingersDown, focused);
     }
 
-    private void UpdateMouse(IInputSink sink, in GameArea area, in MouseState mouse, bool ignore)
+    private void UpdateMouse(IInputSink sink, in GameArea area, in MouseState mouse, bool ignore, bool focused)
     {
         var position = area.ToGame(mouse.X, mouse.Y);
         bool pressed = mouse.LeftButton == ButtonState.Pressed;
@@ -44,10 +48,10 @@ public sealed class PointerMapper
 
         if (ignore && !_mouseHeld)
             return;
-        if (wheelDelta != 0 && area.Contains(position))
+        if (wheelDelta != 0 && focused && area.Contains(position))
             sink.Wheel(wheelDelta / WheelNotch, position);
 
-        if (pressStarted && !_mouseHeld && area.Contains(position))
+        if (pressStarted && focused && !_mouseHeld && area.Contains(position))
         {
             _mouseHeld = true;
             _mousePosition = position;

@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 
 namespace Vellorin.Desktop.Hosting;
@@ -45,14 +44,6 @@ public sealed partial class VellorinGame
         _presenter!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
         _presenter.Draw(frame, new Rectangle(area.X, area.Y, area.Width, area.Height), Color.White);
         _presenter.End();
-    }
-
-    private void HandleWindowKeys(in KeyboardState keys)
-    {
-        bool held = keys.IsKeyDown(Keys.F11);
-        if (held && !_fullscreenKeyHeld)
-            ToggleFullscreen();
-        _fullscreenKeyHeld = held;
     }
 
     private void ToggleFullscreen()

@@ -18,6 +18,7 @@ public sealed partial class VellorinGame : Game
     private readonly DesktopFonts _fonts;
     private readonly ILog _log;
     private readonly Func<ITextureFactory, ISoundOutput, GameApp> _createApp;
+    private readonly Desktop.Services.DesktopScreenInfo _screen;
     private readonly MonoGameTextureFactory _textures = new();
     private readonly PointerMapper _pointers = new();
     private readonly KeyboardMapper _keyboard = new();
@@ -27,11 +28,14 @@ public sealed partial class VellorinGame : Game
     private DiagnosticOverlay? _overlay;
     private ISoundOutput? _sound;
     private bool _endFramePending;
+    private volatile bool _exitRequested;
     private int _framesDrawn;
 
-    public VellorinGame(HostOptions options, DesktopFonts fonts, ILog log, Func<ITextureFactory, ISoundOutput, GameApp> createApp)
+    public VellorinGame(HostOptions options, DesktopFonts fonts, ILog log, Desktop.Services.DesktopScreenInfo screen,
+        Func<ITextureFactory, ISoundOutput, GameApp> createApp)
     {
         _options = options;
+        _screen = screen;
         _fonts = fonts;
         _log = log;
         _createApp = createApp;
@@ -54,12 +58,17 @@ public sealed partial class VellorinGame : Game
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.TextInput += OnTextInput;
+        Window.KeyDown += OnKeyDown;
+        Window.KeyUp += OnKeyUp;
     }
 
     /// <summary>Non-zero when the run could not do what it was asked (such as saving the screenshot).</summary>
     public int ExitCode { get; private set; } = ExitCodes.Ok;
 
     public GameApp? App => _app;
+
+    /// <summary>Asks the window to close at its next frame; safe from any thread (signal handlers).</summary>
+    public void RequestExit() => _exitRequested = true;
 
     protected override void Initialize()
     {
@@ -77,12 +86,23 @@ public sealed partial class VellorinGame : Game
         _app = _createApp(_textures, _sound);
         _input = new SceneInputSink(_app.Scene.Input);
         if (_options.Diagnostic)
+        {
             _overlay = new DiagnosticOverlay(_textures);
-        _log.Info($"Window {GraphicsDevice.PresentationParameters.BackBufferWidth} x {GraphicsDevice.PresentationParameters.BackBufferHeight}, {GraphicsDevice.Adapter.Description}");
+            _input = new LoggingInputSink(_input, _log);
+        }
+        var parameters = GraphicsDevice.PresentationParameters;
+        TouchPanel.DisplayWidth = parameters.BackBufferWidth;
+        TouchPanel.DisplayHeight = parameters.BackBufferHeight;
+        _log.Info($"Window {parameters.BackBufferWidth} x {parameters.BackBufferHeight}, {GraphicsDevice.Adapter.Description}");
     }
 
     protected override void Update(GameTime gameTime)
     {
+        if (_exitRequested)
+        {
+            Exit();
+            return;
+        }
         if (_app is null || _input is null)
             return;
         var scene = _app.Scene;
@@ -93,10 +113,8 @@ public sealed partial class VellorinGame : Game
 
         var area = CurrentArea();
         scene.ScreenSize = area.Size;
-        var keys = Keyboard.GetState();
-        HandleWindowKeys(keys);
-        _pointers.Update(_input, area, Mouse.GetState(), TouchPanel.GetState());
-        _keyboard.Update(_input, keys);
+        _screen.Update(area);
+        _pointers.Update(_input, area, Mouse.GetState(), TouchPanel.GetState(), IsActive);
 
         float seconds = _options.Scripted
             ? 1f / FrameRate.Effective(scene.Clock.TargetFrameRate)
@@ -167,6 +185,28 @@ public sealed partial class VellorinGame : Game
             }
         }
         Exit();
+    }
+
+    private void OnKeyDown(object? sender, InputKeyEventArgs e)
+    {
+        if (e.Key == Keys.F11)
+        {
+            if (_fullscreenKeyHeld)
+                return;
+            _fullscreenKeyHeld = true;
+            ToggleFullscreen();
+            return;
+        }
+        if (_input is not null)
+            _keyboard.KeyDown(_input, e.Key);
+    }
+
+    private void OnKeyUp(object? sender, InputKeyEventArgs e)
+    {
+        if (e.Key == Keys.F11)
+            _fullscreenKeyHeld = false;
+        else if (_input is not null)
+            _keyboard.KeyUp(_input, e.Key);
     }
 
     private void OnTextInput(object? sender, TextInputEventArgs e)

@@ -13,7 +13,7 @@ public static class DataFolder
     {
         if (!string.IsNullOrWhiteSpace(overridePath))
             return Path.GetFullPath(overridePath);
-        // The base directory specification says a relative XDG_DATA_HOME is invalid and must be ignored.
+        // A relative XDG_DATA_HOME is invalid by the XDG base-directory rules and must be ignored.
         string? xdg = environment("XDG_DATA_HOME");
         if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
             return Path.Combine(xdg, FolderName);

@@ -3,23 +3,31 @@ namespace Vellorin.Desktop.Services;
 /// <summary>Addresses the game talks to or opens; all of them can be pointed elsewhere.</summary>
 public sealed class ServiceAddresses
 {
+    // The game's own defaults, so a fresh settings file and no settings file behave the same.
+    private static readonly Shell.Settings GameDefaults = new();
+
     /// <summary>Answers with the current time, used to check the daily reward.</summary>
-    public string TimeEndpoint { get; set; } = "https://example.com/vellorin/time";
+    public string TimeEndpoint { get; set; } = GameDefaults.TimeEndpoint;
 
     /// <summary>A site whose HTTP Date header serves as a second opinion on the time.</summary>
-    public string DateHeaderSite { get; set; } = "https://example.com/";
+    public string DateHeaderSite { get; set; } = GameDefaults.DateHeaderSite;
 
     /// <summary>Pages the menu links to, by name.</summary>
-    public Dictionary<string, string> SocialPages { get; set; } = new()
+    public Dictionary<string, string> SocialPages { get; set; } = new(GameDefaults.SocialPages);
+
+    public string PrivacyPage { get; set; } = GameDefaults.PrivacyPage;
+
+    public string SupportEmail { get; set; } = GameDefaults.SupportEmail;
+
+    /// <summary>The addresses in the form the game takes them.</summary>
+    public Shell.Settings ToGameSettings() => new()
     {
-        ["community"] = "https://example.com/vellorin/community",
-        ["videos"] = "https://example.com/vellorin/videos",
-        ["news"] = "https://example.com/vellorin/news",
+        TimeEndpoint = TimeEndpoint,
+        DateHeaderSite = DateHeaderSite,
+        SocialPages = new Dictionary<string, string>(SocialPages),
+        PrivacyPage = PrivacyPage,
+        SupportEmail = SupportEmail,
     };
-
-    public string PrivacyPage { get; set; } = "https://example.com/vellorin/privacy";
-
-    public string SupportEmail { get; set; } = "support@example.com";
 
     public ServiceAddresses Sanitized()
     {

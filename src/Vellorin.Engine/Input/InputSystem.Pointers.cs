@@ -12,6 +12,8 @@ public sealed partial class InputSystem
     {
         PointerPosition = position;
         var state = Pointer(id, create: true)!;
+        if (state.Down)
+            OnPointerUp(id, state.Last, click: false); // the host lost a release: end that press first
         state.Clear();
         state.Down = true;
         state.Start = state.Last = position;
@@ -71,7 +73,7 @@ public sealed partial class InputSystem
         drag.OnDrag(whole);
     }
 
-    private void OnPointerUp(int id, Vector2 position)
+    private void OnPointerUp(int id, Vector2 position, bool click = true)
     {
         PointerPosition = position;
         var state = Pointer(id, create: false);
@@ -94,6 +96,8 @@ public sealed partial class InputSystem
         if (press == null || cancelled)
             return;
         (press as IPointerUpHandler)?.OnPointerUp(e);
+        if (!click)
+            return;
         var hit = HitTest(position);
         if (hit != null && press.IsActiveAndEnabled && FindPressTarget(hit.Node) == press)
             (press as IPointerClickHandler)?.OnPointerClick(e);

@@ -60,6 +60,10 @@ public sealed partial class RichTextLayout
         return true;
     }
 
+    /// <summary>Counts the visible characters of a text without laying it out (no fonts needed).</summary>
+    public static int CountCharacters(string text, bool richText = true) =>
+        new RichTextParser().Parse(text, 1, false, richText, new List<TextElement>());
+
     /// <summary>Forgets the cached layout, for instance after the sprite art was reloaded.</summary>
     public void Invalidate() => _valid = false;
 

@@ -14,7 +14,8 @@ public sealed partial class Label
 
     protected internal override void Draw(in UIDrawContext context)
     {
-        UpdateLayout(context.Renderer.Fonts, SpriteResolver ?? context.Canvas.SpriteResolver);
+        // The canvas's measurer, as size queries use, so the two never fight over the cache.
+        UpdateLayout(context.Canvas.Fonts ?? context.Renderer.Fonts, SpriteResolver ?? context.Canvas.SpriteResolver);
         var baseColor = FinalColor(context);
         if (baseColor.A <= 0)
             return;

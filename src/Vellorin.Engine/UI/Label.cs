@@ -53,8 +53,8 @@ public sealed partial class Label : Graphic
     /// <summary>The layout from the last draw or query.</summary>
     public RichTextLayout Layout => _layout;
 
-    /// <summary>Visible characters in the text (for typewriters); lays the text out if needed.</summary>
-    public int CharacterCount => EnsureLayout() ? _layout.CharacterCount : 0;
+    /// <summary>Visible characters in the text (for typewriters): spaces and pictures count, tags do not.</summary>
+    public int CharacterCount => EnsureLayout() ? _layout.CharacterCount : RichTextLayout.CountCharacters(_text, RichText);
 
     /// <summary>The size the text takes at the box's width; zero before any fonts are known.</summary>
     public Vector2 PreferredSize => EnsureLayout() ? _layout.PreferredSize : Vector2.Zero;

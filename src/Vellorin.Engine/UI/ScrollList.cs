@@ -49,11 +49,11 @@ public sealed class ScrollList : UIComponent, IDragHandler, IScrollHandler, ILay
     /// <summary>Canvas units per wheel notch.</summary>
     public float WheelStep { get; set; } = 80;
 
-    /// <summary>How far the content is scrolled down from the top, in canvas units.</summary>
+    /// <summary>How far the content is scrolled down from the top, in canvas units; the next layout clamps it.</summary>
     public float ScrollPosition
     {
         get => _scroll;
-        set => _scroll = Math.Clamp(value, 0, MaxScroll);
+        set => _scroll = Math.Max(0, value);
     }
 
     /// <summary>How far the content can scroll, from the last layout.</summary>
@@ -88,7 +88,7 @@ public sealed class ScrollList : UIComponent, IDragHandler, IScrollHandler, ILay
     {
         float before = _scroll;
         // Screen y grows downwards: a finger moving up reveals what lies below.
-        ScrollPosition = _scroll - amount;
+        _scroll = Math.Clamp(_scroll - amount, 0, MaxScroll);
         if (_scroll != before)
             OnScrolled.Invoke(_scroll);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Vellorin.Presentation;
 
 namespace Vellorin.Core;
 
@@ -41,7 +42,7 @@ public sealed partial class BuffsManager
         if (buff == null)
             return;
         BlackOverlay = true;
-        sound?.Invoke("pOpen", playeri.effectVol);
+        AudioCenter.pOpen(playeri.effectVol);
         InfoTitle = trans(buff.name);
         InfoImage = buff.icon;
         int left = playeri.buffLenght[btnId];
@@ -55,7 +56,7 @@ public sealed partial class BuffsManager
     {
         InfoPopup = false;
         BlackOverlay = false;
-        sound?.Invoke("pClose", playeri.effectVol);
+        AudioCenter.pClose(playeri.effectVol);
     }
 
     private string BuildInfoText(Buff buff)

@@ -8,9 +8,6 @@ public sealed partial class BuffsManager : Component
     public PlayerScript playeri = null!;
     public Func<string, string> trans = key => key;
 
-    /// <summary>Plays a named sound operation ("pOpen") at a volume on the 0..200 scale.</summary>
-    public Action<string, int>? sound;
-
     public List<Buff> buffs = new()
     {
         new Buff(1, "GrandpaInTheHouse", ("BuffViewers", 1.5f), ("BuffNoNegativeComments", 1f)),

@@ -24,8 +24,14 @@ public sealed partial class PlayerScript
     private readonly WaitForSeconds _playTimeStep = new(20f);
     private readonly WaitForSeconds _rekeyStep = new(45f);
 
+    /// <summary>The four games a new career is offered (two genre digits, larger first) and their ratings.</summary>
+    public string[] startingGames = { "20", "51", "73", "64" };
+    public int[] startingGameRatings = { 6, 4, 7, 5 };
+
     protected override void Awake()
     {
+        if (Game1.Length == 0 && Game2.Length == 0 && Game3.Length == 0 && Game4.Length == 0)
+            OfferStartingGames();
         StartCoroutine(PlayTimeCounter());
         StartCoroutine(RekeyCells());
         initiateGameNames();
@@ -37,6 +43,18 @@ public sealed partial class PlayerScript
         {
             log?.Warn("analytics did not start: " + e.Message);
         }
+    }
+
+    private void OfferStartingGames()
+    {
+        Game1 = startingGames[0];
+        Game2 = startingGames[1];
+        Game3 = startingGames[2];
+        Game4 = startingGames[3];
+        Game1Rating = startingGameRatings[0];
+        Game2Rating = startingGameRatings[1];
+        Game3Rating = startingGameRatings[2];
+        Game4Rating = startingGameRatings[3];
     }
 
     // Play time counts in game time, so a frozen game (time scale 0) does not count.

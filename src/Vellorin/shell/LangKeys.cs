@@ -93,13 +93,16 @@ public static class LangKeys
         "Sponsors", "SponsorsInfo", "Statistics", "StatisticsInfo",
         "GameGenreMastery", "GameGenreMasteryInfo", "Information", "InformationInfo",
         "ChooseGame", "ChooseGameInfo", "Tech", "TechInfo",
+        "Stream", "Back", "OK", "TapToContinue", "Tutorial1", "LocalNews", "LocalNewsText", "RateTitle", "RateText", "Options",
     ];
 
     /// <summary>The top-up popup, options, cloud copy, daily reward, notifications and about page.</summary>
     public static IReadOnlyList<string> ServiceTexts { get; } =
     [
         "NeedMoreMoney", "TradeCurrencies", "BuyFor",
+        "TradeButton", "TradeYouGet", "TradeDecline",
         "SettingsSample", "LoadSaveDesc", "LoadMenuTitle", "DailyReady", "NoConnection",
+        "DailyTitle", "DailyDesc", "DailyClaim", "DailyClaimDouble", "DailyFirstBonus",
         "Notif2weeks", "Notif2weeksDesc", "NotifDaily", "NotifDailyDesc", "NotifCat", "NotifCatDesc",
         "NotifGz", "NotifGzDesc", "NotifChad", "NotifChadDesc", "NotifApologies", "NotifApologiesDesc",
         "AboutMadeBy", "AboutDisclaimer",

@@ -1,5 +1,6 @@
 using Vellorin.Core;
 using Vellorin.Engine;
+using Vellorin.Presentation;
 
 namespace Vellorin.Stream;
 
@@ -64,19 +65,19 @@ public sealed partial class ChatManager
                 SweetSpotFlash?.Invoke();
                 float bonus = a * (3 * level - 1);
                 sweetspot += bonus * 0.95f;
-                sound?.Invoke("pCorrectPitch", p.effectVol / 3);
+                AudioCenter.pCorrectPitch(p.effectVol / 3);
                 a += bonus;
             }
             a += rndm.Next(0, 6);
             p.MissedMessages -= 1;
             p.CorrectReactions += 1;
-            sound?.Invoke("pCorrect", p.effectVol);
+            AudioCenter.pCorrect(p.effectVol);
         }
         else
         {
             p.MissedMessages -= 1;
             p.WrongReactions += 1;
-            sound?.Invoke("pWrong", p.effectVol);
+            AudioCenter.pWrong(p.effectVol);
         }
         AddViewers(a);
     }
@@ -103,7 +104,7 @@ public sealed partial class ChatManager
         hype = 0;
         HypeFill = 0;
         HypeFillTween?.Invoke(0f, 0.15f);
-        sound?.Invoke("pGz", p.effectVol);
+        AudioCenter.pGz(p.effectVol);
 
         float r = (float)rndm.NextDouble();
         float f = p.Followers.Value;
@@ -123,7 +124,7 @@ public sealed partial class ChatManager
     {
         float x = Math.Clamp(viewers * 0.1f, 5f, 200f);
         GzEffect?.Invoke();
-        sound?.Invoke("pGz", playeri.effectVol);
+        AudioCenter.pGz(playeri.effectVol);
         int skill = playeri.Skill;
         AddViewers(x + x * (skill / (float)(skill + 100) - 0.04761905f));
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vellorin.Core;
 using Vellorin.Engine;
+using Vellorin.Presentation;
 
 namespace Vellorin.Stream;
 
@@ -91,7 +92,7 @@ public sealed partial class ChatManager
         if (p.dayNum == 1)
         {
             showGrandpaDialog?.Invoke(trans("TutorialWow").Replace("#v", Num(shownViewers)).Replace("#f", Num(G)));
-            sound?.Invoke("pCorrect", p.effectVol);
+            AudioCenter.pCorrect(p.effectVol);
         }
 
         if (p.dayNum < 101 || p.dayNum % 5 == 0)
@@ -110,7 +111,7 @@ public sealed partial class ChatManager
         shareViewers?.Invoke(shownViewers);
         DayReport?.SetActive(true);
         screenBackground?.ScreenStop();
-        sound?.Invoke("pOpen", p.effectVol);
+        AudioCenter.pOpen(p.effectVol);
         DaySettled?.Invoke();
     }
 

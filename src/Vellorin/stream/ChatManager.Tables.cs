@@ -40,12 +40,12 @@ public sealed partial class ChatManager
     }
 
     /// <summary>
-    /// Reads the nicknames from the content folder's config/nicknames.json. A missing or short
-    /// file is logged and the placeholder names are kept, so a stream never lacks senders.
+    /// Reads the nicknames from a JSON array of strings (the content folder's
+    /// config/nicknames.json). A missing or short file is logged and the placeholder names are
+    /// kept, so a stream never lacks senders.
     /// </summary>
-    public void LoadNameList(string contentFolder, ILog? log = null)
+    public void LoadNicknames(string path, ILog? log = null)
     {
-        string path = Path.Combine(contentFolder, "config", "nicknames.json");
         try
         {
             var names = JsonSerializer.Deserialize<string[]>(File.ReadAllText(path));

@@ -29,9 +29,6 @@ public sealed partial class ChatManager : Component
 
     public Func<string, string> trans = key => key;
 
-    /// <summary>Plays a named sound operation ("pGz") at a volume on the 0..200 scale.</summary>
-    public Action<string, int>? sound;
-
     public IGameServices gameServices = new NotInitialisedGameServices();
     public IAnalytics? analytics;
     public IClock? clock;

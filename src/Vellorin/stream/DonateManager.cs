@@ -4,6 +4,7 @@ using Vellorin.Engine;
 using Vellorin.Engine.Routines;
 using Vellorin.Engine.Scenes;
 using Vellorin.Progression;
+using Vellorin.Presentation;
 
 namespace Vellorin.Stream;
 
@@ -19,7 +20,6 @@ public sealed class DonateManager : Component
     public GameRandom random = new(1);
 
     public Func<string, string> trans = key => key;
-    public Action<string, int>? sound;
 
     public int rewardAmount = 100;
     public string rewardAmountTxt = "";
@@ -56,7 +56,7 @@ public sealed class DonateManager : Component
     {
         ChatManageri.otherMoney += rewardAmount;
         popupX = -3000f;
-        sound?.Invoke("pGz", playeri.effectVol);
+        AudioCenter.pGz(playeri.effectVol);
         SpecialOfferTxt = "<size=140>3</size>";
         StartCoroutine(Countdown());
     }

@@ -4,6 +4,7 @@ using Vellorin.Engine.Routines;
 using Vellorin.Engine.Scenes;
 using Vellorin.Platform;
 using Vellorin.Progression;
+using Vellorin.Presentation;
 
 namespace Vellorin.Stream;
 
@@ -20,7 +21,6 @@ public sealed class WatchAdButton : Component
     public IAnalytics? analytics;
     public string appVersion = "";
     public Func<string, string> trans = key => key;
-    public Action<string, int>? sound;
 
     /// <summary>The popup and its dimmed background; the button's parent and grandparent when unset.</summary>
     public Node? popup;
@@ -88,7 +88,7 @@ public sealed class WatchAdButton : Component
     public void rewardthePlayer()
     {
         ChatManageri.otherMoney += rewardAmount;
-        sound?.Invoke("pGz", playeri.effectVol);
+        AudioCenter.pGz(playeri.effectVol);
         SpecialOfferTxt = "<size=140>3</size>";
         StartCoroutine(resumeCountdown());
     }

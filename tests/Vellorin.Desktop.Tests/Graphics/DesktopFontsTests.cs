@@ -27,6 +27,13 @@ public sealed class DesktopFontsTests : IDisposable
     }
 
     [Fact]
+    public void Fractional_sizes_measure_as_the_whole_size_text_is_drawn_at()
+    {
+        Assert.Equal(_fonts.MeasureWidth("Viewers", 12, false), _fonts.MeasureWidth("Viewers", 11.7f, false));
+        Assert.Equal(_fonts.LineHeight(12), _fonts.LineHeight(12.4f));
+    }
+
+    [Fact]
     public void Line_height_is_about_the_size_and_letters_of_other_scripts_have_width()
     {
         Assert.InRange(_fonts.LineHeight(30), 30, 40);

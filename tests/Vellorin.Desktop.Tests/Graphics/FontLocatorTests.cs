@@ -10,15 +10,21 @@ public sealed class FontLocatorTests
     public void The_settings_font_wins_and_a_missing_one_falls_back_with_a_warning()
     {
         using var temp = new TempFolder();
+        byte[] font = File.ReadAllBytes(new FontLocator(new MemoryLog()).Locate(null, null, "settings.json").Regular);
         string mine = temp.Combine("Mine.ttf");
-        File.WriteAllBytes(mine, [0]);
+        string system = temp.Combine("System.ttf");
+        string junk = temp.Combine("Junk.ttf");
+        File.WriteAllBytes(mine, font);
+        File.WriteAllBytes(system, font);
+        File.WriteAllText(junk, "this text is not a font at all");
         var log = new MemoryLog();
-        var locator = new FontLocator(log, pattern => pattern.EndsWith(":bold") ? "/nope/Bold.ttf" : mine.Replace("Mine", "System"));
-        File.WriteAllBytes(temp.Combine("System.ttf"), [0]);
+        var locator = new FontLocator(log, pattern => pattern.EndsWith(":bold") ? "/nope/Bold.ttf" : system);
 
         Assert.Equal(new FontFiles(mine, null), locator.Locate(mine, null, "settings.json"));
-        Assert.Equal(temp.Combine("System.ttf"), locator.Locate(temp.Combine("Gone.ttf"), null, "settings.json").Regular);
+        Assert.Equal(system, locator.Locate(temp.Combine("Gone.ttf"), null, "settings.json").Regular);
+        Assert.Equal(system, locator.Locate(junk, null, "settings.json").Regular);
         Assert.Contains(log.Lines, l => l.StartsWith("warn:") && l.Contains("Gone.ttf"));
+        Assert.Contains(log.Lines, l => l.StartsWith("warn:") && l.Contains("Junk.ttf") && l.Contains("not a TrueType"));
     }
 
     [Fact]

@@ -8,17 +8,33 @@ namespace Vellorin.Desktop.Tests.Hosting;
 public sealed class KeyboardMapperTests
 {
     [Fact]
-    public void Reports_each_press_and_release_once()
+    public void Held_keys_repeat_only_where_repeating_edits_text()
     {
         var mapper = new KeyboardMapper();
         var sink = new RecordingSink();
 
-        mapper.Update(sink, new KeyboardState(Keys.A));
-        mapper.Update(sink, new KeyboardState(Keys.A, Keys.Back));
-        mapper.Update(sink, new KeyboardState(Keys.Back));
-        mapper.Update(sink, new KeyboardState());
+        mapper.KeyDown(sink, Keys.Escape);
+        mapper.KeyDown(sink, Keys.Back);
+        mapper.KeyDown(sink, Keys.Escape); // held: closing one popup per press is what a player means
+        mapper.KeyDown(sink, Keys.Back);   // held: deletes one more letter
+        mapper.KeyUp(sink, Keys.Escape);
+        mapper.KeyUp(sink, Keys.Back);
+        mapper.KeyUp(sink, Keys.Back);
+        mapper.KeyDown(sink, Keys.Escape);
 
-        Assert.Equal(["keydown A", "keydown Backspace", "keyup A", "keyup Backspace"], sink.Events);
+        Assert.Equal(["keydown Escape", "keydown Backspace", "keydown Backspace", "keyup Escape", "keyup Backspace", "keydown Escape"], sink.Events);
+    }
+
+    [Fact]
+    public void Keys_the_game_does_not_know_are_left_out()
+    {
+        var mapper = new KeyboardMapper();
+        var sink = new RecordingSink();
+
+        mapper.KeyDown(sink, Keys.VolumeUp);
+        mapper.KeyUp(sink, Keys.VolumeUp);
+
+        Assert.Empty(sink.Events);
     }
 
     [Fact]

@@ -38,6 +38,17 @@ public sealed class PointerMapperTests
     }
 
     [Fact]
+    public void Without_the_focus_a_click_is_not_a_press_but_a_release_still_ends_one()
+    {
+        Frame(Mouse(400, 100, pressed: true), focused: false);
+        Frame(Mouse(400, 100, pressed: false), focused: false);
+        Frame(Mouse(400, 100, pressed: true));
+        Frame(Mouse(400, 120, pressed: false), focused: false);
+
+        Assert.Equal(["down 0 30,100", "up 0 30,120"], _sink.Events);
+    }
+
+    [Fact]
     public void The_wheel_reports_notches_where_the_mouse_is()
     {
         Frame(Mouse(400, 100, wheel: 0));
@@ -66,7 +77,8 @@ public sealed class PointerMapperTests
         Assert.Equal(["down 0 30,100", "up 0 30,100"], _sink.Events);
     }
 
-    private void Frame(MouseState mouse, TouchCollection? touches = null) => _mapper.Update(_sink, Area, mouse, touches ?? NoTouch);
+    private void Frame(MouseState mouse, TouchCollection? touches = null, bool focused = true) =>
+        _mapper.Update(_sink, Area, mouse, touches ?? NoTouch, focused);
 
     private static MouseState Mouse(int x, int y, bool pressed = false, int wheel = 0) =>
         new(x, y, wheel, pressed ? ButtonState.Pressed : ButtonState.Released, ButtonState.Released, ButtonState.Released,

@@ -11,7 +11,8 @@ public static class DesktopProgram
 {
     public static string Assembly => Path.Combine(AppContext.BaseDirectory, "Vellorin.dll");
 
-    public static async Task<ProgramRun> RunAsync(IEnumerable<string> args, string? display = null, TimeSpan? timeout = null)
+    public static async Task<ProgramRun> RunAsync(IEnumerable<string> args, string? display = null, TimeSpan? timeout = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         Assert.True(File.Exists(Assembly), $"The program was not built next to the tests: {Assembly}");
         var start = new ProcessStartInfo(DotnetHost())
@@ -31,6 +32,8 @@ public static class DesktopProgram
             start.Environment.Remove("DISPLAY");
         else
             start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The program did not start.");
         process.StandardInput.Close();
@@ -58,6 +61,8 @@ public static class DesktopProgram
             lock (errors)
                 return new ProgramRun(process.ExitCode, output.ToString(), errors.ToString());
     }
+
+    public static string Host => DotnetHost();
 
     private static string DotnetHost() =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";

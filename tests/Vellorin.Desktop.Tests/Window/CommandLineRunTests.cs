@@ -39,4 +39,20 @@ public sealed class CommandLineRunTests
         Assert.Contains("--data-dir", run.Errors);
         Assert.Contains(blocker, run.Errors);
     }
+
+    [Fact]
+    public async Task Without_any_font_the_program_says_how_to_get_one_and_exits_with_status_3()
+    {
+        using var temp = new TempFolder();
+        string emptyBin = temp.Combine("bin");
+        Directory.CreateDirectory(emptyBin);
+
+        // With fontconfig out of reach and no font in the settings, there is nothing to draw text with.
+        var run = await DesktopProgram.RunAsync(["--data-dir", temp.Combine("data")],
+            environment: new Dictionary<string, string> { ["PATH"] = emptyBin });
+
+        Assert.True(run.ExitCode == 3, run.ToString());
+        Assert.Contains("fonts-dejavu-core", run.Errors);
+        Assert.Contains("fonts-dejavu-core", File.ReadAllText(temp.Combine("data", "vellorin.log")));
+    }
 }

@@ -32,17 +32,19 @@ public sealed class SmokeTests(XvfbDisplay display)
         string shot = temp.Combine("diagnostic.png");
 
         var run = await DesktopProgram.RunAsync(
-            ["--data-dir", temp.Combine("data"), "--screenshot", shot, "--frames", "5", "--diagnostic"], display.Display);
+            ["--data-dir", temp.Combine("data"), "--screenshot", shot, "--frames", "1", "--diagnostic"], display.Display);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var picture = Picture.Load(shot);
         // The test sprite's 4 x 4 pink corner, scaled four times and point sampled, covers (40..55, 44..59).
         Picture.AssertClose((0xE9, 0x1E, 0x63), picture.At(46, 50), 6, "opaque sprite");
+        // Turned a quarter counter-clockwise on screen (centre 144,72), the pink corner moves to the bottom left.
+        Picture.AssertClose((0xE9, 0x1E, 0x63), picture.At(122, 94), 6, "sprite turned counter-clockwise");
         // The same sprite at half alpha over black: premultiplied blending halves each channel.
         Picture.AssertClose((0x75, 0x0F, 0x32), picture.At(198, 50), 8, "half-transparent sprite");
         Assert.True(CountBright(picture, 12, 10, 80, 24) > 30, "The frame-rate text was not drawn.");
-        // Text clipped at x = 252 must leave the panel's right side dark.
-        Assert.Equal(0, CountBright(picture, 256, 108, 200, 26));
+        // Text clipped at x = 252 must leave the rest of the opaque panel (to x = 266) dark.
+        Assert.Equal(0, CountBright(picture, 254, 108, 10, 26));
     }
 
     [Fact]

@@ -6,9 +6,21 @@ using Vellorin.Presentation.Art;
 
 namespace Vellorin.Tests.Art;
 
-public class ArtLibraryTests
+public class ArtLibraryTests : IClassFixture<ArtLibraryTests.Shipped>
 {
     private static readonly string ArtFolder = Path.Combine(AppContext.BaseDirectory, "data", "art");
+    private readonly Shipped _shipped;
+
+    public ArtLibraryTests(Shipped shipped) => _shipped = shipped;
+
+    /// <summary>The game's own art, loaded once for the tests that only read it.</summary>
+    public sealed class Shipped
+    {
+        public MemoryLog Log { get; } = new();
+        public ArtLibrary Art { get; }
+
+        public Shipped() => Art = ArtLibrary.Load(ArtFolder, new HeadlessTextureFactory(), Log);
+    }
 
     [Fact]
     public void Every_art_source_parses_and_loads_without_a_complaint()
@@ -18,19 +30,20 @@ public class ArtLibraryTests
         foreach (string file in files)
             PixelArtParser.Parse(File.ReadAllText(file), Path.GetFileName(file));
 
-        var log = new MemoryLog();
-        ArtLibrary.Load(ArtFolder, new HeadlessTextureFactory(), log);
-
-        Assert.DoesNotContain(log.Lines, l => !l.StartsWith("info:", StringComparison.Ordinal));
+        Assert.DoesNotContain(_shipped.Log.Lines, l => !l.StartsWith("info:", StringComparison.Ordinal));
     }
 
     [Fact]
     public void Every_catalogued_name_resolves_and_character_layers_line_up()
     {
-        var art = ArtLibrary.Load(ArtFolder, new HeadlessTextureFactory(), new MemoryLog());
+        var art = _shipped.Art;
 
-        var missing = ArtNames.Provided().Where(n => !art.TryGet(n, out _)).ToList();
-        Assert.Empty(missing);
+        var provided = ArtNames.Provided().ToHashSet();
+        var missing = provided.Where(n => !art.TryGet(n, out _)).ToList();
+        Assert.True(missing.Count == 0, "missing: " + string.Join(", ", missing));
+        // Art nobody can name through the catalogue is art nobody will use.
+        var unlisted = art.Names.Where(n => n != ArtLibrary.PlaceholderName && !provided.Contains(n)).ToList();
+        Assert.True(unlisted.Count == 0, "not in the catalogue: " + string.Join(", ", unlisted));
 
         // Layers are drawn at one position, so every one must share the canvas and the feet pivot.
         var parts = ArtNames.Provided().Where(n => n.StartsWith("char_", StringComparison.Ordinal)).Select(art.Get).ToList();
@@ -76,13 +89,43 @@ public class ArtLibraryTests
         }
     }
 
+    [Fact]
+    public void A_rig_moves_its_groups_per_frame_and_leaves_missing_facings_empty()
+    {
+        string folder = Directory.CreateTempSubdirectory("vellorin-rig-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "parts.px"), "palette p\n. clear\nx #FFFFFF\nend\nframe dot canvas=3,3 at=1,1\nx\nend\n");
+            File.WriteAllText(Path.Combine(folder, "test.rig.json"), """
+                { "canvas": [3, 3], "pivot": [0.5, 0],
+                  "layers": { "nose": { "group": "head", "down": "dot", "up": null } },
+                  "poses": { "walk": [ {}, { "head": [1, -1] } ] } }
+                """);
+            var art = ArtLibrary.Load(folder, new HeadlessTextureFactory(), new MemoryLog());
+
+            Assert.Equal(255, Pixel(art, ArtNames.CharacterPart("nose", ArtNames.FacingDown, ArtNames.PoseWalk, 0), 1, 1));
+            Assert.Equal(255, Pixel(art, ArtNames.CharacterPart("nose", ArtNames.FacingDown, ArtNames.PoseWalk, 1), 2, 0));
+            Assert.Equal(0, Pixel(art, ArtNames.CharacterPart("nose", ArtNames.FacingDown, ArtNames.PoseWalk, 1), 1, 1));
+            Assert.Equal(0, Pixel(art, ArtNames.CharacterPart("nose", ArtNames.FacingUp, ArtNames.PoseWalk, 0), 1, 1));
+            Assert.False(art.TryGet("dot", out _)); // a rig's source drawing is not a sprite of its own
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static byte Pixel(ArtLibrary art, string name, int x, int y)
+    {
+        var sprite = art.Get(name);
+        return sprite.Texture.Source.GetPixel((int)sprite.Source.X + x, (int)sprite.Source.Y + y).AByte;
+    }
+
     /// <summary>Not a check: writes the preview sheets to look at after changing the art.</summary>
     [Fact]
     public void Writes_the_preview_sheets()
     {
-        var art = ArtLibrary.Load(ArtFolder, new HeadlessTextureFactory(), new MemoryLog());
-
-        var written = ArtPreview.Write(art, ArtPreview.Folder);
+        var written = ArtPreview.Write(_shipped.Art, ArtPreview.Folder);
 
         Assert.All(written, path => Assert.True(new FileInfo(path).Length > 100));
     }

@@ -22,6 +22,9 @@ internal static class ArtPreview
         written.Add(Save(Scale(CharacterSheet(art), 4), folder, "character.png"));
         written.Add(Save(Scale(RoomScene(art), 4), folder, "room.png"));
         written.Add(Save(Scale(FurnitureSheet(art), 3), folder, "furniture.png"));
+        written.Add(Save(Scale(GameSheet(art), 3), folder, "games.png"));
+        written.Add(Save(Scale(PicturesSheet(art), 6), folder, "pictures.png"));
+        written.Add(Save(Scale(StreetScene(art), 4), folder, "street.png"));
         return written;
     }
 
@@ -34,7 +37,7 @@ internal static class ArtPreview
 
     private static Bitmap InterfaceSheet(ArtLibrary art)
     {
-        var sheet = new Bitmap(1080, 1000);
+        var sheet = new Bitmap(1080, 1150);
         BitmapPainter.Clear(sheet, Color.FromHex("#1E1B2E"));
         // Panels and controls the way screens use them.
         Sliced(sheet, art.Get(ArtNames.Shadow), 16, 16, 568, 408);
@@ -64,8 +67,9 @@ internal static class ArtPreview
         icons.AddRange(ArtNames.Skills);
         icons.AddRange([ArtNames.Like, ArtNames.Dislike, ArtNames.Options, ArtNames.Close, ArtNames.Play, ArtNames.Stream, ArtNames.Lock, ArtNames.Empty, ArtNames.Check]);
         icons.AddRange(ArtNames.ShopButtons);
+        icons.AddRange([ArtNames.FreeMovement, ArtNames.Wardrobe, ArtNames.DailyReward, ArtNames.Share, ArtNames.Cloud, ArtNames.Trophy, ArtNames.Stats, ArtNames.Back, ArtNames.Info, ArtNames.Sound, ArtNames.Music, ArtNames.Calendar, ArtNames.Plus, ArtNames.Hype, ArtNames.GameplayPoint]);
         icons.AddRange(Enumerable.Range(0, ArtNames.ChatEmoteCount).Select(ArtNames.ChatEmote));
-        Sliced(sheet, art.Get(ArtNames.Panel), 20, 440, 1040, 540);
+        Sliced(sheet, art.Get(ArtNames.Panel), 20, 440, 1040, 690);
         for (int i = 0; i < icons.Count; i++)
         {
             int x = 40 + i % 10 * 102, y = 460 + i / 10 * 104;
@@ -80,7 +84,7 @@ internal static class ArtPreview
 
     private static Bitmap CharacterSheet(ArtLibrary art)
     {
-        var sheet = new Bitmap(260, 176);
+        var sheet = new Bitmap(260, 212);
         BitmapPainter.Clear(sheet, Color.FromHex("#3B3257"));
         for (int style = 0; style < ArtNames.HairStyles; style++)
         {
@@ -96,6 +100,20 @@ internal static class ArtPreview
             DrawCharacter(art, sheet, 4 + f * 24, 106, 3, 3, ArtNames.FacingDown, ArtNames.PoseIdle, f, false, Looks[3]);
         for (int f = 0; f < ArtNames.GrandpaIdleFrames; f++)
             Draw(sheet, art.Get(ArtNames.Grandpa(f)), 60 + f * 26, 106);
+        for (int id = 1; id <= ArtNames.PetCount; id++)
+        {
+            for (int f = 0; f < 2 * ArtNames.PetFrames; f++)
+            {
+                string pose = f < ArtNames.PetFrames ? ArtNames.PoseIdle : ArtNames.PoseWalk;
+                Draw(sheet, art.Get(ArtNames.Pet(id, pose, f % ArtNames.PetFrames)), 118 + f * 18, 106 + (id - 1) * 16 + (id == 1 ? 2 : 0));
+            }
+        }
+        for (int f = 0; f < ArtNames.ThinkFrames; f++)
+            DrawCharacter(art, sheet, 4 + f * 24, 178, 2, 1, ArtNames.FacingDown, ArtNames.PoseThink, f, false, Looks[2]);
+        for (int f = 0; f < ArtNames.ThoughtFrames; f++)
+            Draw(sheet, art.Get(ArtNames.Thought(f)), 54 + f * 16, 180);
+        for (int f = 0; f < ArtNames.TypeFrames; f++)
+            DrawCharacter(art, sheet, 110 + f * 24, 178, 0, 3, ArtNames.FacingUp, ArtNames.PoseType, f, false, Looks[0]);
         for (int id = 1; id <= ArtNames.AccessoryCount; id++)
         {
             var look = Looks[id % Looks.Length];
@@ -135,6 +153,8 @@ internal static class ArtPreview
         DrawCharacter(art, scene, 95, floorTop + 34 - 30, 0, 0, ArtNames.FacingDown, ArtNames.PoseIdle, 0, false, Looks[0]);
         DrawCharacter(art, scene, 120, floorTop + 40 - 30, 2, 1, ArtNames.FacingUp, ArtNames.PoseIdle, 0, false, Looks[1]);
         Bottom(scene, art.Get(ArtNames.Grandpa(0)), 170, floorTop + 44);
+        Bottom(scene, art.Get(ArtNames.Pet(1, ArtNames.PoseIdle, 0)), 82, floorTop + 35);
+        Bottom(scene, art.Get(ArtNames.Pet(2, ArtNames.PoseIdle, 0)), 140, floorTop + 42);
         return scene;
     }
 
@@ -154,6 +174,84 @@ internal static class ArtPreview
             }
         }
         return sheet;
+    }
+
+    private static Bitmap PicturesSheet(ArtLibrary art)
+    {
+        var sheet = new Bitmap(160, 64);
+        BitmapPainter.Clear(sheet, Color.FromHex("#1E1B2E"));
+        string[] pictures = [ArtNames.House, ArtNames.WardrobePicture, ArtNames.GrandpaPortrait, ArtNames.GrandpaPortraitTalk, ArtNames.RoomWindow];
+        for (int i = 0, x = 4; i < pictures.Length; i++)
+        {
+            var sprite = art.Get(pictures[i]);
+            Draw(sheet, sprite, x, 36 - (int)sprite.Height);
+            x += (int)sprite.Width + 6;
+        }
+        for (int id = 1; id <= ArtNames.VisitorCount; id++)
+        {
+            Draw(sheet, art.Get(ArtNames.VisitorPortrait(id)), 4 + (id - 1) * 26, 42);
+            if (id % 2 == 0)
+                Draw(sheet, art.Get(ArtNames.VisitorPortraitTalk(id)), 4 + (id - 1) * 26, 42);
+        }
+        return sheet;
+    }
+
+    private static Bitmap GameSheet(ArtLibrary art)
+    {
+        var games = ArtNames.GameNums().ToList();
+        var sheet = new Bitmap(2 * (4 * 18 + 68), 14 * 24);
+        BitmapPainter.Clear(sheet, Color.FromHex("#1E1B2E"));
+        for (int i = 0; i < games.Count; i++)
+        {
+            int x0 = i / 14 * (4 * 18 + 68), y0 = i % 14 * 24 + 2;
+            for (int f = 0; f < ArtNames.GameFrames; f++)
+                Draw(sheet, art.Get(ArtNames.GameFrame(games[i], f)), x0 + 2 + f * 18, y0 + 5);
+            Draw(sheet, art.Get(ArtNames.GameWide(games[i])), x0 + 2 + 4 * 18, y0);
+        }
+        return sheet;
+    }
+
+    private static Bitmap StreetScene(ArtLibrary art)
+    {
+        var scene = new Bitmap(208, 120);
+        BitmapPainter.Clear(scene, Color.FromHex("#1E1B2E"));
+        Tile(scene, art.Get(ArtNames.HouseRoof), 16, 0, 112, 32);
+        Tile(scene, art.Get(ArtNames.HouseRoofEdge), 16, 32, 112, 6);
+        string[] front = [ArtNames.HouseWall, ArtNames.HouseWallWindow, ArtNames.HouseWall, ArtNames.HouseDoor, ArtNames.HouseWallWindowWarm, ArtNames.HouseWall, ArtNames.HouseWall];
+        for (int i = 0; i < front.Length; i++)
+            Draw(scene, art.Get(front[i]), 16 + i * 16, 38);
+        Tile(scene, art.Get(ArtNames.StreetGrass), 0, 62, 208, 16);
+        Tile(scene, art.Get(ArtNames.StreetGrass), 128, 0, 80, 62);
+        Tile(scene, art.Get(ArtNames.StreetGrass), 0, 0, 16, 62);
+        Tile(scene, art.Get(ArtNames.StreetPavement), 0, 78, 208, 16);
+        Tile(scene, art.Get(ArtNames.StreetCurb), 0, 94, 208, 4);
+        Tile(scene, art.Get(ArtNames.StreetRoad), 0, 98, 208, 22);
+        for (int x = 0; x < 208; x += 32)
+            Draw(scene, art.Get(ArtNames.StreetRoadLine), x, 102);
+        Bottom(scene, art.Get(ArtNames.StreetFence), 140, 74);
+        Bottom(scene, art.Get(ArtNames.StreetFence), 156, 74);
+        Bottom(scene, art.Get(ArtNames.StreetTree), 182, 70);
+        Bottom(scene, art.Get(ArtNames.StreetBush), 24, 72);
+        Bottom(scene, art.Get(ArtNames.StreetMailbox), 78, 74);
+        Bottom(scene, art.Get(ArtNames.StreetLamp), 112, 92);
+        Draw(scene, art.Get(ArtNames.Glow), 112 - 24, 60 - 24 + 2, 1, Color.FromHex("#FFE9A0").WithAlpha(0.45f), 48);
+        Bottom(scene, art.Get(ArtNames.StreetBench), 150, 92);
+        for (int id = 1; id <= ArtNames.VisitorCount; id++)
+        {
+            string facing = id % 3 == 0 ? ArtNames.FacingUp : ArtNames.FacingDown;
+            Draw(scene, art.Get(ArtNames.Visitor(id, facing, ArtNames.PoseWalk, id % ArtNames.WalkFrames)), 44 + id * 24, 62 + id % 2 * 6);
+        }
+        Bottom(scene, art.Get(ArtNames.Pet(2, ArtNames.PoseWalk, 0)), 40, 94);
+        return scene;
+    }
+
+    private static void Tile(Bitmap target, Sprite tile, int x, int y, int width, int height)
+    {
+        var clip = new Bitmap(width, height);
+        for (int ty = 0; ty < height; ty += (int)tile.Height)
+            for (int tx = 0; tx < width; tx += (int)tile.Width)
+                Draw(clip, tile, tx, ty);
+        BitmapPainter.Blit(target, clip, x, y);
     }
 
     /// <summary>Hair, torso, skin, eyes, mask, boots.</summary>

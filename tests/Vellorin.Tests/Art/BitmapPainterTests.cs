@@ -54,6 +54,17 @@ public class BitmapPainterTests
     }
 
     [Fact]
+    public void Vertical_gradient_runs_from_the_top_colour_to_the_bottom_colour()
+    {
+        var bitmap = new Bitmap(2, 5);
+        BitmapPainter.VerticalGradient(bitmap, 0, 0, 2, 5, Color.FromHex("#000000"), Color.FromHex("#FFFFFF"));
+
+        Assert.Equal(Color.FromHex("#000000"), bitmap.GetPixel(1, 0));
+        Assert.Equal(Color.FromHex("#FFFFFF"), bitmap.GetPixel(1, 4));
+        Assert.InRange(bitmap.GetPixel(0, 2).RByte, 126, 129);
+    }
+
+    [Fact]
     public void Shapes_combine_by_distance()
     {
         var ring = Shapes.Subtract(Shapes.Circle(Vector2.Zero, 10), Shapes.Circle(Vector2.Zero, 5));

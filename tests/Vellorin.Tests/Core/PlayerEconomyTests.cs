@@ -19,6 +19,9 @@ public class PlayerEconomyTests
         Assert.Equal("Forkknife", p.genreGames[6, 0]);
         Assert.Equal("Fall In", p.genreGames[0, 4]);
         Assert.Equal("FallIn", p.genreGames[4, 0]);
+        var games = new[] { p.Game1, p.Game2, p.Game3, p.Game4 };
+        Assert.Equal(4, games.Distinct().Count());
+        Assert.All(games, g => Assert.True(g.Length == 2 && g[0] > g[1], g));
     }
 
     [Theory]

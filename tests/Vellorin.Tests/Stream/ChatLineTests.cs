@@ -141,13 +141,13 @@ public class ChatLineTests
     public void Nicknames_come_from_the_content_folder_or_placeholders_when_it_is_missing()
     {
         var f = new StreamFixture();
-        f.Chat.LoadNameList(Path.Combine(AppContext.BaseDirectory, "data"));
+        f.Chat.LoadNicknames(Path.Combine(AppContext.BaseDirectory, "data", "config", "nicknames.json"));
         Assert.Equal(266, f.Chat.NameList.Distinct().Count());
         Assert.DoesNotContain("viewer1", f.Chat.NameList);
 
         var log = new Vellorin.Platform.MemoryLog();
         var g = new StreamFixture();
-        g.Chat.LoadNameList(Path.Combine(Path.GetTempPath(), "no-such-vellorin-folder"), log);
+        g.Chat.LoadNicknames(Path.Combine(Path.GetTempPath(), "no-such-vellorin-folder", "nicknames.json"), log);
         g.Chat.EnsureCreated();
         Assert.Equal(266, g.Chat.NameList.Length);
         Assert.Single(log.Lines);

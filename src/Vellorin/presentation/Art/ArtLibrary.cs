@@ -7,7 +7,7 @@ namespace Vellorin.Presentation.Art;
 
 /// <summary>
 /// All of the game's pictures: the pixel-art sources of the art folder (*.px), the character rigs
-/// (*.rig.json) and the drawn interface skin and icons, packed into atlas pages. Asking for an
+/// (*.rig.json), the fixed looks dressed from them (*.looks.json) and the drawn interface skin and icons, packed into atlas pages. Asking for an
 /// unknown name gives a loud magenta placeholder and logs the name once, so a typo shows on
 /// screen instead of crashing.
 /// </summary>
@@ -45,15 +45,34 @@ public sealed class ArtLibrary
 
         var frames = ReadSources(artFolder, log);
         var usedByRigs = new HashSet<string>(StringComparer.Ordinal);
-        foreach (string rig in Files(artFolder, "*.rig.json"))
+        var characterParts = new Dictionary<string, Bitmap>(StringComparer.Ordinal);
+        foreach (string rigFile in Files(artFolder, "*.rig.json"))
         {
             try
             {
-                usedByRigs.UnionWith(CharacterRig.AddFrames(File.ReadAllText(rig), Path.GetFileName(rig), frames, atlas));
+                var rig = CharacterRig.Build(File.ReadAllText(rigFile), Path.GetFileName(rigFile), frames);
+                foreach (var (name, bitmap) in rig.Parts)
+                {
+                    atlas.Add(name, bitmap, pivot: rig.Pivot);
+                    characterParts[name] = bitmap;
+                }
+                usedByRigs.UnionWith(rig.Used);
             }
-            catch (Exception e) when (e is FormatException or System.Text.Json.JsonException or KeyNotFoundException or InvalidOperationException or ArgumentException)
+            catch (Exception e) when (e is FormatException or ArgumentException)
             {
-                log.Error($"art: rig {Path.GetFileName(rig)} skipped: {e.Message}");
+                log.Error($"art: rig {Path.GetFileName(rigFile)} skipped: {e.Message}");
+            }
+        }
+        foreach (string looksFile in Files(artFolder, "*.looks.json"))
+        {
+            try
+            {
+                foreach (var (name, bitmap, pivot) in CharacterLooks.Build(File.ReadAllText(looksFile), Path.GetFileName(looksFile), characterParts))
+                    atlas.Add(name, bitmap, pivot: pivot);
+            }
+            catch (Exception e) when (e is FormatException or ArgumentException)
+            {
+                log.Error($"art: looks {Path.GetFileName(looksFile)} skipped: {e.Message}");
             }
         }
         foreach (var frame in frames.Values.Where(f => !usedByRigs.Contains(f.Name)))

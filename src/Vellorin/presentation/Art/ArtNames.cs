@@ -4,7 +4,7 @@ namespace Vellorin.Presentation.Art;
 /// Every sprite name the art library provides. Interface pieces are in canvas units; world
 /// pictures are one pixel per world unit. White pieces are meant to be tinted.
 /// </summary>
-public static class ArtNames
+public static partial class ArtNames
 {
     // Interface skin (nine-slice where a border applies).
     public const string Panel = "panel";
@@ -30,6 +30,8 @@ public static class ArtNames
     public const string ToggleOff = "toggle_off";
     /// <summary>Round white glow fading out: the monitor's light, reward highlights.</summary>
     public const string Glow = "glow";
+    /// <summary>White from clear at the top to solid at the bottom, for fading lists into their panel.</summary>
+    public const string Fade = "fade";
 
     // Icons in their own colours.
     public const string Dollar = "dollar";
@@ -42,6 +44,10 @@ public static class ArtNames
     public const string StatusUp = "status_up";
     public const string StatusDown = "status_down";
     public const string StatusNew = "status_new";
+    /// <summary>A gold star coin: the tappable gameplay point and its stream deck button.</summary>
+    public const string GameplayPoint = "gameplay_point";
+    /// <summary>A pink and gold flame for the hype meter.</summary>
+    public const string Hype = "hype";
 
     // White icons, tinted by the interface.
     public const string SkillCool = "skill_cool";
@@ -60,6 +66,20 @@ public static class ArtNames
     /// <summary>A crossed circle: the "no hair" style and other empty choices.</summary>
     public const string Empty = "empty";
     public const string Check = "check";
+    public const string FreeMovement = "free_movement";
+    /// <summary>A coat hanger: the wardrobe's corner button.</summary>
+    public const string Wardrobe = "wardrobe";
+    public const string DailyReward = "daily_reward";
+    public const string Share = "share";
+    public const string Cloud = "cloud";
+    public const string Trophy = "trophy";
+    public const string Stats = "stats";
+    public const string Back = "back";
+    public const string Info = "info";
+    public const string Sound = "sound";
+    public const string Music = "music";
+    public const string Calendar = "calendar";
+    public const string Plus = "plus";
     public const string ShopUpgrades = "shop_upgrades";
     public const string ShopCourses = "shop_courses";
     public const string ShopSponsors = "shop_sponsors";
@@ -85,124 +105,4 @@ public static class ArtNames
 
     /// <summary>The sprite an inline tag such as &lt;sprite="chatemotes" index=5&gt; refers to.</summary>
     public static string Inline(string sheet, int index) => sheet == ChatEmotes ? ChatEmote(index) : sheet;
-
-    // World: the room at night.
-    public const string RoomWall = "room_wall";
-    public const string RoomFloor = "room_floor";
-    public const string RoomWindow = "room_window";
-    /// <summary>The monitor's picture while no game is streamed.</summary>
-    public const string ScreenIdle = "screen_idle";
-
-    /// <summary>Furniture picture lists by their room renderer's name and picture index.</summary>
-    public const string Computer = "computer";
-    public const string Screen = "screen";
-    public const string Bed = "bed";
-    public const string Table = "table";
-    public const string Piano = "piano";
-    public const string Fridge = "fridge";
-    public const string KDesk = "kdesk";
-    public const string Rug = "rug";
-    public const string KTable = "ktable";
-
-    public static string Furniture(string piece, int index) => $"{piece}_{index}";
-
-    public const string GrandpaIdle = "grandpa_idle";
-    public const int GrandpaIdleFrames = 2;
-
-    public static string Grandpa(int frame) => $"{GrandpaIdle}{frame}";
-
-    // World: the streamer, in layers drawn back to front at the same position, each tinted with
-    // its part's colour (hair, torso, skin, eyes, mask, boots).
-    public const string FacingDown = "down";
-    public const string FacingUp = "up";
-    public const string PoseIdle = "idle";
-    public const string PoseWalk = "walk";
-    public const int IdleFrames = 2;
-    public const int WalkFrames = 4;
-    public const int HairStyles = 6;
-    public const int TorsoStyles = 6;
-    /// <summary>The hair style that shows no hair.</summary>
-    public const int NoHairStyle = 4;
-
-    public const string BootLeft = "boot_left";
-    public const string BootRight = "boot_right";
-    public const string TorsoLower = "torsolower";
-    public const string LeftHand = "lefthand";
-    public const string LeftHandSkin = "lefthandskin";
-    public const string RightHand = "righthand";
-    public const string RightHandSkin = "righthandskin";
-    public const string FaceSkin = "faceskin";
-    public const string LeftEyeball = "lefteyeball";
-    public const string RightEyeball = "righteyeball";
-    public const string Mask = "mask";
-
-    /// <summary>Accessory ids 1 to this: headphones, cap, glasses, crown, bow, scarf, backpack (worn on the back), cat ears.</summary>
-    public const int AccessoryCount = 8;
-
-    public static string HairLayer(int style) => $"hair{style}";
-
-    /// <summary>An accessory's layer, drawn over the look's layers in slot order.</summary>
-    public static string AccessoryLayer(int id) => $"acc{id}";
-
-    public static string TorsoLayer(int style) => $"torso{style}";
-
-    /// <summary>The layers of one look, back to front.</summary>
-    public static IReadOnlyList<string> CharacterLayers(int hairStyle, int torsoStyle, bool mask) =>
-        mask
-            ? [BootLeft, BootRight, TorsoLower, TorsoLayer(torsoStyle), LeftHand, LeftHandSkin, RightHand, RightHandSkin, FaceSkin, LeftEyeball, RightEyeball, Mask, HairLayer(hairStyle)]
-            : [BootLeft, BootRight, TorsoLower, TorsoLayer(torsoStyle), LeftHand, LeftHandSkin, RightHand, RightHandSkin, FaceSkin, LeftEyeball, RightEyeball, HairLayer(hairStyle)];
-
-    /// <summary>Every layer name the character has, across all styles.</summary>
-    public static IEnumerable<string> AllCharacterLayers()
-    {
-        string[] fixedLayers = [BootLeft, BootRight, TorsoLower, LeftHand, LeftHandSkin, RightHand, RightHandSkin, FaceSkin, LeftEyeball, RightEyeball, Mask];
-        return fixedLayers
-            .Concat(Enumerable.Range(0, HairStyles).Select(HairLayer))
-            .Concat(Enumerable.Range(0, TorsoStyles).Select(TorsoLayer))
-            .Concat(Enumerable.Range(1, AccessoryCount).Select(AccessoryLayer));
-    }
-
-    /// <summary>One layer of one animation frame, e.g. char_hair2_down_walk3; all share a canvas and a bottom-centre pivot.</summary>
-    public static string CharacterPart(string layer, string facing, string pose, int frame) => $"char_{layer}_{facing}_{pose}{frame}";
-
-    /// <summary>How many pictures each piece has, one per level; index 0 of the pieces a new home lacks is empty.</summary>
-    public static readonly IReadOnlyList<(string Piece, int Count)> FurnitureLevels =
-    [
-        (Computer, 4), (Screen, 4), (Bed, 11), (Table, 7), (Piano, 7), (Fridge, 4), (KDesk, 4), (Rug, 4), (KTable, 4),
-    ];
-
-    /// <summary>The screen's display area: 16 x 10 art pixels, centred, its bottom edge 6 pixels above the screen's foot, on every screen level.</summary>
-    public const int DisplayWidth = 16;
-    public const int DisplayHeight = 10;
-    public const int DisplayBottom = 6;
-
-    public static IEnumerable<string> FurniturePictures() =>
-        FurnitureLevels.SelectMany(f => Enumerable.Range(0, f.Count).Select(i => Furniture(f.Piece, i)));
-
-    /// <summary>Every sprite name the library promises, for tools and checks.</summary>
-    public static IEnumerable<string> Provided()
-    {
-        string[] single =
-        [
-            Panel, PanelRaised, Card, RoundedWhite, Button, ButtonPressed, Shadow, White, Circle, Pill,
-            BarTrack, BarFill, SliderKnob, ToggleTrack, ToggleKnob, ToggleOn, ToggleOff, Glow,
-            Dollar, Ravi, Followers, Viewers, BuffGrandpa, BuffPandemic, BuffGoodNews, StatusUp, StatusDown, StatusNew,
-            Like, Dislike, Options, Close, Play, Stream, Lock, Empty, Check, IntDoor, Chat, Fi,
-            RoomWall, RoomFloor, RoomWindow, ScreenIdle,
-        ];
-        var poses = new[] { (PoseIdle, IdleFrames), (PoseWalk, WalkFrames) };
-        var character =
-            from layer in AllCharacterLayers()
-            from facing in new[] { FacingDown, FacingUp }
-            from pose in poses
-            from frame in Enumerable.Range(0, pose.Item2)
-            select CharacterPart(layer, facing, pose.Item1, frame);
-        return single
-            .Concat(Skills)
-            .Concat(ShopButtons)
-            .Concat(Enumerable.Range(0, ChatEmoteCount).Select(ChatEmote))
-            .Concat(FurniturePictures())
-            .Concat(Enumerable.Range(0, GrandpaIdleFrames).Select(Grandpa))
-            .Concat(character);
-    }
 }

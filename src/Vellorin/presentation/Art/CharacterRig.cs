@@ -11,8 +11,24 @@ namespace Vellorin.Presentation.Art;
 /// </summary>
 internal static class CharacterRig
 {
-    /// <summary>Adds every layer x facing x pose frame to the atlas; returns the source frames the rig used.</summary>
-    public static IReadOnlySet<string> AddFrames(string json, string sourceName, IReadOnlyDictionary<string, PixelArtFrame> frames, AtlasPacker atlas)
+    /// <summary>The drawn frames by sprite name, the pivot they share and the source drawings the rig used.</summary>
+    public sealed record Result(IReadOnlyDictionary<string, Bitmap> Parts, Vector2 Pivot, IReadOnlySet<string> Used);
+
+    /// <summary>Draws every layer x facing x pose frame.</summary>
+    /// <exception cref="FormatException">The rig file is malformed or names a missing frame.</exception>
+    public static Result Build(string json, string sourceName, IReadOnlyDictionary<string, PixelArtFrame> frames)
+    {
+        try
+        {
+            return Read(json, sourceName, frames);
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or IndexOutOfRangeException)
+        {
+            throw Error(sourceName, e.Message);
+        }
+    }
+
+    private static Result Read(string json, string sourceName, IReadOnlyDictionary<string, PixelArtFrame> frames)
     {
         using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         var root = document.RootElement;
@@ -20,6 +36,7 @@ internal static class CharacterRig
         var pivotValues = root.GetProperty("pivot").EnumerateArray().Select(e => e.GetSingle()).ToArray();
         var pivot = new Vector2(pivotValues[0], pivotValues[1]);
         var used = new HashSet<string>(StringComparer.Ordinal);
+        var parts = new Dictionary<string, Bitmap>(StringComparer.Ordinal);
 
         var poses = new List<(string Pose, int Frame, Dictionary<string, int[]> Offsets)>();
         foreach (var pose in root.GetProperty("poses").EnumerateObject())
@@ -42,11 +59,11 @@ internal static class CharacterRig
                 {
                     var offset = offsets.GetValueOrDefault(group) ?? [0, 0];
                     var bitmap = offset[0] == 0 && offset[1] == 0 ? source : BitmapPainter.Shifted(source, offset[0], offset[1]);
-                    atlas.Add(ArtNames.CharacterPart(layer.Name, facing, pose, frame), bitmap, pivot: pivot);
+                    parts[ArtNames.CharacterPart(layer.Name, facing, pose, frame)] = bitmap;
                 }
             }
         }
-        return used;
+        return new Result(parts, pivot, used);
     }
 
     /// <summary>The layer's drawing for one facing; a missing or null entry is an empty layer.</summary>

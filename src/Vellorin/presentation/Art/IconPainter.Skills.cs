@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vellorin.Engine;
 using Vellorin.Engine.Graphics;
 
@@ -80,7 +81,7 @@ internal static partial class IconPainter
             for (int i = 0; i < 8; i++)
             {
                 float a = Deg(i * 45);
-                var dir = new System.Numerics.Vector2(MathF.Cos(a), MathF.Sin(a));
+                var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
                 teeth.Add(Shapes.Segment(V(48, 48) + dir * 26, V(48, 48) + dir * 36, 14));
             }
             Fill(b, Shapes.Subtract(Shapes.Union(teeth.ToArray()), Shapes.Circle(V(48, 48), 12)), white);
@@ -132,12 +133,12 @@ internal static partial class IconPainter
 
     private static SignedDistance Star(float cx, float cy, float outer, float inner)
     {
-        var points = new System.Numerics.Vector2[10];
+        var points = new Vector2[10];
         for (int i = 0; i < 10; i++)
         {
             float a = Deg(90 + i * 36);
             float r = i % 2 == 0 ? outer : inner;
-            points[i] = new System.Numerics.Vector2(cx + r * MathF.Cos(a), cy - r * MathF.Sin(a));
+            points[i] = new Vector2(cx + r * MathF.Cos(a), cy - r * MathF.Sin(a));
         }
         return Shapes.Polygon(points);
     }

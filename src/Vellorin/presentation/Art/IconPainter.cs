@@ -18,6 +18,7 @@ internal static partial class IconPainter
         PaintSkills(atlas);
         PaintBuffs(atlas);
         PaintControls(atlas);
+        PaintMenu(atlas);
         PaintShop(atlas);
         PaintEmotes(atlas);
         PaintInline(atlas);
@@ -56,6 +57,14 @@ internal static partial class IconPainter
                 Shapes.Intersect(Shapes.RoundedRect(new RectF(12, 54, 64, 48), 26), Box(0, 0, 96, 86)));
             Fill(b, Shapes.Subtract(bust, Shapes.Circle(V(74, 70), 19)), ArtPalette.Highlight);
             Fill(b, Shapes.Union(Shapes.Segment(V(74, 60), V(74, 80), 7), Shapes.Segment(V(64, 70), V(84, 70), 7)), ArtPalette.Highlight);
+        });
+
+        Icon(atlas, ArtNames.GameplayPoint, b =>
+        {
+            Fill(b, Shapes.Circle(V(48, 48), 44), ArtPalette.GoldDark);
+            Fill(b, Shapes.Circle(V(48, 46), 40), ArtPalette.Gold);
+            Fill(b, Shapes.Grow(Star(48, 48, 28, 12), 3), Color.White);
+            Fill(b, Shapes.Arc(V(48, 46), 33, Deg(100), Deg(160), 4), Color.White.WithAlpha(0.45f));
         });
 
         Icon(atlas, ArtNames.Viewers, b =>

@@ -29,6 +29,7 @@ internal static class UiSkinPainter
         SliderKnob(atlas);
         Toggles(atlas);
         Glow(atlas);
+        Fade(atlas);
     }
 
     private static void Panel(AtlasPacker atlas, string name, Color fill, Color? border)
@@ -139,6 +140,14 @@ internal static class UiSkinPainter
             }
         }
         atlas.Add(ArtNames.Glow, bitmap);
+    }
+
+    /// <summary>White going from clear at the top to solid at the bottom: tint it to fade a list into its panel.</summary>
+    private static void Fade(AtlasPacker atlas)
+    {
+        var bitmap = new Bitmap(4, 64);
+        BitmapPainter.VerticalGradient(bitmap, 0, 0, 4, 64, Color.White.WithAlpha(0), Color.White);
+        atlas.Add(ArtNames.Fade, bitmap);
     }
 
     private static RectF Inset(RectF r, float by) => new(r.X + by, r.Y + by, r.Width - 2 * by, r.Height - 2 * by);

@@ -87,7 +87,7 @@ public class LabelTests
     }
 
     [Fact]
-    public void Drawing_an_unchanged_screen_allocates_nothing()
+    public void Ticking_and_drawing_an_unchanged_screen_allocates_nothing()
     {
         var (ui, label) = Build("Day <b>12</b>: <color=green>+1 500</color><sprite=\"cc\" index=0> and a long tail that wraps");
         label.MaxVisibleCharacters = 20;
@@ -109,7 +109,7 @@ public class LabelTests
         {
             ui.Renderer.Clear();
             ui.Scene.Input.PointerMove(0, new Vector2(i % 500, 300));
-            ui.Scene.Input.Dispatch();
+            ui.Scene.Tick(1 / 60f);
             UIRenderer.Draw(ui.Scene, ui.Renderer);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

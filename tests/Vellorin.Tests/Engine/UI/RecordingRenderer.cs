@@ -8,7 +8,7 @@ namespace Vellorin.Tests.Engine.UI;
 /// <summary>Keeps the calls of one frame in preallocated lists, so recording itself allocates nothing.</summary>
 internal sealed class RecordingRenderer : IRenderer
 {
-    public readonly record struct Call(string Kind, string? Text, RectF Rect, Vector2 Position, float Size, bool Bold, Color Color);
+    public readonly record struct Call(string Kind, string? Text, RectF Rect, Vector2 Position, float Size, bool Bold, Color Color, RectF Source = default);
 
     public RecordingRenderer(Vector2 screenSize) => ScreenSize = screenSize;
 
@@ -23,7 +23,7 @@ internal sealed class RecordingRenderer : IRenderer
     public void Clear() => Calls.Clear();
 
     public void DrawTexture(Texture texture, in RectF source, in RectF destination, Color tint, float rotationDegrees = 0) =>
-        Calls.Add(new Call("texture", null, destination, default, 0, false, tint));
+        Calls.Add(new Call("texture", null, destination, default, 0, false, tint, source));
 
     public void FillRect(in RectF destination, Color color) => Calls.Add(new Call("fill", null, destination, default, 0, false, color));
 

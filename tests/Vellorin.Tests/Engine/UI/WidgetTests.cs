@@ -81,6 +81,8 @@ public class WidgetTests
         ui.Frame();
         Assert.Equal("Hi<b>", input.Text); // control characters ignored, cut at the maximum
         Assert.Equal("Hi<b>", Assert.Single(ui.Renderer.Texts).Text); // shown as typed
+        var caret = ui.Renderer.Calls.Last(c => c.Kind == "fill").Rect;
+        Assert.Equal((50 + 5 * 9f, 1.5f), (caret.X, caret.Width)); // after five 18-unit characters
 
         ui.Scene.Input.QueueKeyDown(Key.Left);
         ui.Scene.Input.QueueKeyDown(Key.Backspace);

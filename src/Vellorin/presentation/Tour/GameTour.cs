@@ -1,0 +1,66 @@
+using Vellorin.Engine.Scenes;
+using S = Vellorin.Presentation.Tour.TourStep;
+
+namespace Vellorin.Presentation.Tour;
+
+/// <summary>The fixed walk through a fresh career that the screenshot tour takes.</summary>
+public static class GameTour
+{
+    public static IReadOnlyList<TourStep> Steps(Scene scene)
+    {
+        bool Shown(string path) => scene.Find(path) is { ActiveInHierarchy: true };
+        return new TourStep[]
+        {
+            new S.Wait(1f),
+            new S.Shot("01-language-chooser"),
+            new S.Tap("Canvas/LanguageOverlay/Continue"),
+            new S.Wait(1f),
+            new S.Shot("02-tutorial-intro"),
+            new S.Until(() => Shown("Canvas/Dialog"), 12f),
+            new S.Wait(1.5f),
+            new S.Shot("03-main-menu-tutorial"),
+            new S.Tap("Canvas/Dialog"),
+            new S.Tap("Canvas/Dialog"),
+            new S.Wait(0.5f),
+            new S.Shot("04-main-menu"),
+            new S.Tap("Canvas/MenuMain/BtnStream"),
+            new S.Wait(1f),
+            new S.Shot("05-choose-game"),
+            new S.Tap("Canvas/Dialog"),
+            new S.Tap("Canvas/Dialog"),
+            new S.Tap("Canvas/ChooseGamePopup/Card/Game1"),
+            new S.Wait(1.5f),
+            new S.Shot("06-stream-tutorial"),
+            new S.Tap("Canvas/Dialog"),
+            new S.Tap("Canvas/Dialog"),
+            new S.Wait(6f),
+            new S.Shot("07-stream"),
+            new S.Wait(8f),
+            new S.Shot("08-stream-late"),
+            new S.Until(() => Shown("Canvas/DayReport"), 40f),
+            new S.Wait(1.5f),
+            new S.Shot("09-day-report"),
+            new S.Tap("Canvas/Dialog"),
+            new S.Tap("Canvas/Dialog"),
+            new S.Tap("Canvas/DayReport/Card/Close"),
+            new S.Wait(1.2f),
+            new S.Shot("10-night"),
+            new S.Wait(3f),
+            new S.Shot("11-morning-day2"),
+            new S.Tap("Canvas/Dialog"),
+            new S.Tap("Canvas/Dialog"),
+            new S.Wait(0.5f),
+            new S.Shot("12-after-morning"),
+            new S.Tap("Canvas/MenuMain/BtnUpgrade"),
+            new S.Wait(0.6f),
+            new S.Shot("13-page-upgrades"),
+            new S.Tap("Canvas/MenuUpgrade/Header/Close"),
+            new S.Tap("Canvas/MenuMain/BtnOptions"),
+            new S.Wait(0.6f),
+            new S.Shot("14-page-options"),
+            new S.Tap("Canvas/MenuOptions/Header/Close"),
+            new S.Wait(0.6f),
+            new S.Shot("15-back-to-menu"),
+        };
+    }
+}

@@ -1,0 +1,73 @@
+using System.Collections;
+using Vellorin.Engine.Routines;
+using Vellorin.Engine.Scenes;
+
+namespace Vellorin.Presentation.Tour;
+
+/// <summary>
+/// Plays a list of steps against the live scene, tapping through the same input path a player
+/// uses, and asks the host for a picture at each stop. It logs and skips a step whose node is
+/// missing or hidden, so one broken screen does not hide the rest.
+/// </summary>
+public sealed class ScreenTour : Component
+{
+    public IReadOnlyList<TourStep> steps = Array.Empty<TourStep>();
+
+    /// <summary>Asks the host to save the frame being drawn under this name.</summary>
+    public Action<string> capture = _ => { };
+
+    /// <summary>Called when every step has run.</summary>
+    public Action finished = () => { };
+
+    public Action<string> log = _ => { };
+
+    protected override void Start() => StartCoroutine(Run());
+
+    private IEnumerator Run()
+    {
+        yield return null;
+        foreach (var step in steps)
+        {
+            switch (step)
+            {
+                case TourStep.Tap tap:
+                    var node = Scene.Find(tap.Path);
+                    if (node is not { ActiveInHierarchy: true })
+                    {
+                        log($"tour: '{tap.Path}' is not on screen; tap skipped");
+                        break;
+                    }
+                    var point = Scene.Input.GetScreenRect(node).Center;
+                    Scene.Input.PointerDown(0, point);
+                    yield return null;
+                    yield return null;
+                    Scene.Input.PointerUp(0, point);
+                    yield return null;
+                    break;
+                case TourStep.Wait wait:
+                    yield return new WaitForSecondsRealtime(wait.Seconds);
+                    break;
+                case TourStep.Until until:
+                    float left = until.MaxSeconds;
+                    while (!until.Condition() && left > 0)
+                    {
+                        left -= Time.UnscaledDeltaTime;
+                        yield return null;
+                    }
+                    if (!until.Condition())
+                        log("tour: a condition did not come true in time");
+                    break;
+                case TourStep.Shot shot:
+                    capture(shot.Name);
+                    yield return null;
+                    yield return null;
+                    break;
+                case TourStep.Do action:
+                    action.Action();
+                    yield return null;
+                    break;
+            }
+        }
+        finished();
+    }
+}

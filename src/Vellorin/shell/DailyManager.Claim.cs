@@ -1,0 +1,157 @@
+using System.Collections;
+using Vellorin.Engine.Routines;
+using Vellorin.Platform;
+using Vellorin.Presentation;
+
+namespace Vellorin.Shell;
+
+public sealed partial class DailyManager
+{
+    private bool _validating;
+
+    /// <summary>The claim buttons: 1 asks for the double reward, 0 for the plain one.</summary>
+    public void ClaimDaily(int adFirst)
+    {
+        if (!DailyIsReady())
+        {
+            log.Info("Device clock not ready for validation over internet!");
+            return;
+        }
+        // One check at a time: a second press while the loader is up must not pay twice.
+        if (_validating)
+            return;
+        fullscreenLoader?.SetActive(true);
+        showAdBeforeReward = adFirst == 1;
+        _validating = true;
+        StartCoroutine(ValidateTimeOverInternet());
+    }
+
+    /// <summary>Reads the time from the endpoint, else from the web site's Date header.</summary>
+    public IEnumerator ValidateTimeOverInternet()
+    {
+        var source = networkTime;
+        if (source != null)
+        {
+            var endpoint = source.AskTimeEndpoint();
+            yield return Wait.Until(() => endpoint.IsCompleted);
+            if (TryTimeFromEndpoint(Outcome(endpoint)))
+            {
+                Validated();
+                yield break;
+            }
+
+            var site = source.AskDateHeaderSite();
+            yield return Wait.Until(() => site.IsCompleted);
+            if (TryTimeFromDateHeader(Outcome(site)))
+            {
+                Validated();
+                yield break;
+            }
+        }
+        else
+        {
+            log.Warn("No network time source is set up.");
+        }
+
+        _validating = false;
+        if (noConnection != null)
+            noConnection.Text = trans("NoConnection") + "...";
+        blockingOverlay?.SetActive(true);
+        fullscreenLoader?.SetActive(false);
+    }
+
+    /// <summary>Pays the claim when the network time confirms a whole wait has passed.</summary>
+    public void continueValidation()
+    {
+        if (validatedTime < playeri.claimedAt + (long)waitInSeconds)
+        {
+            if (noConnection != null)
+                noConnection.Text = IncorrectClockText;
+            blockingOverlay?.SetActive(true);
+            fullscreenLoader?.SetActive(false);
+            return;
+        }
+        string eventName = showAdBeforeReward ? "daily_with_skip_ad" : "daily_without_ad";
+        rewardthePlayer(showAdBeforeReward ? 1 : 0);
+        analytics?.CustomEvent(eventName, new OrderedDictionary<string, object> { ["time_elapsed"] = (int)playeri.dayNum });
+    }
+
+    public void rewardthePlayer(int doubleReward)
+    {
+        AudioCenter.pGz(EffectVol);
+        long old = playeri.claimedAt;
+        playeri.claimedAt = validatedTime;
+        if (old == NeverClaimed)
+        {
+            playeri.AddCc(20);
+            playeri.AddMoney(250);
+            if (playeri.outfit == 0)
+                tutorialDailyClaimed();
+        }
+        else
+        {
+            playeri.AddCc(doubleReward == 1 ? 20 : 9);
+            save();
+        }
+        notifManageri?.notificationDaily(waitInSeconds);
+        dailyPopup?.SetActive(false);
+        bottomFadeOverlay?.SetActive(false);
+        tappedVisibility?.Invoke();
+        fullscreenLoader?.SetActive(false);
+        CheckIfReadyAndEnable();
+    }
+
+    /// <summary>Parses an HTTP date; a failure is logged and gives no date.</summary>
+    public bool TryGetDate(string source, out DateTimeOffset date)
+    {
+        if (NetworkTime.TryParseHttpDate(source, out date, out string error))
+            return true;
+        log.Warn("Error while parsing date: " + error);
+        return false;
+    }
+
+    // Read only once complete; a faulted or cancelled request counts as a failed one.
+    private static IHttpClient.Response Outcome(Task<IHttpClient.Response> request) =>
+        request.IsCompletedSuccessfully ? request.Result : IHttpClient.Response.Failed(request.Exception?.GetBaseException().Message ?? "request cancelled");
+
+    private void Validated()
+    {
+        _validating = false;
+        continueValidation();
+    }
+
+    private bool TryTimeFromEndpoint(IHttpClient.Response answer)
+    {
+        if (!answer.Succeeded)
+        {
+            log.Warn("Time endpoint failed: " + answer.Error);
+            return false;
+        }
+        if (!answer.Truncated && NetworkTime.TryReadEndpointAnswer(answer.Text, out long seconds))
+        {
+            validatedTime = seconds;
+            return true;
+        }
+        log.Warn($"Time endpoint gave an unusable answer: '{NetworkTime.Shorten(answer.Text)}'");
+        return false;
+    }
+
+    private bool TryTimeFromDateHeader(IHttpClient.Response answer)
+    {
+        if (!answer.Succeeded)
+        {
+            log.Warn("Date header site failed: " + answer.Error);
+            return false;
+        }
+        string? header = answer.Header("Date");
+        if (string.IsNullOrEmpty(header))
+        {
+            log.Warn("Date header site sent no Date header.");
+            return false;
+        }
+        if (!TryGetDate(header, out var date))
+            return false;
+        validatedTime = date.ToUnixTimeSeconds();
+        return true;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Vellorin.Core;
+using Vellorin.Engine;
+using Vellorin.Engine.Scenes;
+using Vellorin.Engine.Text;
+using Vellorin.Engine.UI;
+using Vellorin.Presentation;
+using Vellorin.Presentation.Art;
+
+namespace Vellorin.Shell;
+
+/// <summary>
+/// The morning menu over the room: the day and balances on top, the stream button and the five
+/// shop buttons at the bottom, and the corner buttons.
+/// </summary>
+public sealed class MainMenuView : Component
+{
+    public PlayerScript playeri = null!;
+    public Label? DayLabel, DayAbcLabel, MoneyLabel, FollowersLabel, CcLabel;
+
+    private string _shownMoney = "", _shownFollowers = "", _shownCc = "", _shownDay = "";
+
+    /// <summary>Builds the menu under <paramref name="canvas"/> and links its buttons to <paramref name="menu"/>.</summary>
+    public static MainMenuView Build(Node canvas, UiKit ui, MenuManager menu, PlayerScript player, Func<string, string> trans)
+    {
+        var main = ui.Fill(canvas, "MenuMain");
+        var view = main.AddComponent<MainMenuView>();
+        view.playeri = player;
+        menu.MenuMain = main;
+
+        // Top bar: day on the left, balances on the right.
+        var bar = ui.Panel(main, "TopBar", UiKit.Top, new Vector2(0, -24), new Vector2(1040, 170)).Node;
+        view.DayLabel = ui.Label(bar, "Day", "", UiKit.TopLeft, new Vector2(40, -22), new Vector2(300, 70), 50, bold: true, align: HorizontalAlignment.Left);
+        view.DayAbcLabel = ui.Label(bar, "DayAbc", "", UiKit.TopLeft, new Vector2(40, -90), new Vector2(300, 56), 36, UiKit.MutedText, align: HorizontalAlignment.Left);
+        view.MoneyLabel = Balance(ui, bar, "Money", ArtNames.Dollar, new Vector2(-40, -18), UiKit.Money);
+        view.FollowersLabel = Balance(ui, bar, "Followers", ArtNames.Followers, new Vector2(-40, -96), UiKit.TextColor);
+        var pb = ui.Box(main, "pbContainer", UiKit.TopLeft, new Vector2(380, -60), new Vector2(250, 90));
+        view.CcLabel = Balance(ui, pb, "Cc", ArtNames.Ravi, new Vector2(0, 0), UiKit.Ravi, UiKit.Left);
+        menu.pbContainer = pb;
+
+        // Bottom: the stream button above the shops.
+        var buttons = ui.Box(main, "TapButtonsContainer", UiKit.Bottom, new Vector2(0, 40), new Vector2(1040, 420));
+        menu.TapButtonsContainer = buttons;
+        menu.BtnStream = ui.Button(main, "BtnStream", trans("Stream"), UiKit.Bottom, new Vector2(0, 250), new Vector2(700, 170),
+            menu.ShowChooseGamePopup, UiKit.Accent, 64);
+        ui.Image(menu.BtnStream.Node, "Icon", ArtNames.Stream, UiKit.Left, new Vector2(60, 0), new Vector2(90, 90), UiKit.TextColor);
+        var shops = new (string Key, string Icon, Action Open)[]
+        {
+            ("Upgrade", ArtNames.ShopUpgrades, menu.OpenUpgrade),
+            ("Courses", ArtNames.ShopCourses, menu.OpenCourses),
+            ("Sponsors", ArtNames.ShopSponsors, menu.OpenSponsors),
+            ("Merchandise", ArtNames.ShopMerchandise, menu.OpenMerchandise),
+            ("Tech", ArtNames.ShopTechnology, menu.OpenTech),
+        };
+        var shopButtons = new Button[shops.Length];
+        for (int i = 0; i < shops.Length; i++)
+        {
+            var (key, icon, open) = shops[i];
+            float x = -416 + i * 208;
+            var b = ui.Button(main, "Btn" + key, "", UiKit.Bottom, new Vector2(x, 40), new Vector2(188, 188), open, UiKit.RaisedColor);
+            ui.Image(b.Node, "Icon", icon, UiKit.Center, new Vector2(0, 22), new Vector2(100, 100));
+            var caption = ui.Label(b.Node, "Caption", trans(key), UiKit.Bottom, new Vector2(0, 14), new Vector2(176, 44), 28, UiKit.TextColor);
+            caption.ShrinkToFit = true;
+            caption.Node.AddComponent(new SLang { tagi = key });
+            shopButtons[i] = b;
+        }
+        (menu.BtnUpgrade, menu.BtnCourses, menu.BtnSponsors, menu.BtnMerch, menu.BtnTech) =
+            (shopButtons[0], shopButtons[1], shopButtons[2], shopButtons[3], shopButtons[4]);
+
+        // Corner buttons under the top bar.
+        ui.IconButton(main, "BtnOptions", ArtNames.Options, UiKit.TopRight, new Vector2(-40, -230), 110, menu.OpenOptions);
+        ui.IconButton(main, "BtnStats", ArtNames.SkillKnowledge, UiKit.TopRight, new Vector2(-40, -360), 110, menu.OpenStats);
+        Node? freeNode = null;
+        freeNode = ui.IconButton(main, "BtnFreeMove", ArtNames.IntDoor, UiKit.TopLeft, new Vector2(40, -230), 110,
+            () => menu.OpenFreeMoveMenu(freeNode), UiKit.RaisedColor).Node;
+        return view;
+    }
+
+    private static Label Balance(UiKit ui, Node bar, string name, string icon, Vector2 position, Color color, Vector2? anchor = null)
+    {
+        var a = anchor ?? UiKit.TopRight;
+        var row = ui.Box(bar, name, a, position, new Vector2(360, 70));
+        ui.Image(row, "Icon", icon, UiKit.Left, Vector2.Zero, new Vector2(60, 60));
+        return ui.Label(row, "Value", "0", UiKit.Left, new Vector2(74, 0), new Vector2(290, 70), 48, color, bold: true, align: HorizontalAlignment.Left);
+    }
+
+    protected override void LateUpdate()
+    {
+        // Labels follow the career's display strings; set only on change so layouts stay cached.
+        Refresh(MoneyLabel, playeri.MoneyUI, ref _shownMoney);
+        Refresh(FollowersLabel, playeri.FollowersUI, ref _shownFollowers);
+        Refresh(CcLabel, playeri.CcUI, ref _shownCc);
+        if (_shownDay != playeri.Day)
+        {
+            _shownDay = playeri.Day;
+            if (DayLabel != null)
+                DayLabel.Text = playeri.Day;
+            if (DayAbcLabel != null)
+                DayAbcLabel.Text = playeri.DayAbc;
+        }
+    }
+
+    private static void Refresh(Label? label, string value, ref string shown)
+    {
+        if (label == null || ReferenceEquals(value, shown))
+            return;
+        shown = value;
+        label.Text = value;
+    }
+}

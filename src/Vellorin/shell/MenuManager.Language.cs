@@ -1,0 +1,60 @@
+using Vellorin.Engine.UI;
+using Vellorin.Presentation;
+
+namespace Vellorin.Shell;
+
+public sealed partial class MenuManager
+{
+    /// <summary>The chooser's buttons by stored language name.</summary>
+    public readonly Dictionary<string, Button> languageButtons = new(StringComparer.Ordinal);
+
+    public LanguageSwitcher? languageSwitcher;
+
+    /// <summary>Screens that build their texts themselves re-text through this after a change.</summary>
+    public Action? rebuildTexts;
+
+    public void selectLanguage(string storedName, bool withSound)
+    {
+        disableAllLanguages();
+        if (languageButtons.TryGetValue(storedName, out var button))
+            button.Interactable = false;
+        if (withSound)
+            AudioCenter.pSmall(EffectVol);
+        playeri.lang = storedName;
+        changeLanguage(storedName);
+    }
+
+    public void selectEnglish() => selectLanguage("English", true);
+    public void selectFinnish() => selectLanguage("Finnish", true);
+    public void selectBrazil() => selectLanguage("Brazil", true);
+    public void selectDeutsch() => selectLanguage("Deutsch", true);
+    public void selectDutch() => selectLanguage("Dutch", true);
+    public void selectRussian() => selectLanguage("Russian", true);
+    public void selectPolish() => selectLanguage("Polish", true);
+    public void selectSpanish() => selectLanguage("Spanish", true);
+    public void selectTurkish() => selectLanguage("Turkish", true);
+    public void selectFrench() => selectLanguage("French", true);
+    public void selectUkrainian() => selectLanguage("Ukrainian", true);
+    public void selectRomanian() => selectLanguage("Romanian", true);
+    public void selectItalian() => selectLanguage("Italian", true);
+    public void selectCzech() => selectLanguage("Czech", true);
+    public void selectIndonesia() => selectLanguage("Indonesia", true);
+
+    public void disableAllLanguages()
+    {
+        foreach (var b in languageButtons.Values)
+            b.Interactable = true;
+    }
+
+    /// <summary>Loads the language and re-texts the whole scene, hidden screens included.</summary>
+    public void changeLanguage(string kieli)
+    {
+        if (languageSwitcher == null)
+            return;
+        languageSwitcher.Apply(kieli, Scene, () =>
+        {
+            playeri.AddDay();
+            rebuildTexts?.Invoke();
+        });
+    }
+}

@@ -1,0 +1,207 @@
+using System.Collections;
+using Vellorin.Engine.Routines;
+using Vellorin.Engine.Scenes;
+using Vellorin.Platform;
+
+namespace Vellorin.Shell;
+
+public sealed partial class MenuManager
+{
+    /// <summary>How long start-up waits for the career to load before it calls the save corrupted.</summary>
+    public const float LoadWatchdogSeconds = 15f;
+
+    /// <summary>Set when the career has loaded; the watchdog clears it again.</summary>
+    public bool loadSuccess;
+
+    /// <summary>The notices shown when files of earlier releases are wiped at start-up.</summary>
+    public Node? WipeNotice, WipeNotice2;
+
+    /// <summary>Receives the music volume, 0 to 1.</summary>
+    public ISoundOutput? bgMusic;
+
+    private SaveFileStore? _store;
+    private SaveCodec? _codec;
+
+    // Set while the file on disk failed to load: until it is moved aside, any save would turn a
+    // broken-but-recoverable file and its good backup into a fresh career.
+    private bool _loadFailed;
+
+    /// <summary>
+    /// Connects saving and loading to the save file: <see cref="Save"/> writes it and start-up
+    /// loads it, wipes the files of earlier releases and hands over to the day cycle.
+    /// </summary>
+    public void InstallSaveSystem(SaveFileStore store, SaveCodec codec, IAnalytics? analytics, ISoundOutput? music = null)
+    {
+        _store = store;
+        _codec = codec;
+        if (analytics != null)
+            this.analytics = analytics;
+        bgMusic = music;
+        saveAction = WriteSaveFile;
+        afterLoad = StartFromSaveFile;
+    }
+
+    /// <summary>True once a load failed during this run; saving stays off until the next start.</summary>
+    public bool SaveBlocked => _loadFailed;
+
+    private SaveFileStore Store => _store ?? throw new InvalidOperationException("The save system is not installed.");
+
+    private SaveCodec Codec => _codec ?? throw new InvalidOperationException("The save system is not installed.");
+
+    private void StartFromSaveFile()
+    {
+        try
+        {
+            Load();
+            if (!_loadFailed)
+                WipeLegacyFiles();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            // The disk refused us: keep whatever is there and let the watchdog tell the player.
+            _loadFailed = true;
+            log.Error("Start-up could not use the save file: " + e.Message);
+            if (!_watchdogStarted)
+                StartWatchdog();
+        }
+    }
+
+    private bool _watchdogStarted;
+
+    private void StartWatchdog()
+    {
+        _watchdogStarted = true;
+        StartCoroutine(checkIfLoadSuccess());
+    }
+
+    private void WriteSaveFile()
+    {
+        if (_loadFailed)
+        {
+            log.Warn("Save skipped: this run's save file failed to load and is kept for the next start.");
+            return;
+        }
+        Store.Write(Codec.Write(ToRecord(playeri, random.State)));
+    }
+
+    /// <summary>Reads the save file into the career (or starts a new one) and finishes start-up.</summary>
+    public void Load()
+    {
+        var store = Store;
+        if (!store.Exists && store.Load<PlayerData>(Codec.TryRead).BackupAvailable)
+        {
+            // Only the backup is left (the save was moved aside after failing): continue from it.
+            store.RestoreBackup();
+            log.Info("The save file was missing; the backup was put in its place.");
+        }
+        if (!store.Exists)
+        {
+            store.Write(Codec.Write(new PlayerData { uoo = 2 }));
+            Save();
+            FinishStartUp();
+            return;
+        }
+
+        StartWatchdog();
+        var result = store.Load<PlayerData>(Codec.TryRead);
+        if (result.Status != SaveLoadStatus.Loaded || result.Value is not { } record)
+        {
+            _loadFailed = true;
+            log.Error("Save file could not be loaded: " + (result.Error ?? "unknown reason"));
+            return;
+        }
+        var check = ApplyRecord(record, playeri, random);
+        if (!check.Matches)
+            ReportModifiedSave(check);
+        playeri.ShowMoneyAndFollowersNoSave();
+        loadSuccess = true;
+        FinishStartUp();
+    }
+
+    /// <summary>The load watchdog: a career that has not loaded after 15 seconds is reported as corrupted.</summary>
+    public IEnumerator checkIfLoadSuccess()
+    {
+        yield return new WaitForSeconds(LoadWatchdogSeconds);
+        if (loadSuccess)
+        {
+            loadSuccess = false;
+            yield break;
+        }
+        log.Info("Load failed");
+        if (TutorialText != null)
+            TutorialText.Text = CorruptedSaveMessage(settings.SupportEmail);
+        try
+        {
+            string? kept = Store.MoveBrokenAside();
+            if (kept != null)
+                log.Info("The unreadable save file was kept as " + kept);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error("The unreadable save file could not be moved aside: " + e.Message);
+        }
+        analytics?.CustomEvent("LoadFailed", new Dictionary<string, object>
+        {
+            ["name"] = CutName(playeri.SName),
+            ["v"] = versionText(),
+        });
+    }
+
+    /// <summary>Saves, then returns the record the file now holds as a complete stream.</summary>
+    public byte[] SaveDataToByteArray()
+    {
+        Save();
+        byte[] bytes = Store.ReadBytes() ?? throw new InvalidDataException("There is no save file to copy.");
+        if (!Codec.TryRead(bytes, out var record, out string error))
+            throw new InvalidDataException("The save file could not be read back: " + error);
+        return Codec.Write(record);
+    }
+
+    /// <summary>
+    /// Replaces the save file with the record in <paramref name="arrBytes"/> and restarts the
+    /// game. Bytes that are no save record change nothing and give false.
+    /// </summary>
+    public bool ByteArrayToSaveData(byte[] arrBytes)
+    {
+        if (!Codec.TryRead(arrBytes, out var record, out string error))
+        {
+            log.Error("The downloaded save was refused: " + error);
+            return false;
+        }
+        if (_loadFailed)
+            Store.MoveBrokenAside();
+        Store.Write(Codec.Write(record));
+        Scene.RequestReload();
+        return true;
+    }
+
+    /// <summary>Deletes the files of earlier releases, telling the player about each.</summary>
+    public void WipeLegacyFiles()
+    {
+        Wipe(SaveFileStore.LegacySaveFileName, WipeNotice);
+        Wipe(SaveFileStore.LegacyDataFileName, WipeNotice2);
+    }
+
+    private void Wipe(string fileName, Node? notice)
+    {
+        if (!File.Exists(Path.Combine(Store.DataFolder, fileName)))
+            return;
+        notice?.SetActive(true);
+        notice?.SetAsLastSibling();
+        Store.DeleteLegacyFile(fileName);
+        analytics?.CustomEvent("SaveDataWipe", new Dictionary<string, object> { ["v"] = versionText() });
+    }
+
+    /// <summary>The message the player sees when the save is corrupted.</summary>
+    public static string CorruptedSaveMessage(string supportAddress) =>
+        "Your save file is corrupted!\r\n\r\nPlease send email what you did ingame before this happened to "
+        + supportAddress + "\r\n\r\nSorry! Please restart.";
+
+    private static string CutName(string name)
+    {
+        if (name.Length <= 21)
+            return name;
+        int cut = char.IsHighSurrogate(name[20]) ? 20 : 21;
+        return name[..cut];
+    }
+}

@@ -1,0 +1,89 @@
+using System.Globalization;
+using Vellorin.Platform;
+
+namespace Vellorin.Shell;
+
+/// <summary>
+/// The two places the current time is read from: the maker's time endpoint, which answers Unix
+/// seconds as plain text, and the Date header of a well-known web site.
+/// </summary>
+public sealed class NetworkTime
+{
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(5);
+
+    /// <summary>The endpoint's answer is ten characters; anything much longer is not read.</summary>
+    public const int EndpointAnswerLimit = 64;
+
+    private readonly IHttpClient _http;
+    private readonly Settings _settings;
+
+    public NetworkTime(IHttpClient http, Settings settings, TimeSpan? timeout = null)
+    {
+        _http = http;
+        _settings = settings;
+        Timeout = timeout ?? DefaultTimeout;
+    }
+
+    public TimeSpan Timeout { get; }
+
+    public Task<IHttpClient.Response> AskTimeEndpoint() =>
+        SafeGet(_settings.TimeEndpoint, EndpointAnswerLimit);
+
+    /// <summary>Only the headers matter here, so no byte of the page is read.</summary>
+    public Task<IHttpClient.Response> AskDateHeaderSite() =>
+        SafeGet(_settings.DateHeaderSite, 0);
+
+    /// <summary>Reads the endpoint's answer: exactly ten decimal digits.</summary>
+    public static bool TryReadEndpointAnswer(string text, out long unixSeconds)
+    {
+        unixSeconds = 0;
+        if (text.Length != 10)
+            return false;
+        foreach (char c in text)
+            if (c is < '0' or > '9')
+                return false;
+        unixSeconds = long.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture);
+        return true;
+    }
+
+    private static readonly string[] HttpDateFormats =
+    [
+        "r",                               // Sun, 06 Nov 1994 08:49:37 GMT
+        "dddd, dd-MMM-yy HH:mm:ss 'GMT'",  // Sunday, 06-Nov-94 08:49:37 GMT
+        "ddd MMM d HH:mm:ss yyyy",         // Sun Nov  6 08:49:37 1994
+    ];
+
+    /// <summary>Parses an HTTP date in any of its three forms; the error says why it failed.</summary>
+    public static bool TryParseHttpDate(string source, out DateTimeOffset date, out string error)
+    {
+        error = "";
+        string text = source.Trim();
+        if (text.Length is 0 or > 64)
+        {
+            date = default;
+            error = $"'{Shorten(source)}' is not an HTTP date";
+            return false;
+        }
+        if (DateTimeOffset.TryParseExact(text, HttpDateFormats, CultureInfo.InvariantCulture,
+                DateTimeStyles.AllowInnerWhite | DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out date))
+            return true;
+        error = $"'{Shorten(source)}' is not an HTTP date";
+        return false;
+    }
+
+    /// <summary>Cuts untrusted text before it goes into a log line.</summary>
+    public static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
+
+    // A fake or a broken client must not be able to fault the task the routine waits on.
+    private async Task<IHttpClient.Response> SafeGet(string address, int maxTextBytes)
+    {
+        try
+        {
+            return await _http.GetAsync(address, Timeout, maxTextBytes).ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            return IHttpClient.Response.Failed(e.GetType().Name + ": " + e.Message);
+        }
+    }
+}

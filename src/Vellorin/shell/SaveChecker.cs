@@ -1,0 +1,81 @@
+using System.Text;
+using System.Text.Json;
+using Vellorin.Core;
+using Vellorin.Engine;
+
+namespace Vellorin.Shell;
+
+/// <summary>
+/// Looks into a save file from the command line without starting the game: it reads the file
+/// the way start-up does and describes the career as one line of JSON.
+/// </summary>
+public static class SaveChecker
+{
+    public const int ExitLoaded = 0;
+    public const int ExitUnreadable = 2;
+
+    /// <summary>The career in <paramref name="file"/> as JSON and 0, or a one-line reason and 2.</summary>
+    public static (string Json, int ExitCode) Check(string file)
+    {
+        byte[] bytes;
+        try
+        {
+            var info = new FileInfo(file);
+            if (!info.Exists)
+                return Refuse($"{file} does not exist");
+            if (info.Length > SaveCodec.MaxBytes)
+                return Refuse($"{file} is {info.Length} bytes, more than the limit of {SaveCodec.MaxBytes}");
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Refuse($"{file} could not be read: {e.Message.ReplaceLineEndings(" ")}");
+        }
+
+        if (!new SaveCodec().TryRead(bytes, out var record, out string error))
+            return Refuse(error);
+
+        int recordVersion = record.uoo;
+        var player = new PlayerScript();
+        var check = MenuManager.ApplyRecord(record, player, new GameRandom(0));
+        return (Describe(player, recordVersion, check.Matches), ExitLoaded);
+    }
+
+    private static string Describe(PlayerScript p, int recordVersion, bool intact)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("day", p.dayNum);
+            json.WriteNumber("money", p.Money);
+            json.WriteNumber("followers", p.Followers);
+            json.WriteNumber("rezuRavi", p.rahe);
+            json.WriteStartObject("skills");
+            json.WriteNumber("Cool", p.Cool);
+            json.WriteNumber("Unique", p.Unique);
+            json.WriteNumber("Skill", p.Skill);
+            json.WriteNumber("Quality", p.Quality);
+            json.WriteNumber("Marketing", p.Marketing);
+            json.WriteNumber("Knowledge", p.Knowledge);
+            json.WriteEndObject();
+            json.WriteNumber("recordVersion", recordVersion);
+            json.WriteString("integrity", intact ? "ok" : "modified");
+            json.WriteString("name", p.SName);
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static (string, int) Refuse(string reason)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("error", reason.ReplaceLineEndings(" "));
+            json.WriteEndObject();
+        }
+        return (Encoding.UTF8.GetString(buffer.ToArray()), ExitUnreadable);
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Vellorin.Core;
+using Vellorin.Engine;
+using Vellorin.Engine.Scenes;
+using Vellorin.Engine.Text;
+using Vellorin.Engine.UI;
+using Vellorin.Presentation;
+using Vellorin.Presentation.Art;
+
+namespace Vellorin.Stream;
+
+/// <summary>
+/// The choose-game popup: four game cards with their title, rating, the two genres with the
+/// player's mastery of each, and the slot's status icon; tapping a card starts the stream.
+/// </summary>
+public sealed class ChooseGameView : Component
+{
+    private ChooseGameManager _manager = null!;
+    private UiKit _ui = null!;
+    private readonly Row[] _rows = new Row[4];
+    private TextBinding[] _texts = Array.Empty<TextBinding>();
+    private Image _fade = null!;
+
+    private sealed class Row
+    {
+        public Image Background = null!;
+        public Node Rating = null!, Genre1Cover = null!, Genre2Cover = null!, Bonus = null!;
+        public Image Genre1Chip = null!, Genre2Chip = null!, Status = null!;
+        public Label Genre1Name = null!, Genre2Name = null!;
+        public string ShownBackground = "";
+        public int ShownStatus = -2;
+    }
+
+    public static ChooseGameView Build(Node popup, UiKit ui, ChooseGameManager manager, Func<string, string> trans)
+    {
+        var view = new ChooseGameView { _manager = manager, _ui = ui };
+        popup.MakeRect().Stretch();
+        ui.Dimmer(popup, "Dim", 0.75f);
+        var card = ui.Panel(popup, "Card", UiKit.Center, new Vector2(0, 20), new Vector2(1000, 1560)).Node;
+        ui.Label(card, "Title", trans("ChooseGame"), UiKit.Top, new Vector2(0, -80), new Vector2(900, 90), 60, bold: true);
+        var streamName = ui.Label(card, "StreamName", "", UiKit.Top, new Vector2(0, -150), new Vector2(900, 50), 34, UiKit.MutedText);
+
+        var texts = new List<TextBinding> { new(streamName, () => manager.StreamName) };
+        for (int slot = 0; slot < 4; slot++)
+        {
+            var entry = manager.gamelist[slot];
+            var row = new Row();
+            int pick = slot + 1;
+            var button = ui.Button(card, "Game" + pick, "", UiKit.Top, new Vector2(0, -230 - slot * 320), new Vector2(920, 300),
+                () => manager.ChooseGame(pick), UiKit.RaisedColor);
+            var node = button.Node;
+            node.Find("Text")!.SetActive(false);
+            row.Background = ui.Image(node, "gameBackground", ArtNames.White, UiKit.Left, new Vector2(150, 0), new Vector2(260, 260), UiKit.Night);
+            row.Background.PreserveAspect = false;
+            var name = ui.Label(node, "name", "", UiKit.TopLeft, new Vector2(300, -20), new Vector2(560, 70), 44, bold: true,
+                align: HorizontalAlignment.Left);
+            name.Node.Rect!.Pivot = new Vector2(0, 1);
+            texts.Add(new TextBinding(name, () => entry.name));
+
+            var ratingTrack = ui.Image(node, "gameRatingTrack", ArtNames.White, UiKit.TopLeft, new Vector2(300, -110), new Vector2(400, 18), UiKit.BorderColor);
+            ratingTrack.Node.Rect!.Pivot = new Vector2(0, 1);
+            ratingTrack.PreserveAspect = false;
+            var rating = ui.Image(ratingTrack.Node, "gameRatingFill", ArtNames.White, UiKit.Left, Vector2.Zero, new Vector2(0, 18), UiKit.Gold);
+            rating.Node.Rect!.Pivot = new Vector2(0, 0.5f);
+            rating.PreserveAspect = false;
+            row.Rating = rating.Node;
+
+            (row.Genre1Chip, row.Genre1Cover, row.Genre1Name) = GenreChip(ui, node, "genre1", new Vector2(300, -170));
+            (row.Genre2Chip, row.Genre2Cover, row.Genre2Name) = GenreChip(ui, node, "genre2", new Vector2(480, -170));
+            texts.Add(new TextBinding(row.Genre1Name, () => entry.genre1Name));
+            texts.Add(new TextBinding(row.Genre2Name, () => entry.genre2Name));
+
+            var bonus = ui.Image(node, "genreRatingFill", ArtNames.White, UiKit.BottomLeft, new Vector2(300, 24), new Vector2(0, 10), UiKit.Highlight);
+            bonus.Node.Rect!.Pivot = Vector2.Zero;
+            bonus.PreserveAspect = false;
+            row.Bonus = bonus.Node;
+
+            row.Status = ui.Image(node, "gameStatusImage", ArtNames.StatusNew, UiKit.TopRight, new Vector2(-60, -60), new Vector2(80, 80));
+            row.Status.Node.SetActive(false);
+            view._rows[slot] = row;
+        }
+        view._fade = ui.Image(popup, "bottomFadeOverlay", ArtNames.White, UiKit.Bottom, new Vector2(0, 0), new Vector2(1080, 120), UiKit.Night.WithAlpha(0.6f));
+        view._fade.PreserveAspect = false;
+        view._fade.RaycastTarget = false;
+        view._texts = texts.ToArray();
+        popup.AddComponent(view);
+        return view;
+    }
+
+    private static (Image Chip, Node Cover, Label Name) GenreChip(UiKit ui, Node parent, string name, Vector2 at)
+    {
+        var chip = ui.Image(parent, name + "Background", ArtNames.RoundedWhite, UiKit.TopLeft, at, new Vector2(158.5f, 42.5f), UiKit.PanelColor);
+        chip.Node.Rect!.Pivot = new Vector2(0, 1);
+        chip.PreserveAspect = false;
+        // The cover shrinks from the right as the genre's mastery grows.
+        var cover = ui.Image(chip.Node, name + "Fill", ArtNames.White, UiKit.Right, Vector2.Zero, new Vector2(158.5f, 42.5f), UiKit.Night.WithAlpha(0.55f));
+        cover.Node.Rect!.Pivot = new Vector2(1, 0.5f);
+        cover.PreserveAspect = false;
+        cover.RaycastTarget = false;
+        var label = ui.Label(chip.Node, name + "Name", "", UiKit.Center, Vector2.Zero, new Vector2(150, 40), 26, bold: true);
+        label.ShrinkToFit = true;
+        return (chip, cover.Node, label);
+    }
+
+    protected override void LateUpdate()
+    {
+        for (int k = 0; k < _texts.Length; k++)
+            _texts[k].Update();
+        _fade.Node.SetActive(_manager.bottomFadeOverlay);
+        var genres = _manager.GenreManageri;
+        for (int slot = 0; slot < 4; slot++)
+        {
+            var e = _manager.gamelist[slot];
+            var row = _rows[slot];
+            row.Rating.Rect!.SizeDelta = new Vector2(400 * e.gameRatingFill, 18);
+            row.Genre1Cover.Rect!.SizeDelta = new Vector2(e.genre1Fill, 42.5f);
+            row.Genre2Cover.Rect!.SizeDelta = new Vector2(e.genre2Fill, 42.5f);
+            row.Bonus.Rect!.SizeDelta = new Vector2(560 * e.genreRatingFill, 10);
+            Colour(row.Genre1Chip, row.Genre1Name, genres.colorit, e.genre1Class);
+            Colour(row.Genre2Chip, row.Genre2Name, genres.colorit, e.genre2Class);
+            if (!ReferenceEquals(row.ShownBackground, e.gameBackground))
+            {
+                row.ShownBackground = e.gameBackground;
+                bool found = _ui.Art.TryGet(e.gameBackground, out var sprite);
+                row.Background.Sprite = found ? sprite : _ui.Art.Get(ArtNames.White);
+                row.Background.Color = found ? Color.White : UiKit.Night;
+            }
+            int status = genres.gameStatusImage[slot];
+            if (status != row.ShownStatus)
+            {
+                row.ShownStatus = status;
+                row.Status.Node.SetActive(status >= 0);
+                if (status >= 0)
+                    row.Status.Sprite = _ui.Art.Get(status == 0 ? ArtNames.StatusUp : status == 1 ? ArtNames.StatusDown : ArtNames.StatusNew);
+            }
+        }
+    }
+
+    private static void Colour(Image chip, Label name, Color[] colorit, int amountClass)
+    {
+        if (amountClass + 1 >= colorit.Length)
+            return;
+        chip.Color = colorit[amountClass];
+        name.Color = colorit[amountClass + 1];
+    }
+}

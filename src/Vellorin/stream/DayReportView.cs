@@ -1,0 +1,116 @@
+using System.Numerics;
+using Vellorin.Core;
+using Vellorin.Engine;
+using Vellorin.Engine.Scenes;
+using Vellorin.Engine.Text;
+using Vellorin.Engine.UI;
+using Vellorin.Presentation.Art;
+
+namespace Vellorin.Stream;
+
+/// <summary>
+/// The day report card: title, the three money lines, the doubled total with its badge, the
+/// followers won, the viewers and the correct share, with share and close buttons.
+/// </summary>
+public sealed class DayReportView : Component
+{
+    private ChatManager _chat = null!;
+    private Label _title = null!, _sponsor = null!, _merch = null!, _other = null!, _total = null!;
+    private Label _followers = null!, _viewers = null!, _correct = null!, _streamName = null!;
+    private Node _x2 = null!;
+    private Image _corner = null!;
+    private TextBinding[] _texts = Array.Empty<TextBinding>();
+    private const string Dollar = " <sprite=\"dollar\" index=0>";
+
+    /// <summary>The close button: the night follows.</summary>
+    public event Action? Closed;
+
+    /// <summary>The share button.</summary>
+    public event Action? ShareRequested;
+
+    /// <summary>
+    /// Makes the report as a hidden full-screen child of <paramref name="canvasNode"/> and gives it to
+    /// the chat manager as its <see cref="ChatManager.DayReport"/>.
+    /// </summary>
+    public static DayReportView Build(Node canvasNode, ChatManager chat, ArtLibrary? art)
+    {
+        var root = ViewKit.Stretch(canvasNode, "DayReport");
+        var view = new DayReportView { _chat = chat };
+        var dim = ViewKit.Panel(root, ViewKit.Night.WithAlpha(0.72f), art, ArtNames.White);
+        dim.RaycastTarget = true; // the stream under the report takes no taps
+
+        var card = ViewKit.Panel(root, "Card", ViewKit.Center, new Vector2(0, 40), new Vector2(920, 1240), ViewKit.PanelColor, art, ArtNames.Panel).Node;
+        var inline = ViewKit.InlineSprites(art);
+        view._title = ViewKit.Text(card, "DayReportTitle", ViewKit.Top, new Vector2(0, -80), new Vector2(840, 90), 56, ViewKit.TextOnDark, bold: true);
+        view._streamName = ViewKit.Text(card, "StreamName", ViewKit.Top, new Vector2(0, -150), new Vector2(840, 50), 32, ViewKit.Muted);
+
+        float y = -260;
+        view._sponsor = Row(card, "DayReportSponsorMoney", chat.trans("Sponsors"), ref y, art, inline);
+        view._merch = Row(card, "DayReportMerchMoney", chat.trans("Merchandise"), ref y, art, inline);
+        view._other = Row(card, "DayReportOtherMoney", chat.trans("Donation"), ref y, art, inline);
+
+        var totalBox = ViewKit.Panel(card, "bottomleftbg", ViewKit.Top, new Vector2(0, y - 30), new Vector2(820, 140), new Color(1, 1, 1, 0.08f), art).Node;
+        view._corner = totalBox.GetComponent<Image>()!;
+        view._total = ViewKit.Text(totalBox, "DayReportTotalMoney", ViewKit.Center, new Vector2(-40, 0), new Vector2(600, 110), 72,
+            ViewKit.Gold, bold: true);
+        view._total.SpriteResolver = inline;
+        var x2 = ViewKit.Panel(totalBox, "x2text", ViewKit.Right, new Vector2(-80, 0), new Vector2(120, 80), ViewKit.Highlight, art, ArtNames.Pill);
+        ViewKit.Text(x2.Node, "Text", ViewKit.Center, Vector2.Zero, new Vector2(120, 80), 44, ViewKit.TextOnDark, bold: true).Text = "x2";
+        view._x2 = x2.Node;
+        y -= 200;
+
+        view._followers = Stat(card, "DayReportFollowers", ArtNames.Followers, new Vector2(-220, y), art);
+        view._correct = Stat(card, "DayReportCorrectPercentage", ArtNames.Check, new Vector2(220, y), art);
+        view._viewers = ViewKit.Text(card, "DayReportMaxViewers", ViewKit.Top, new Vector2(0, y - 120), new Vector2(840, 70), 38, ViewKit.TextOnDark);
+
+        var share = ViewKit.Button(card, "Share", ViewKit.Bottom, new Vector2(-220, 100), new Vector2(360, 120), ViewKit.Info, art,
+            () => view.ShareRequested?.Invoke());
+        ViewKit.Text(share.Node, "Text", ViewKit.Center, Vector2.Zero, new Vector2(340, 100), 40, ViewKit.DarkText, bold: true).Text = chat.trans("Share");
+        var close = ViewKit.Button(card, "Close", ViewKit.Bottom, new Vector2(220, 100), new Vector2(360, 120), ViewKit.Accent, art,
+            () => view.Closed?.Invoke());
+        ViewKit.Icon(close.Node, "Icon", ViewKit.Center, Vector2.Zero, new Vector2(64, 64), art, ArtNames.Check, ViewKit.TextOnDark);
+
+        view._texts = new[]
+        {
+            new TextBinding(view._title, () => chat.DayReportTitle),
+            new TextBinding(view._streamName, () => chat.StreamName),
+            new TextBinding(view._sponsor, () => chat.DayReportSponsorMoney, Dollar),
+            new TextBinding(view._merch, () => chat.DayReportMerchMoney, Dollar),
+            new TextBinding(view._other, () => chat.DayReportOtherMoney, Dollar),
+            new TextBinding(view._total, () => chat.DayReportTotalMoney, Dollar),
+            new TextBinding(view._followers, () => chat.DayReportFollowers),
+            new TextBinding(view._correct, () => chat.DayReportCorrectPercentage),
+            new TextBinding(view._viewers, () => chat.DayReportMaxViewers),
+        };
+        root.AddComponent(view);
+        root.SetActive(false);
+        chat.DayReport = root;
+        return view;
+    }
+
+    private static Label Row(Node card, string name, string caption, ref float y, ArtLibrary? art, Func<string, int, Engine.Graphics.Sprite?>? inline)
+    {
+        var row = ViewKit.Panel(card, name + "Row", ViewKit.Top, new Vector2(0, y), new Vector2(820, 96), ViewKit.Raised, art).Node;
+        ViewKit.Text(row, "Caption", ViewKit.Left, new Vector2(220, 0), new Vector2(380, 80), 36, ViewKit.Muted, HorizontalAlignment.Left, pivot: ViewKit.Center);
+        row.Find("Caption")!.GetComponent<Label>()!.Text = caption;
+        var amount = ViewKit.Text(row, name, ViewKit.Right, new Vector2(-200, 0), new Vector2(360, 80), 44, ViewKit.TextOnDark, HorizontalAlignment.Right, true);
+        amount.SpriteResolver = inline;
+        y -= 116;
+        return amount;
+    }
+
+    private static Label Stat(Node card, string name, string icon, Vector2 at, ArtLibrary? art)
+    {
+        var box = ViewKit.Panel(card, name + "Box", ViewKit.Top, at, new Vector2(380, 140), ViewKit.Raised, art).Node;
+        ViewKit.Icon(box, "Icon", ViewKit.Left, new Vector2(60, 0), new Vector2(64, 64), art, icon, ViewKit.Info);
+        return ViewKit.Text(box, name, ViewKit.Center, new Vector2(40, 0), new Vector2(260, 110), 52, ViewKit.TextOnDark, bold: true);
+    }
+
+    protected override void LateUpdate()
+    {
+        for (int k = 0; k < _texts.Length; k++)
+            _texts[k].Update();
+        _x2.SetActive(_chat.x2text);
+        _corner.Color = _chat.bottomleftbg;
+    }
+}

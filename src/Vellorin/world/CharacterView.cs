@@ -1,0 +1,90 @@
+using Vellorin.Core;
+using Vellorin.Engine;
+using Vellorin.Engine.Scenes;
+using Vellorin.Engine.World;
+using Vellorin.Presentation.Art;
+
+namespace Vellorin.World;
+
+/// <summary>
+/// Draws the streamer from tinted layers: each layer is a whole-figure picture, so the layers
+/// stack at one point. Pose, facing, style and colours follow the career every frame; pictures
+/// change only when one of them does.
+/// </summary>
+public sealed class CharacterView : Component
+{
+    private const float WalkFps = 8f;
+    private const float IdleFps = 1.6f;
+
+    private readonly Dictionary<string, SpriteRenderer> _layers = new(StringComparer.Ordinal);
+    private ArtLibrary _art = null!;
+    private float _clock;
+    private int _frame = -1;
+    private int _key = -1;
+
+    public PlayerScript playeri = null!;
+
+    /// <summary>True while the character moves, so the walk frames play.</summary>
+    public Func<bool> walking = () => false;
+
+    public static CharacterView Build(Node character, PlayerScript player, ArtLibrary art, int sortOrder)
+    {
+        var view = new CharacterView { playeri = player, _art = art };
+        int order = 0;
+        foreach (var layer in ArtNames.AllCharacterLayers())
+        {
+            var renderer = character.AddChild(layer).AddComponent<SpriteRenderer>();
+            renderer.SortOrder = sortOrder + order++;
+            renderer.Visible = false;
+            view._layers[layer] = renderer;
+        }
+        character.AddComponent(view);
+        return view;
+    }
+
+    protected override void Update()
+    {
+        bool walk = walking() || playeri.doing == 3;
+        _clock += Time.DeltaTime * (walk ? WalkFps : IdleFps);
+        int frame = walk ? (int)_clock % 4 : (int)_clock % 2;
+        string facing = playeri.facingFront ? ArtNames.FacingDown : ArtNames.FacingUp;
+        string pose = walk ? ArtNames.PoseWalk : ArtNames.PoseIdle;
+        int hair = Math.Clamp((int)playeri.IDHair, 0, ArtNames.HairStyles - 1);
+        int torso = Math.Clamp((int)playeri.IDTorso, 0, ArtNames.TorsoStyles - 1);
+        int key = (playeri.facingFront ? 1000 : 0) + (walk ? 100 : 0) + hair * 10 + torso;
+        if (frame == _frame && key == _key)
+            return;
+        _frame = frame;
+        _key = key;
+        foreach (var renderer in _layers.Values)
+            renderer.Visible = false;
+        foreach (var layer in ArtNames.CharacterLayers(hair, torso, mask: false))
+        {
+            if (!_layers.TryGetValue(layer, out var renderer))
+                continue;
+            if (!_art.TryGet(ArtNames.CharacterPart(layer, facing, pose, frame), out var sprite))
+                continue;
+            renderer.Sprite = sprite;
+            renderer.Color = TintOf(layer);
+            renderer.Visible = true;
+        }
+    }
+
+    private Color TintOf(string layer)
+    {
+        var p = playeri;
+        if (layer.StartsWith("hair", StringComparison.Ordinal))
+            return Color.FromBytes(p.RHair, p.GHair, p.BHair);
+        if (layer.StartsWith("torso", StringComparison.Ordinal) && layer != ArtNames.TorsoLower)
+            return Color.FromBytes(p.RTorso, p.GTorso, p.BTorso);
+        return layer switch
+        {
+            ArtNames.FaceSkin or ArtNames.LeftHandSkin or ArtNames.RightHandSkin => Color.FromBytes(p.RSkin, p.GSkin, p.BSkin),
+            ArtNames.LeftEyeball or ArtNames.RightEyeball => Color.FromBytes(p.REye, p.GEye, p.BEye),
+            ArtNames.Mask => Color.FromBytes(p.RMask, p.GMask, p.BMask),
+            ArtNames.BootLeft or ArtNames.BootRight => Color.FromBytes(p.RBoot, p.GBoot, p.BBoot),
+            ArtNames.LeftHand or ArtNames.RightHand => Color.FromBytes(p.RTorso, p.GTorso, p.BTorso),
+            _ => Color.White,
+        };
+    }
+}
