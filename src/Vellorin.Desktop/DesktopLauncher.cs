@@ -18,6 +18,15 @@ public static class DesktopLauncher
     public static int Run(LaunchOptions options)
     {
         var clock = new SystemClock();
+        if (options.TourDirectory is not null)
+        {
+            // The tour plays a fresh career, so it never touches the player's own one.
+            options = options with
+            {
+                DataDirectory = options.DataDirectory ?? Directory.CreateTempSubdirectory("vellorin-tour-").FullName,
+                Frames = options.Frames ?? 60 * 60 * 10,
+            };
+        }
         string dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         try
         {
@@ -43,6 +52,12 @@ public static class DesktopLauncher
             log.Error(e.Message);
             return ExitCodes.NoFont;
         }
+        catch (Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException e)
+        {
+            log.Error($"No usable OpenGL graphics: {e.Message}\n" +
+                "Vellorin draws with OpenGL; on Debian or Ubuntu install the Mesa drivers (sudo apt-get install libgl1-mesa-dri).");
+            return ExitCodes.NoGraphics;
+        }
         catch (Exception e)
         {
             ReportCrash(dataFolder, e, log, clock);
@@ -52,6 +67,12 @@ public static class DesktopLauncher
 
     private static int RunWindow(LaunchOptions options, string dataFolder, FileLog log, IClock clock)
     {
+        if (options.Frames is null && !HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            // Without one the window would open nowhere and the game would run unseen until killed.
+            log.Error("No graphical display: neither DISPLAY nor WAYLAND_DISPLAY is set. Start Vellorin from a desktop session.");
+            return ExitCodes.NoDisplay;
+        }
         var store = new SettingsStore(dataFolder, log, clock);
         var settings = store.Load();
         var fontFiles = new FontLocator(log).Locate(settings.FontPath, settings.BoldFontPath, store.FilePath);
@@ -59,13 +80,13 @@ public static class DesktopLauncher
 
         var hostOptions = new HostOptions
         {
-            DataFolder = dataFolder,
             WindowWidth = options.Size?.Width ?? settings.Window.Width,
             WindowHeight = options.Size?.Height ?? settings.Window.Height,
             Fullscreen = options.Fullscreen || (settings.Window.Fullscreen && options.Frames is null),
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             Diagnostic = options.Diagnostic,
+            TourDirectory = options.TourDirectory,
             SizeFromCommandLine = options.Size is not null,
         };
 
@@ -101,6 +122,13 @@ public static class DesktopLauncher
         log.Info("Vellorin closed.");
         return game.ExitCode;
     }
+
+    /// <summary>Whether a window can be seen; a chosen video driver is trusted to know.</summary>
+    public static bool HasDisplay(Func<string, string?> environment) =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(environment("DISPLAY"))
+        || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+        || !string.IsNullOrEmpty(environment("SDL_VIDEODRIVER"));
 
     private static void RememberWindow(SettingsStore store, DesktopSettings settings, (int Width, int Height, bool Fullscreen) window, bool sizeFromCommandLine)
     {

@@ -17,4 +17,24 @@ public sealed class GameApp
     public GameServices Services { get; }
 
     public Scene Scene { get; }
+
+    /// <summary>A file the host should save the next drawn frame to; the host clears it.</summary>
+    public string? CaptureRequest { get; set; }
+
+    /// <summary>Set when the game wants the program to end (a finished tour).</summary>
+    public bool QuitRequested { get; set; }
+
+    /// <summary>Walks through every screen of a fresh career, asking for a picture at each stop.</summary>
+    public void StartTour(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var tour = new Presentation.Tour.ScreenTour
+        {
+            steps = Presentation.Tour.GameTour.Steps(Scene),
+            capture = name => CaptureRequest = Path.Combine(folder, name + ".png"),
+            finished = () => QuitRequested = true,
+            log = Services.Log.Warn,
+        };
+        Scene.CreateNode("ScreenTour").AddComponent(tour);
+    }
 }

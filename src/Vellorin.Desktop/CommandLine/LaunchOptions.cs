@@ -13,6 +13,9 @@ public sealed record LaunchOptions
 
     public int? Frames { get; init; }
 
+    /// <summary>Plays the screenshot tour of a fresh career into this folder, then quits.</summary>
+    public string? TourDirectory { get; init; }
+
     public (int Width, int Height)? Size { get; init; }
 
     public bool Fullscreen { get; init; }

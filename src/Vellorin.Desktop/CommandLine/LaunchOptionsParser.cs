@@ -47,6 +47,11 @@ public static class LaunchOptionsParser
                         return options;
                     options = options with { ScreenshotPath = file };
                     break;
+                case "--screenshot-tour":
+                    if (!TakeValue(args, ref i, inlineValue, arg, out string? tour, out error))
+                        return options;
+                    options = options with { TourDirectory = tour };
+                    break;
                 case "--frames":
                     if (!TakeValue(args, ref i, inlineValue, arg, out string? count, out error))
                         return options;

@@ -17,12 +17,15 @@ public static class UsageText
           --size WxH          open the window at W x H pixels (default 540x960)
           --fullscreen        start in fullscreen (F11 switches while playing)
           --screenshot FILE   save the last frame as a PNG picture in FILE, then quit
+          --screenshot-tour DIR
+                              play a fresh career through every screen, one PNG per stop in DIR
           --frames N          run N frames, then quit (default {LaunchOptionsParser.DefaultScreenshotFrames} with --screenshot)
           --diagnostic        show the frame rate and a renderer test panel
           --version           print the version and quit
           -h, --help          print this text and quit
 
         Exit status: 0 done, 1 stopped by an error (a crash-*.txt report is in the data folder),
-        2 bad command line, 3 no font found, 4 data folder unusable, 5 screenshot not saved.
+        2 bad command line, 3 no font found, 4 data folder unusable, 5 screenshot not saved,
+        6 no graphical display, 7 no usable OpenGL.
         """;
 }

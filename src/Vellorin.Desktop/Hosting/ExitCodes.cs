@@ -9,4 +9,6 @@ public static class ExitCodes
     public const int NoFont = 3;
     public const int DataFolderUnusable = 4;
     public const int ScreenshotFailed = 5;
+    public const int NoDisplay = 6;
+    public const int NoGraphics = 7;
 }

@@ -3,8 +3,6 @@ namespace Vellorin.Desktop.Hosting;
 /// <summary>How this run of the window should behave, from the command line and the settings.</summary>
 public sealed record HostOptions
 {
-    public required string DataFolder { get; init; }
-
     public int WindowWidth { get; init; } = Services.WindowSettings.DefaultWidth;
 
     public int WindowHeight { get; init; } = Services.WindowSettings.DefaultHeight;
@@ -18,6 +16,9 @@ public sealed record HostOptions
     public string? ScreenshotPath { get; init; }
 
     public bool Diagnostic { get; init; }
+
+    /// <summary>Folder of the screenshot tour, when this run plays it.</summary>
+    public string? TourDirectory { get; init; }
 
     /// <summary>True when the window size came from the command line, so it is not remembered.</summary>
     public bool SizeFromCommandLine { get; init; }

@@ -84,6 +84,8 @@ public sealed partial class VellorinGame : Game
         _presenter = new SpriteBatch(GraphicsDevice);
         _sound = Desktop.Services.MonoGameSoundOutput.Create(_log);
         _app = _createApp(_textures, _sound);
+        if (_options.TourDirectory is { } tour)
+            _app.StartTour(tour);
         _input = new SceneInputSink(_app.Scene.Input);
         if (_options.Diagnostic)
         {
@@ -142,7 +144,12 @@ public sealed partial class VellorinGame : Game
         Present(frame, area);
 
         _framesDrawn++;
-        if (_options.Frames is int limit && _framesDrawn >= limit)
+        if (_app.CaptureRequest is { } capture)
+        {
+            _app.CaptureRequest = null;
+            SaveFrame(frame, capture);
+        }
+        if (_app.QuitRequested || (_options.Frames is int limit && _framesDrawn >= limit))
             FinishScriptedRun(frame);
         base.Draw(gameTime);
     }
@@ -169,22 +176,25 @@ public sealed partial class VellorinGame : Game
     private void FinishScriptedRun(RenderTarget2D frame)
     {
         if (_options.ScreenshotPath is { } path)
-        {
-            try
-            {
-                string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-                if (folder is not null)
-                    Directory.CreateDirectory(folder);
-                PngWriter.Save(FrameCapture.Capture(frame), path);
-                _log.Info($"Saved the frame {_framesDrawn} picture to {path}.");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _log.Error($"Cannot save the screenshot to {path}: {e.Message}");
-                ExitCode = ExitCodes.ScreenshotFailed;
-            }
-        }
+            SaveFrame(frame, path);
         Exit();
+    }
+
+    private void SaveFrame(RenderTarget2D frame, string path)
+    {
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null)
+                Directory.CreateDirectory(folder);
+            PngWriter.Save(FrameCapture.Capture(frame), path);
+            _log.Info($"Saved the frame {_framesDrawn} picture to {path}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Cannot save the screenshot to {path}: {e.Message}");
+            ExitCode = ExitCodes.ScreenshotFailed;
+        }
     }
 
     private void OnKeyDown(object? sender, InputKeyEventArgs e)

@@ -10,6 +10,8 @@ public sealed class Settings
     public string DateHeaderSite { get; set; } = "https://www.example.com/";
     public string PrivacyPage { get; set; } = "https://vellorin.example/privacy";
     public string SupportEmail { get; set; } = "support@vellorin.example";
+    public string SocialHandle { get; set; } = "@vellorin.game";
+    public string WebAddress { get; set; } = "vellorin.example";
     public Dictionary<string, string> SocialPages { get; set; } = new()
     {
         ["Instagram"] = "https://instagram.com/vellorin.game",

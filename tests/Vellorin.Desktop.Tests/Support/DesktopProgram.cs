@@ -29,7 +29,11 @@ public static class DesktopProgram
         // OpenAL's null device lets sound play for real on a machine without audio hardware.
         start.Environment["ALSOFT_DRIVERS"] = "null";
         if (display is null)
+        {
             start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            start.Environment.Remove("SDL_VIDEODRIVER");
+        }
         else
             start.Environment["DISPLAY"] = display;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())

@@ -34,13 +34,14 @@ public sealed class Xdotool(string display)
         throw new InvalidOperationException($"No window named {name} appeared.");
     }
 
-    /// <summary>A press held long enough for a once-a-frame mouse poll to see it.</summary>
+    /// <summary>A press and release at a point of the window.</summary>
     public async Task ClickAsync(string window, int x, int y)
     {
         await RunAsync("mousemove", "--window", window, x.ToString(), y.ToString());
         await Task.Delay(100);
         await RunAsync("mousedown", "1");
-        await Task.Delay(150);
+        // Held over several frames even on a loaded machine, since the mouse is read once a frame.
+        await Task.Delay(300);
         await RunAsync("mouseup", "1");
         await Task.Delay(100);
     }

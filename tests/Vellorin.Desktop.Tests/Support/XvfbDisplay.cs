@@ -21,12 +21,18 @@ public sealed class XvfbDisplay : IAsyncLifetime
                 "Xvfb is not installed, so the desktop window cannot be tested. " +
                 "./run-tests installs it when run as root; otherwise: sudo apt-get install -y xvfb xdotool");
 
-        var start = new ProcessStartInfo(xvfb)
+        // A small shell minds the server and stops it when its input closes, which also happens
+        // when the test host itself dies, so a crashed run leaves no Xvfb behind.
+        var start = new ProcessStartInfo("/bin/sh")
         {
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add("\"$0\" \"$@\" & server=$!; read -r _; kill $server; wait $server");
+        start.ArgumentList.Add(xvfb);
         // -displayfd makes Xvfb choose a free display and print its number once it accepts clients.
         foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
             start.ArgumentList.Add(arg);
@@ -68,8 +74,17 @@ public sealed class XvfbDisplay : IAsyncLifetime
             return;
         if (!_server.HasExited)
         {
-            _server.Kill(entireProcessTree: true);
-            await _server.WaitForExitAsync();
+            _server.StandardInput.Close();
+            using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+            try
+            {
+                await _server.WaitForExitAsync(limit.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                _server.Kill(entireProcessTree: true);
+                await _server.WaitForExitAsync();
+            }
         }
         _server.Dispose();
     }

@@ -48,11 +48,22 @@ public sealed class CommandLineRunTests
         Directory.CreateDirectory(emptyBin);
 
         // With fontconfig out of reach and no font in the settings, there is nothing to draw text with.
-        var run = await DesktopProgram.RunAsync(["--data-dir", temp.Combine("data")],
+        var run = await DesktopProgram.RunAsync(["--data-dir", temp.Combine("data"), "--frames", "1"],
             environment: new Dictionary<string, string> { ["PATH"] = emptyBin });
 
         Assert.True(run.ExitCode == 3, run.ToString());
         Assert.Contains("fonts-dejavu-core", run.Errors);
         Assert.Contains("fonts-dejavu-core", File.ReadAllText(temp.Combine("data", "vellorin.log")));
+    }
+
+    [Fact]
+    public async Task Playing_without_a_display_says_so_instead_of_running_unseen()
+    {
+        using var temp = new TempFolder();
+
+        var run = await DesktopProgram.RunAsync(["--data-dir", temp.Combine("data")], timeout: TimeSpan.FromSeconds(30));
+
+        Assert.True(run.ExitCode == 6, run.ToString());
+        Assert.Contains("DISPLAY", run.Errors);
     }
 }
