@@ -99,6 +99,8 @@ public static class DesktopLauncher
             Sound = sound,
             Textures = textures,
             Browser = new XdgBrowser(log),
+            Analytics = new JsonLinesAnalytics(dataFolder, clock, log),
+            GameServicesClient = new LocalGameServices(dataFolder, log, clock, Environment.UserName),
             Screen = screen,
             Settings = settings.Addresses.ToGameSettings(),
             Version = UsageText.Version,

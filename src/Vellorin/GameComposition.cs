@@ -41,9 +41,9 @@ public static class GameComposition
         {
             Playeri = player, random = random, gameServices = services.GameServicesClient, screenManageri = world.Screen,
         });
-        var sponsors = managers.AddChild("SponsorManager").AddComponent<SponsorManager>();
-        var courses = managers.AddChild("CoursesManager").AddComponent<CoursesManager>();
-        var merch = managers.AddChild("MerchandiseManager").AddComponent<MerchandiseManager>();
+        var sponsors = managers.AddChild("SponsorManager").AddComponent(new SponsorManager { playeri = player });
+        var courses = managers.AddChild("CoursesManager").AddComponent(new CoursesManager { playeri = player });
+        var merch = managers.AddChild("MerchandiseManager").AddComponent(new MerchandiseManager { playeri = player });
 
         // The interface canvas; children draw in order, so later screens sit on top.
         var canvasNode = scene.CreateNode("Canvas");

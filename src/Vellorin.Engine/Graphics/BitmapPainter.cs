@@ -16,16 +16,34 @@ public static class BitmapPainter
                 target.SetPixel(x, y, color);
     }
 
-    /// <summary>Fills any shape, sampling its distance at pixel centres.</summary>
+    /// <summary>
+    /// Fills any shape, sampling its distance at pixel centres. The distance must change by at most
+    /// one per pixel moved, as true distances (and <see cref="Shapes"/>) do: blocks of pixels far
+    /// inside or outside are then decided from one sample at their centre.
+    /// </summary>
     public static void FillShape(Bitmap target, SignedDistance shape, Color color)
     {
-        for (int y = 0; y < target.Height; y++)
+        const int block = 4;
+        // Farthest pixel centre from a block's centre (1.5 * sqrt 2) plus the half pixel of anti-aliasing.
+        const float margin = 2.7f;
+        for (int by = 0; by < target.Height; by += block)
         {
-            for (int x = 0; x < target.Width; x++)
+            for (int bx = 0; bx < target.Width; bx += block)
             {
-                float coverage = Math.Clamp(0.5f - shape(new Vector2(x + 0.5f, y + 0.5f)), 0, 1);
-                if (coverage > 0)
-                    Blend(target, x, y, color, coverage);
+                int width = Math.Min(block, target.Width - bx), height = Math.Min(block, target.Height - by);
+                float center = shape(new Vector2(bx + width / 2f, by + height / 2f));
+                if (center >= margin && width == block && height == block)
+                    continue;
+                bool inside = center <= -margin && width == block && height == block;
+                for (int y = by; y < by + height; y++)
+                {
+                    for (int x = bx; x < bx + width; x++)
+                    {
+                        float coverage = inside ? 1 : Math.Clamp(0.5f - shape(new Vector2(x + 0.5f, y + 0.5f)), 0, 1);
+                        if (coverage > 0)
+                            Blend(target, x, y, color, coverage);
+                    }
+                }
             }
         }
     }

@@ -91,6 +91,7 @@ public static class PixelArtParser
                     entries[key] = value;
             }
 
+            var declaredHere = new HashSet<char>();
             foreach (var (entry, number) in BlockLines(lineNumber, "palette"))
             {
                 string[] parts = StripComment(entry).Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -101,6 +102,9 @@ public static class PixelArtParser
                     color = Color.Clear;
                 else if (!Color.TryParseHex(parts[1], out color))
                     throw Error(number, $"'{parts[1]}' is not a colour");
+                // Replacing a base palette's entry is the point of a base; repeating one here is a slip.
+                if (!declaredHere.Add(parts[0][0]))
+                    throw Error(number, $"'{parts[0][0]}' is already in this palette");
                 entries[parts[0][0]] = color;
             }
             _palettes[name] = entries;

@@ -61,7 +61,6 @@ public sealed partial class ActionLogManager
             n = IconPoolSize;
         }
         var start = StartPoint();
-        var target = TargetPoint();
         for (int i = 0; i < n && levelUpsQueue.Count > 0; i++)
         {
             var icon = levelUpsQueue.Dequeue();
@@ -73,8 +72,9 @@ public sealed partial class ActionLogManager
             rect.AnchoredPosition = start;
             var spread = start + new Vector2(rndm.Range(-30, 30), rndm.Range(-30, 30));
             float travel = rndm.Range(4, 16) * 0.1f;
+            // The level line has only just been shown; its place is known once the scatter is over.
             rect.MoveAnchoredTo(spread, 0.6f)
-                .OnComplete(() => rect.MoveAnchoredTo(target, travel, Ease.InCirc).OnComplete(() => IconArrived(icon)));
+                .OnComplete(() => rect.MoveAnchoredTo(TargetPoint(), travel, Ease.InCirc).OnComplete(() => IconArrived(icon)));
         }
         tulevatSkill[0] = -1;
         tulevatSkill[1] = -1;

@@ -63,10 +63,11 @@ internal static class ViewKit
         return label;
     }
 
+    /// <summary>A tinted button centred on its position.</summary>
     public static Button Button(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color,
         ArtLibrary? art, Action onClick, string? sprite = ArtNames.RoundedWhite)
     {
-        var node = Node(parent, name, anchor, position, size);
+        var node = Node(parent, name, anchor, position, size, Center);
         var image = Panel(node, color, art, sprite);
         var button = node.AddComponent<Button>();
         button.TargetGraphic = image;

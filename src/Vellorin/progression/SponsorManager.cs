@@ -1,14 +1,109 @@
+using Vellorin.Core;
+using Vellorin.Engine;
+using Vellorin.Engine.Graphics;
 using Vellorin.Engine.Scenes;
+using Vellorin.Engine.UI;
+using Vellorin.Platform;
+using Vellorin.Shell;
 
 namespace Vellorin.Progression;
 
-/// <summary>Sponsor contracts. Filled in with the progression screens.</summary>
-public sealed class SponsorManager : Component
+/// <summary>
+/// The three sponsor slots of the career: shows them on the sponsors page, adds and removes
+/// sponsors and runs the daily pay-out. The slots stay packed, a free slot is never followed by
+/// a taken one.
+/// </summary>
+public sealed partial class SponsorManager : Component
 {
-    /// <summary>The daily sponsor step: writes its day-report line and returns the sponsor money.</summary>
-    public int DayCheckToSponsors(ref string DayReportSponsorMoney)
+    public const int Slots = 3;
+
+    public PlayerScript playeri = null!;
+    public Func<string, string> trans = MenuManager.trans;
+
+    /// <summary>Writes the save file; adding a sponsor is a save point.</summary>
+    public Action save = () => MenuManager.control?.Save();
+
+    public IGameServices? gameServices;
+
+    /// <summary>One picture per category: 0 to 5 ordinary, 6 premium, 7 legendary.</summary>
+    public Sprite?[] logos = new Sprite?[8];
+
+    /// <summary>[0] an empty slot, [1] an ordinary sponsor.</summary>
+    public Color[] SponsorColor = { new(0.86f, 0.85f, 0.9f, 0.35f), Color.White };
+
+    public Image?[] SponsorSlot = new Image?[Slots];
+    public Label?[] SponsorName = new Label?[Slots];
+    public Image?[] SponsorPath = new Image?[Slots];
+    public Image?[] SponsorValueIcon = new Image?[Slots];
+    public Label?[] SponsorDays = new Label?[Slots];
+    public Image?[] SponsorLockImage = new Image?[Slots];
+    public Label?[] SponsorLockDays = new Label?[Slots];
+    public Label?[] SponsorPays = new Label?[Slots];
+
+    /// <summary>The last daily total.</summary>
+    public int totalpay;
+
+    protected override void OnEnable()
     {
-        DayReportSponsorMoney = "0";
-        return 0;
+        for (int i = 0; i < Slots; i++)
+        {
+            var s = GetSlot(i);
+            setSponsorData(i, s.Name, s.Path, s.Days, s.OneTime, s.LockDays, s.Pays);
+        }
+    }
+
+    public void AddSponsor(string sname, int spath, int sdays, int sldays, int spays, bool sonetime)
+    {
+        var services = gameServices ?? playeri.gameServices;
+        if (services.IsSignedIn)
+            services.SetAchievementProgress("Good Partner", Math.Clamp(10 * playeri.SponsorsAccepted, 0, 100));
+        for (int i = 0; i < Slots; i++)
+        {
+            if (GetSlot(i).Name.Length == 0)
+            {
+                SetSlot(i, new SponsorContract(sname, spath, sdays, sldays, spays, sonetime));
+                break;
+            }
+        }
+        save();
+    }
+
+    /// <summary>Frees slot num (0 to 2); the later sponsors move up one slot each.</summary>
+    public void RemoveSponsor(int num)
+    {
+        for (int i = num; i < Slots - 1; i++)
+            SetSlot(i, GetSlot(i + 1));
+        SetSlot(Slots - 1, SponsorContract.Empty);
+    }
+
+    public SponsorContract GetSlot(int num)
+    {
+        var p = playeri;
+        return num switch
+        {
+            0 => new(p.sponsor1, p.sponsor1path, p.sponsor1days, p.sponsor1Ldays, p.sponsor1pays, p.sponsor1onetime),
+            1 => new(p.sponsor2, p.sponsor2path, p.sponsor2days, p.sponsor2Ldays, p.sponsor2pays, p.sponsor2onetime),
+            _ => new(p.sponsor3, p.sponsor3path, p.sponsor3days, p.sponsor3Ldays, p.sponsor3pays, p.sponsor3onetime),
+        };
+    }
+
+    public void SetSlot(int num, SponsorContract s)
+    {
+        var p = playeri;
+        switch (num)
+        {
+            case 0:
+                (p.sponsor1, p.sponsor1path, p.sponsor1days, p.sponsor1Ldays, p.sponsor1pays, p.sponsor1onetime) =
+                    (s.Name, s.Path, s.Days, s.LockDays, s.Pays, s.OneTime);
+                break;
+            case 1:
+                (p.sponsor2, p.sponsor2path, p.sponsor2days, p.sponsor2Ldays, p.sponsor2pays, p.sponsor2onetime) =
+                    (s.Name, s.Path, s.Days, s.LockDays, s.Pays, s.OneTime);
+                break;
+            default:
+                (p.sponsor3, p.sponsor3path, p.sponsor3days, p.sponsor3Ldays, p.sponsor3pays, p.sponsor3onetime) =
+                    (s.Name, s.Path, s.Days, s.LockDays, s.Pays, s.OneTime);
+                break;
+        }
     }
 }

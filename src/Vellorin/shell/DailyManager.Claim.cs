@@ -63,7 +63,7 @@ public sealed partial class DailyManager
     /// <summary>Pays the claim when the network time confirms a whole wait has passed.</summary>
     public void continueValidation()
     {
-        if (validatedTime < playeri.claimedAt + (long)waitInSeconds)
+        if (validatedTime < (double)playeri.claimedAt + waitInSeconds)
         {
             if (noConnection != null)
                 noConnection.Text = IncorrectClockText;

@@ -125,7 +125,34 @@ public static class LangKeys
     [
         "UpgradeToLv", "CustomChar", "HairHat", "Body", "Face", "Accessories", "Pets",
         "ActOpenDoor", "GoOut", "DoorLocked", "Grandpa", "GrandpaVisiting",
+        "AreYouSureToReturn", "GoHome", "KeepWalking", .. Numbered("NPCName", 1, 6), .. Numbered("NPCLine", 1, 6),
         "Share", "ShareText",
+    ];
+
+    /// <summary>The stats menu's tabs, the upgrades menu with its level names, and the special offers.</summary>
+    public static IReadOnlyList<string> UpgradeTexts { get; } =
+    [
+        "StatsPage", "GenresPage", "MoreInfoPage", "YourName", "Leaderboards", "Achievements",
+        "UpgradesHome", "UpgradesFurniture", "UpgradesKitchen", .. Numbered("UnlockAtHouse", 1, 4),
+        "Confirm", "Cancel", "MoveOutText", "MoveOutButton",
+        .. Numbered("UpgComputer", 0, 3), .. Numbered("UpgScreen", 0, 3), .. Numbered("UpgOutfit", 0, 7),
+        .. Numbered("UpgHouse", 0, 5), .. Numbered("UpgBed", 0, 10), .. Numbered("UpgTable", 0, 6),
+        .. Numbered("UpgPiano", 1, 6), .. Numbered("UpgFridge", 1, 3), .. Numbered("UpgKdesk", 1, 3),
+        .. Numbered("UpgRug", 1, 3), .. Numbered("UpgKtable", 1, 3),
+        "Buy", "NoThanks", "OfferCatTitle", "OfferCat", "OfferGadgetsTitle", "OfferGadgets", "OfferLightsTitle", "OfferLights",
+        "OfferBooksTitle", "OfferBooks", "OfferControllerTitle", "OfferController", "OfferFlyersTitle", "OfferFlyers",
+        "OfferMicrophoneTitle", "OfferMicrophone", "OfferToyTitle", .. Numbered("OfferToy", 0, 2),
+    ];
+
+    /// <summary>The sponsor offer popup and shop pages' own texts, and the configured sponsor and course names.</summary>
+    public static IReadOnlyList<string> ProgressionShopTexts { get; } =
+    [
+        "SponsorOfferTitle", "SponsorFreeSlot", "AcceptSponsor", "ReplaceQuestion", "ReplaceYes", "ReplaceNo", "CourseRunning", "MerchUnlocksAt",
+        .. Numbered("SponsorBooks", 1, 4), .. Numbered("SponsorDrills", 1, 4), .. Numbered("SponsorCoffee", 1, 4),
+        .. Numbered("SponsorHeadphones", 1, 4), .. Numbered("SponsorPaintings", 1, 4), .. Numbered("SponsorComputers", 1, 4),
+        .. Numbered("SponsorLegendary", 1, 3),
+        .. Numbered("CourseCool", 1, 3), .. Numbered("CourseUnique", 1, 3), .. Numbered("CourseSkill", 1, 3),
+        .. Numbered("CourseQuality", 1, 3), .. Numbered("CourseMarketing", 1, 3),
     ];
 
     /// <summary>All keys above, each once.</summary>
@@ -133,7 +160,8 @@ public static class LangKeys
     [
         .. PositiveList, .. NegativeList, .. PosGrandpaList, .. ChatEvents, .. Weekdays, .. GenreNames,
         .. GameTitles, .. Titles, .. BuffNames, .. BuffTexts, .. SkillNames, .. StatsTexts,
-        .. StreamTexts, .. ShellTexts, .. ServiceTexts, .. ProgressionTexts, .. WorldTexts,
+        .. StreamTexts, .. ShellTexts, .. ServiceTexts, .. ProgressionTexts, .. WorldTexts, .. UpgradeTexts,
+        .. ProgressionShopTexts,
     ];
 
     /// <summary>The key of a level title number, 0 to 25.</summary>

@@ -34,7 +34,7 @@ public sealed class ChatLineView : Component
         var view = new ChatLineView { _line = line };
         view._card = ViewKit.Panel(node, ViewKit.CardColor, art);
         view._text = ViewKit.Text(node, "SenderNMsg", ViewKit.Left, new Vector2(309, -2), new Vector2(540, 116), 30f,
-            ViewKit.DarkText, HorizontalAlignment.Left);
+            ViewKit.DarkText, HorizontalAlignment.Left, pivot: ViewKit.Center);
         view._text.ShrinkToFit = true;
         view._text.MinFontSize = 20;
         view._text.SpriteResolver = ViewKit.InlineSprites(art);
@@ -48,7 +48,7 @@ public sealed class ChatLineView : Component
 
     private static (Node Button, Image Background, Node Icon) MakeButton(Node line, string name, ArtLibrary? art, string icon, Action click)
     {
-        var node = ViewKit.Node(line, name, ViewKit.Right, Vector2.Zero, new Vector2(112, 122));
+        var node = ViewKit.Node(line, name, ViewKit.Right, Vector2.Zero, new Vector2(112, 122), ViewKit.Center);
         var hit = node.AddComponent<Image>();
         hit.Color = new Engine.Color(1, 1, 1, 0); // an invisible hit box the size of the button
         var background = ViewKit.Panel(node, "Bg", ViewKit.Center, Vector2.Zero, new Vector2(100, 108), Engine.Color.White, art);

@@ -68,7 +68,8 @@ public sealed partial class ChatManager
         StartCoroutine(spamChat());
 
         buildi = AccessibilityString();
-        plgame = trans(p.genreGames[p.chosenGameGenre1, p.chosenGameGenre2]);
+        int g1 = p.chosenGameGenre1, g2 = p.chosenGameGenre2;
+        plgame = g1 is >= 0 and < 8 && g2 is >= 0 and < 8 ? trans(p.genreGames[g1, g2]) : "";
         plname = p.SName.Length > 0 ? " " + p.SName : "";
         plsetup = p.computer >= 0 && p.computer < computerNames.Length ? trans(computerNames[p.computer]) : "";
 

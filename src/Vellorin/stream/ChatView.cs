@@ -105,7 +105,7 @@ public sealed partial class ChatView : Component
         var back = ViewKit.Node(panel.Node, "ChatBack", ViewKit.Top, Vector2.Zero, new Vector2(ChatLineView.Width, 0));
         back.LocalScale = new Vector3(ChatScale, ChatScale, 1);
         _sweetSpot = ViewKit.Node(back, "sweetspotObj", ViewKit.Top, new Vector2(0, -211), new Vector2(ChatLineView.Width, 37.2f));
-        _sweetBg = ViewKit.Panel(_sweetSpot, new Color(0, 1, 0, 0.12f), art, ArtNames.White);
+        _sweetBg = ViewKit.Panel(_sweetSpot, new Color(0, 1, 0, 0.16f), art, ArtNames.White);
         _sweetMid = ViewKit.Panel(_sweetSpot, "Mid", ViewKit.Center, Vector2.Zero, new Vector2(ChatLineView.Width, 3), new Color(0, 1, 0, 0.25f), art, ArtNames.White);
         _sweetLeft = ViewKit.Panel(_sweetSpot, "Left", ViewKit.Left, new Vector2(4, 0), new Vector2(8, 37.2f), new Color(0, 1, 0, 0.5f), art, ArtNames.White);
         _sweetRight = ViewKit.Panel(_sweetSpot, "Right", ViewKit.Right, new Vector2(-4, 0), new Vector2(8, 37.2f), new Color(0, 1, 0, 0.5f), art, ArtNames.White);
@@ -148,7 +148,7 @@ public sealed partial class ChatView : Component
         var deck = ViewKit.Node(footer.Node, "streamdeckObj", ViewKit.Bottom, Vector2.Zero, new Vector2(ChatLineView.Width, DeckHeight / ChatScale), ViewKit.Bottom);
         deck.LocalScale = new Vector3(ChatScale, ChatScale, 1);
         _deck = deck;
-        string[] icons = { ArtNames.Glow, ArtNames.Like, ArtNames.Dislike };
+        string[] icons = { ArtNames.Play, ArtNames.Like, ArtNames.Dislike };
         Action[] clicks = { _chat.sdGameplayPoint, _chat.sdLike, _chat.sdDisike };
         for (int k = 0; k < 3; k++)
         {
@@ -164,7 +164,7 @@ public sealed partial class ChatView : Component
     private void MakeHypeMeter(Node root)
     {
         var art = _art;
-        var track = ViewKit.Panel(root, "hypemeterObj", ViewKit.TopRight, new Vector2(-36, -110), new Vector2(44, HypeTrack), ViewKit.Night.WithAlpha(0.7f), art, ArtNames.Pill, ViewKit.TopRight);
+        var track = ViewKit.Panel(root, "hypemeterObj", ViewKit.TopRight, new Vector2(-36, -110), new Vector2(44, HypeTrack), ViewKit.Border, art, ArtNames.Pill, ViewKit.TopRight);
         track.RaycastTarget = false;
         _hypeMeter = track.Node;
         var fill = ViewKit.Panel(track.Node, "hypemeterFill", ViewKit.Bottom, new Vector2(0, 4), new Vector2(32, 0), ViewKit.Highlight, art, ArtNames.Pill, ViewKit.Bottom);
@@ -184,7 +184,7 @@ public sealed partial class ChatView : Component
     {
         var art = _art;
         var point = ViewKit.Button(root, "GameplayPoint", ViewKit.Top, new Vector2(-300, -300), new Vector2(130, 130), ViewKit.Gold, art, _chat.tapGameplayPoint, ArtNames.Circle);
-        ViewKit.Icon(point.Node, "Star", ViewKit.Center, Vector2.Zero, new Vector2(80, 80), art, ArtNames.Glow, Color.White);
+        ViewKit.Icon(point.Node, "Star", ViewKit.Center, Vector2.Zero, new Vector2(70, 70), art, ArtNames.Play, ViewKit.DarkText);
         _gameplayPoint = point.Node;
         _gameplayPoint.SetActive(false);
         _gz = ViewKit.Icon(root, "GzEffect", ViewKit.Top, new Vector2(-300, -300), new Vector2(130, 130), art, ArtNames.Glow, ViewKit.Gold.WithAlpha(0));

@@ -50,7 +50,7 @@ public sealed class ChooseGameView : Component
                 () => manager.ChooseGame(pick), UiKit.RaisedColor);
             var node = button.Node;
             node.Find("Text")!.SetActive(false);
-            row.Background = ui.Image(node, "gameBackground", ArtNames.White, UiKit.Left, new Vector2(150, 0), new Vector2(260, 260), UiKit.Night);
+            row.Background = ui.Image(node, "gameBackground", ArtNames.White, UiKit.Left, new Vector2(20, 0), new Vector2(260, 260), UiKit.Night);
             row.Background.PreserveAspect = false;
             var name = ui.Label(node, "name", "", UiKit.TopLeft, new Vector2(300, -20), new Vector2(560, 70), 44, bold: true,
                 align: HorizontalAlignment.Left);

@@ -39,7 +39,7 @@ public sealed class DayReportView : Component
         var dim = ViewKit.Panel(root, ViewKit.Night.WithAlpha(0.72f), art, ArtNames.White);
         dim.RaycastTarget = true; // the stream under the report takes no taps
 
-        var card = ViewKit.Panel(root, "Card", ViewKit.Center, new Vector2(0, 40), new Vector2(920, 1240), ViewKit.PanelColor, art, ArtNames.Panel).Node;
+        var card = ViewKit.Panel(root, "Card", ViewKit.Center, new Vector2(0, 40), new Vector2(920, 1240), Color.White, art, ArtNames.Panel).Node;
         var inline = ViewKit.InlineSprites(art);
         view._title = ViewKit.Text(card, "DayReportTitle", ViewKit.Top, new Vector2(0, -80), new Vector2(840, 90), 56, ViewKit.TextOnDark, bold: true);
         view._streamName = ViewKit.Text(card, "StreamName", ViewKit.Top, new Vector2(0, -150), new Vector2(840, 50), 32, ViewKit.Muted);
@@ -93,7 +93,7 @@ public sealed class DayReportView : Component
         var row = ViewKit.Panel(card, name + "Row", ViewKit.Top, new Vector2(0, y), new Vector2(820, 96), ViewKit.Raised, art).Node;
         ViewKit.Text(row, "Caption", ViewKit.Left, new Vector2(220, 0), new Vector2(380, 80), 36, ViewKit.Muted, HorizontalAlignment.Left, pivot: ViewKit.Center);
         row.Find("Caption")!.GetComponent<Label>()!.Text = caption;
-        var amount = ViewKit.Text(row, name, ViewKit.Right, new Vector2(-200, 0), new Vector2(360, 80), 44, ViewKit.TextOnDark, HorizontalAlignment.Right, true);
+        var amount = ViewKit.Text(row, name, ViewKit.Right, new Vector2(-40, 0), new Vector2(360, 80), 44, ViewKit.TextOnDark, HorizontalAlignment.Right, true);
         amount.SpriteResolver = inline;
         y -= 116;
         return amount;

@@ -39,7 +39,7 @@ public sealed class GenreStatsView : Component
             var row = ui.Image(page, "genreBackground" + g, ArtNames.RoundedWhite, UiKit.Top, new Vector2(0, -330 - g * 110), new Vector2(900, 96), UiKit.RaisedColor);
             row.PreserveAspect = false;
             view._backgrounds[g] = row;
-            view._names[g] = ui.Label(row.Node, "genreName", "", UiKit.Left, new Vector2(180, 0), new Vector2(320, 80), 40, align: HorizontalAlignment.Left);
+            view._names[g] = ui.Label(row.Node, "genreName", "", UiKit.Left, new Vector2(40, 0), new Vector2(320, 80), 40, align: HorizontalAlignment.Left);
             var track = ui.Image(row.Node, "genreTrack", ArtNames.White, UiKit.Right, new Vector2(-200, 0), new Vector2(320, 30), UiKit.Accent);
             track.PreserveAspect = false;
             var cover = ui.Image(track.Node, "genreFill", ArtNames.White, UiKit.Right, Vector2.Zero, new Vector2(320, 30), UiKit.Night);
@@ -53,7 +53,7 @@ public sealed class GenreStatsView : Component
         }
 
         var best = ui.Panel(page, "BestGame", UiKit.Bottom, new Vector2(0, 60), new Vector2(900, 300), UiKit.PanelColor).Node;
-        view._game = ui.Image(best, "gameBackground", ArtNames.White, UiKit.Left, new Vector2(150, 0), new Vector2(260, 260), UiKit.Night);
+        view._game = ui.Image(best, "gameBackground", ArtNames.White, UiKit.Left, new Vector2(20, 0), new Vector2(260, 260), UiKit.Night);
         view._game.PreserveAspect = false;
         var bgtxt = ui.Label(best, "bgtxt", "", UiKit.TopLeft, new Vector2(300, -30), new Vector2(560, 60), 34, UiKit.MutedText, align: HorizontalAlignment.Left);
         bgtxt.Node.Rect!.Pivot = new Vector2(0, 1);

@@ -38,7 +38,7 @@ public sealed class StreamPopupsView : Component
 
         // The reward offer: the accept button carries the offer's logic, as its parent is the popup.
         var ad = ViewKit.Stretch(bg, "ChatAdPopup");
-        view._adCard = ViewKit.Panel(ad, "Card", ViewKit.Center, Vector2.Zero, new Vector2(880, 760), ViewKit.PanelColor, art, ArtNames.Panel).Node;
+        view._adCard = ViewKit.Panel(ad, "Card", ViewKit.Center, Vector2.Zero, new Vector2(880, 760), Color.White, art, ArtNames.Panel).Node;
         var adTitle = ViewKit.Text(view._adCard, "SpecialOfferTxt", ViewKit.Top, new Vector2(0, -110), new Vector2(800, 140), 64, ViewKit.Gold, bold: true);
         view._adHeadline = adTitle.Node;
         var adAmount = ViewKit.Text(view._adCard, "rewardAmountTxt", ViewKit.Center, new Vector2(0, 40), new Vector2(800, 140), 96, ViewKit.TextOnDark, bold: true);
@@ -63,7 +63,7 @@ public sealed class StreamPopupsView : Component
         view.WatchAdButton = offer;
 
         var donate = ViewKit.Stretch(bg, "ChatDonatePopup");
-        view._donateCard = ViewKit.Panel(donate, "Card", ViewKit.Center, Vector2.Zero, new Vector2(880, 700), ViewKit.PanelColor, art, ArtNames.Panel).Node;
+        view._donateCard = ViewKit.Panel(donate, "Card", ViewKit.Center, Vector2.Zero, new Vector2(880, 700), Color.White, art, ArtNames.Panel).Node;
         var donateTitle = ViewKit.Text(view._donateCard, "SpecialOfferTxt", ViewKit.Top, new Vector2(0, -110), new Vector2(800, 140), 64, ViewKit.Gold, bold: true);
         view._donateHeadline = donateTitle.Node;
         var donateAmount = ViewKit.Text(view._donateCard, "rewardAmountTxt", ViewKit.Center, new Vector2(0, 30), new Vector2(800, 140), 96, ViewKit.TextOnDark, bold: true);

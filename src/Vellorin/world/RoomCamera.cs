@@ -19,7 +19,7 @@ public sealed class RoomCamera : Component, ICameraRig
     public Func<bool> streaming = () => false;
 
     /// <summary>World units the view moves down during a stream, as a share of the visible height.</summary>
-    public float streamLift = 0.3f;
+    public float streamLift = 0.12f;
 
     public float maxZoomOut { get; set; } = 100f;
 

@@ -9,7 +9,8 @@ namespace Vellorin.World;
 
 /// <summary>
 /// The home at night in world units (one art pixel each): the wall with its window, the floor,
-/// the desk with the computer, the bed and the rug. Furniture pictures follow the career's levels.
+/// the desk with the computer, the bed, and the kitchen corner (piano, fridge, kitchen desk, rug
+/// and kitchen table) that bigger homes fill. Furniture pictures follow the career's levels.
 /// </summary>
 public sealed class RoomView : Component
 {
@@ -18,7 +19,10 @@ public sealed class RoomView : Component
 
     private readonly Dictionary<string, SpriteRenderer> _furniture = new(StringComparer.Ordinal);
     private ArtLibrary _art = null!;
-    private int _shownLevels = -1;
+    private readonly int[] _shownLevels = Enumerable.Repeat(-1, 9).ToArray();
+
+    /// <summary>The kitchen corner's offset in the room; its pieces' places are given relative to it.</summary>
+    public static readonly Vector3 KitchenOffset = new(20, 0, 0);
 
     public PlayerScript playeri = null!;
 
@@ -27,6 +31,12 @@ public sealed class RoomView : Component
 
     /// <summary>The desk: the character sits in front of it to stream.</summary>
     public Node Desk { get; private set; } = null!;
+
+    /// <summary>The bed, moved by the house level.</summary>
+    public Node BedNode { get; private set; } = null!;
+
+    /// <summary>The group holding the kitchen corner's pieces.</summary>
+    public Node Kitchen { get; private set; } = null!;
 
     public static RoomView Build(Node parent, PlayerScript player, ArtLibrary art)
     {
@@ -40,8 +50,16 @@ public sealed class RoomView : Component
                 Sprite(room, "Floor", art, ArtNames.RoomFloor, new Vector2(x, y + 10.5f), -1);
         Sprite(room, "Window", art, ArtNames.RoomWindow, new Vector2(-40, 22), 1);
 
-        view._furniture[ArtNames.Rug] = Sprite(room, "Rug", art, ArtNames.Furniture(ArtNames.Rug, 0), new Vector2(-10, -44), 2);
+        // The kitchen corner's places in the smaller homes; from house level 4 the upgrades move them.
+        view.Kitchen = room.AddChild("Kitchen");
+        view.Kitchen.LocalPosition = KitchenOffset;
+        view._furniture[ArtNames.Rug] = Sprite(view.Kitchen, "Rug", art, ArtNames.Furniture(ArtNames.Rug, 0), new Vector2(-6.5f, -34), 2);
+        view._furniture[ArtNames.Piano] = Sprite(view.Kitchen, "Piano", art, ArtNames.Furniture(ArtNames.Piano, 0), new Vector2(-82, -24.5f), 24);
+        view._furniture[ArtNames.Fridge] = Sprite(view.Kitchen, "Fridge", art, ArtNames.Furniture(ArtNames.Fridge, 0), new Vector2(-78.5f, 3), 18);
+        view._furniture[ArtNames.KDesk] = Sprite(view.Kitchen, "KDesk", art, ArtNames.Furniture(ArtNames.KDesk, 0), new Vector2(-71, -1.5f), 17);
+        view._furniture[ArtNames.KTable] = Sprite(view.Kitchen, "KTable", art, ArtNames.Furniture(ArtNames.KTable, 0), new Vector2(-51, -26), 22);
         view._furniture[ArtNames.Bed] = Sprite(room, "Bed", art, ArtNames.Furniture(ArtNames.Bed, 0), new Vector2(-52, -30), 20);
+        view.BedNode = view._furniture[ArtNames.Bed].Node;
         view.Desk = room.AddChild("Desk");
         view.Desk.LocalPosition = new Vector3(38, -10, 0);
         view._furniture[ArtNames.Table] = Sprite(view.Desk, "Table", art, ArtNames.Furniture(ArtNames.Table, 0), Vector2.Zero, 20);
@@ -62,18 +80,43 @@ public sealed class RoomView : Component
         return renderer;
     }
 
+    /// <summary>The room renderer of a furniture piece (an <see cref="ArtNames"/> furniture name), or null.</summary>
+    public SpriteRenderer? Piece(string piece) => _furniture.GetValueOrDefault(piece);
+
+    /// <summary>Shows a picture on a piece; a missing picture leaves the one it has.</summary>
+    public void ShowPiece(string piece, Engine.Graphics.Sprite? sprite)
+    {
+        if (sprite != null && _furniture.TryGetValue(piece, out var renderer))
+            renderer.Sprite = sprite;
+    }
+
+    /// <summary>Moves a piece to a local place within its group.</summary>
+    public void PlacePiece(string piece, Vector3 localPlace)
+    {
+        if (_furniture.TryGetValue(piece, out var renderer))
+            renderer.Node.LocalPosition = localPlace;
+    }
+
     protected override void LateUpdate()
     {
         var p = playeri;
-        int levels = p.computer * 1_000_000 + p.screen * 10_000 + p.bed * 100 + p.table + p.rug * 100_000_000;
-        if (levels == _shownLevels)
+        Follow(0, ArtNames.Computer, p.computer);
+        Follow(1, ArtNames.Screen, p.screen);
+        Follow(2, ArtNames.Bed, p.bed);
+        Follow(3, ArtNames.Table, p.table);
+        Follow(4, ArtNames.Rug, p.rug);
+        Follow(5, ArtNames.Piano, p.piano);
+        Follow(6, ArtNames.Fridge, p.fridge);
+        Follow(7, ArtNames.KDesk, p.kdesk);
+        Follow(8, ArtNames.KTable, p.ktable);
+    }
+
+    private void Follow(int slot, string piece, int level)
+    {
+        if (_shownLevels[slot] == level)
             return;
-        _shownLevels = levels;
-        Show(ArtNames.Computer, p.computer);
-        Show(ArtNames.Screen, p.screen);
-        Show(ArtNames.Bed, p.bed);
-        Show(ArtNames.Table, p.table);
-        Show(ArtNames.Rug, p.rug);
+        _shownLevels[slot] = level;
+        Show(piece, level);
     }
 
     // A level past the pictures drawn so far keeps the highest one.

@@ -19,7 +19,7 @@ public static class WorldComposition
         var cameraNode = worldNode.AddChild("Main Camera");
         var camera = cameraNode.AddComponent<Camera2D>();
         camera.BackgroundColor = Color.FromHex("#1E1B2E");
-        camera.OrthographicSize = 100;
+        camera.OrthographicSize = 150;
 
         var playerNode = scene.CreateNode("Player");
         var player = playerNode.AddComponent<PlayerScript>();
@@ -32,7 +32,7 @@ public static class WorldComposition
         grandpaSprite.Sprite = art.Get(ArtNames.Grandpa(0));
         grandpaSprite.SortOrder = 38;
 
-        var rig = cameraNode.AddComponent(new RoomCamera { camera = camera, maxZoomOut = 100 });
+        var rig = cameraNode.AddComponent(new RoomCamera { camera = camera, maxZoomOut = 150 });
         var screen = room.Monitor.Node.AddComponent(new ScreenBackground { playeri = player });
 
         player.character = character;

@@ -27,6 +27,7 @@ public class GatheringTests
     [Theory]
     [InlineData("0:2 0:3 4:1 5:4", "0:5 4:5")] // one skill twice still leaves room for a second
     [InlineData("0:30 1:10", "0:15 1:5")] // more than the pool: the first skill keeps its share
+    [InlineData("0:25 1:25", "0:10 1:10")]
     [InlineData("2:35", "2:20")]
     [InlineData("1:1 3:2 5:6", "1:1 3:8")] // a third skill's points fly as the second skill
     public void Each_point_flies_an_icon_of_the_first_two_skills_gathered(string gains, string icons)

@@ -21,6 +21,31 @@ public class BitmapPainterTests
     }
 
     [Fact]
+    public void Filled_shapes_match_sampling_every_pixel()
+    {
+        SignedDistance[] shapes =
+        [
+            Shapes.Circle(new Vector2(13.3f, 9.7f), 7.4f),
+            Shapes.Subtract(Shapes.RoundedRect(new RectF(2, 3, 27, 19), 6), Shapes.Circle(new Vector2(15, 12), 4)),
+            Shapes.Polygon(new Vector2(1, 1), new Vector2(29, 6), new Vector2(9, 23)),
+            Shapes.Arc(new Vector2(16, 12), 9, 0.3f, 4.2f, 3),
+        ];
+        foreach (var shape in shapes)
+        {
+            var bitmap = new Bitmap(31, 25); // not a multiple of the painter's blocks, on purpose
+            BitmapPainter.FillShape(bitmap, shape, Color.White);
+            for (int y = 0; y < bitmap.Height; y++)
+            {
+                for (int x = 0; x < bitmap.Width; x++)
+                {
+                    float expected = Math.Clamp(0.5f - shape(new Vector2(x + 0.5f, y + 0.5f)), 0, 1) * 255;
+                    Assert.InRange(bitmap.GetPixel(x, y).AByte, expected - 1, expected + 1);
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void Blending_over_a_clear_pixel_keeps_the_colour_and_over_colour_mixes()
     {
         var bitmap = new Bitmap(2, 1);

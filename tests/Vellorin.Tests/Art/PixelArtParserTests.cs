@@ -87,6 +87,7 @@ public class PixelArtParserTests
     [InlineData("palette p\n. nothex\nend")]
     [InlineData("palette p\n. clear\nend\nframe f canvas=2,2 at=1,1\n..\nend")]
     [InlineData("sprite f")]
+    [InlineData("palette p\n. clear\n. #FFFFFF\nend")]
     public void Rejects_malformed_sources(string text) =>
         Assert.Throws<PixelArtFormatException>(() => PixelArtParser.Parse(text));
 }

@@ -43,7 +43,7 @@ internal sealed class NotificationFixture
     {
         "Notif2weeks" => "Miss you #n?",
         "Notif2weeksDesc" => "#1 come back",
-        "NotifDailyDesc" => "Psst #n, ready",
+        "NotifDailyDesc" => "Psst #n, ready (#n)",
         "NotifCatDesc" => "Meow #n #1",
         "NotifGzDesc" => "Day #d: well done #n",
         "NotifChadDesc" => "Day #d: watch out #n",

@@ -45,7 +45,7 @@ public class NotificationsManagerTests
         f.RunStartUp();
 
         Assert.Equal(["<NotifDaily> ⏳", "tomorrow", "Miss you Vel?"], f.Pending().Select(n => n.Title));
-        Assert.Equal("Psst Vel, ready", f.Pending()[0].Body);
+        Assert.Equal("Psst Vel, ready (#n)", f.Pending()[0].Body);
     }
 
     [Fact]
@@ -83,8 +83,8 @@ public class NotificationsManagerTests
     }
 
     [Theory]
-    [InlineData("Vel", "Psst Vel, ready", "Meow Vel ⭐ ☕")]
-    [InlineData("", "Psst , ready", "Meow  ⭐ ☕")]
+    [InlineData("Vel", "Psst Vel, ready (#n)", "Meow Vel ⭐ ☕")]
+    [InlineData("", "Psst , ready (#n)", "Meow  ⭐ ☕")]
     public void The_name_takes_the_place_of_the_spaced_marker(string name, string daily, string cat)
     {
         using var folder = new TempFolder();

@@ -56,10 +56,3 @@ internal sealed class TradeFixture
     /// <summary>The shop found the price above the money.</summary>
     public void OfferFor(int shortfall) => Menu.OfferPinkBits(shortfall, ShopPopup, PayButton);
 }
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class MenuManagerCollection
-{
-    /// <summary>Tests that create a menu manager, which sets the one static reference to it.</summary>
-    public const string Name = "MenuManager.control";
-}

@@ -48,6 +48,7 @@ public class TradeTests
     [InlineData(200, 300, 2_000_000, 16_777_217)]
     [InlineData(1_000, 1_500, 50_000_000, 123_456_789)]
     [InlineData(5, 5, 0, 2_000_000_000)]
+    [InlineData(208, 695, 39_846_056, 1_402_450_689)] // the rounded-up division alone falls 1 short here
     public void The_trade_pays_at_least_the_shortfall_with_the_fewest_Rezu_Ravi(int quality, int knowledge, long followers, int shortfall)
     {
         var f = new TradeFixture(ravi: 100_000_000);

@@ -5,6 +5,11 @@ public static partial class ArtNames
     // World: the room at night.
     public const string RoomWall = "room_wall";
     public const string RoomFloor = "room_floor";
+    /// <summary>Wallpaper without the skirting, stacked above <see cref="RoomWall"/> for taller walls.</summary>
+    public const string RoomWallUpper = "room_wall_upper";
+    /// <summary>The top of a wall seen from above, where the cut-away room shows its thickness.</summary>
+    public const string RoomWallCap = "room_wall_cap";
+    public const string RoomFloorKitchen = "room_floor_kitchen";
     public const string RoomWindow = "room_window";
     /// <summary>The monitor's picture while no game is streamed.</summary>
     public const string ScreenIdle = "screen_idle";

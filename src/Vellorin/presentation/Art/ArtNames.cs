@@ -49,6 +49,23 @@ public static partial class ArtNames
     /// <summary>A pink and gold flame for the hype meter.</summary>
     public const string Hype = "hype";
 
+    // Coloured pictures for shop rows.
+    /// <summary>Sponsor categories 0 to 7: books, drills, coffee, headphones, paintings, computers, premium, legendary.</summary>
+    public const int SponsorCategories = 8;
+    public const string MerchPosters = "merch_posters";
+    public const string MerchGloves = "merch_gloves";
+    public const string MerchControllers = "merch_controllers";
+    /// <summary>Course pictures: laptop, books, chart, camera, microphone.</summary>
+    public const int CoursePictures = 5;
+    /// <summary>Cat toys for the special offers: yarn, toy mouse, fish.</summary>
+    public const int CatToys = 3;
+
+    public static string SponsorLogo(int category) => $"sponsor_{category}";
+
+    public static string Course(int index) => $"course_{index}";
+
+    public static string CatToy(int index) => $"cat_toy_{index}";
+
     // White icons, tinted by the interface.
     public const string SkillCool = "skill_cool";
     public const string SkillUnique = "skill_unique";

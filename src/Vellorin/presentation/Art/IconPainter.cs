@@ -19,6 +19,7 @@ internal static partial class IconPainter
         PaintBuffs(atlas);
         PaintControls(atlas);
         PaintMenu(atlas);
+        PaintPictures(atlas);
         PaintShop(atlas);
         PaintEmotes(atlas);
         PaintInline(atlas);

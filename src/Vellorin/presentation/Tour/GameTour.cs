@@ -1,4 +1,5 @@
 using Vellorin.Engine.Scenes;
+using Vellorin.Stream;
 using S = Vellorin.Presentation.Tour.TourStep;
 
 namespace Vellorin.Presentation.Tour;
@@ -6,6 +7,23 @@ namespace Vellorin.Presentation.Tour;
 /// <summary>The fixed walk through a fresh career that the screenshot tour takes.</summary>
 public static class GameTour
 {
+    /// <summary>The reaction button of the highest unjudged chat line, the right one or the wrong one.</summary>
+    private static Node? NextLine(Scene scene, bool right)
+    {
+        ChatMessage? best = null;
+        foreach (var line in scene.FindAll<ChatMessage>())
+        {
+            if (!line.Node.ActiveInHierarchy || line.reacted || line.ending || !line.buttonsShown)
+                continue;
+            if (best == null || line.Node.Rect?.AnchoredPosition.Y > best.Node.Rect?.AnchoredPosition.Y)
+                best = line;
+        }
+        if (best == null)
+            return null;
+        bool like = best.isPositive == right;
+        return best.Node.Find(like ? "Like" : "Dislike");
+    }
+
     public static IReadOnlyList<TourStep> Steps(Scene scene)
     {
         bool Shown(string path) => scene.Find(path) is { ActiveInHierarchy: true };
@@ -33,9 +51,9 @@ public static class GameTour
             new S.Shot("06-stream-tutorial"),
             new S.Tap("Canvas/Dialog"),
             new S.Tap("Canvas/Dialog"),
-            new S.Wait(6f),
+            new S.TapEach(() => NextLine(scene, right: true), 6f, 0.35f),
             new S.Shot("07-stream"),
-            new S.Wait(8f),
+            new S.TapEach(() => NextLine(scene, right: true), 7f, 0.35f),
             new S.Shot("08-stream-late"),
             new S.Until(() => Shown("Canvas/DayReport"), 40f),
             new S.Wait(1.5f),

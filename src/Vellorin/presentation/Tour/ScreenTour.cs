@@ -23,6 +23,16 @@ public sealed class ScreenTour : Component
 
     protected override void Start() => StartCoroutine(Run());
 
+    private IEnumerator TapNode(Node node)
+    {
+        var point = Scene.Input.GetScreenRect(node).Center;
+        Scene.Input.PointerDown(0, point);
+        yield return null;
+        yield return null;
+        Scene.Input.PointerUp(0, point);
+        yield return null;
+    }
+
     private IEnumerator Run()
     {
         yield return null;
@@ -37,12 +47,15 @@ public sealed class ScreenTour : Component
                         log($"tour: '{tap.Path}' is not on screen; tap skipped");
                         break;
                     }
-                    var point = Scene.Input.GetScreenRect(node).Center;
-                    Scene.Input.PointerDown(0, point);
-                    yield return null;
-                    yield return null;
-                    Scene.Input.PointerUp(0, point);
-                    yield return null;
+                    yield return TapNode(node);
+                    break;
+                case TourStep.TapEach each:
+                    for (float spent = 0; spent < each.Seconds; spent += each.Interval)
+                    {
+                        if (each.Next() is { ActiveInHierarchy: true } target)
+                            yield return TapNode(target);
+                        yield return new WaitForSecondsRealtime(each.Interval);
+                    }
                     break;
                 case TourStep.Wait wait:
                     yield return new WaitForSecondsRealtime(wait.Seconds);

@@ -15,6 +15,9 @@ public abstract record TourStep
     /// <summary>Saves the next drawn frame as "name.png".</summary>
     public sealed record Shot(string Name) : TourStep;
 
+    /// <summary>For this long, taps whatever node <paramref name="Next"/> picks, every <paramref name="Interval"/> seconds.</summary>
+    public sealed record TapEach(Func<Engine.Scenes.Node?> Next, float Seconds, float Interval) : TourStep;
+
     /// <summary>Runs game code directly (to reach a state no tap leads to quickly).</summary>
     public sealed record Do(Action Action) : TourStep;
 }

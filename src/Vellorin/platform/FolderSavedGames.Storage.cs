@@ -1,0 +1,145 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text.Json;
+
+namespace Vellorin.Platform;
+
+public sealed partial class FolderSavedGames
+{
+    private const string MetaFileName = "meta.json";
+    private const int MaxMetaBytes = 64 * 1024;
+    private const string DeletingMark = ".deleting-";
+
+    private readonly record struct Copy(string Folder, Meta Meta, ISavedGames.SavedGame Game);
+
+    private sealed record Meta(string Name, string Description, long PlayedSeconds, DateTime ModifiedUtc,
+        string DataFile, long DataLength, string DataSha256, string? CoverFile);
+
+    private Copy? Newest(string name) =>
+        AllCopies().Where(c => c.Game.Name == name).Select(c => (Copy?)c).MaxBy(c => c!.Value.Game.LastModifiedUtc);
+
+    private IEnumerable<Copy> AllCopies()
+    {
+        if (!Directory.Exists(Folder))
+            yield break;
+        foreach (string folder in Directory.EnumerateDirectories(Folder))
+        {
+            if (Path.GetFileName(folder).Contains(DeletingMark, StringComparison.Ordinal))
+                continue;
+            var meta = TryReadMeta(folder);
+            if (meta != null)
+                yield return new Copy(folder, meta, new ISavedGames.SavedGame(meta.Name, meta.Description, TimeSpan.FromSeconds(meta.PlayedSeconds), meta.ModifiedUtc));
+        }
+    }
+
+    private Meta? TryReadMeta(string folder)
+    {
+        string path = Path.Combine(folder, MetaFileName);
+        try
+        {
+            if (!File.Exists(path) || new FileInfo(path).Length > MaxMetaBytes)
+                return null;
+            var meta = JsonSerializer.Deserialize<Meta>(File.ReadAllBytes(path));
+            return meta is { Name.Length: > 0, DataFile.Length: > 0 } && IsSafeName(meta.Name) ? meta : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            _log?.Warn("Skipping the saved game in " + folder + ": " + e.Message);
+            return null;
+        }
+    }
+
+    private ISavedGames.Outcome<byte[]> ReadData(Copy copy)
+    {
+        string path = Path.Combine(copy.Folder, Path.GetFileName(copy.Meta.DataFile));
+        if (!File.Exists(path))
+            return ISavedGames.Outcome<byte[]>.Failure("the saved game's data file is missing");
+        if (copy.Meta.DataLength > _maxBytes || new FileInfo(path).Length != copy.Meta.DataLength)
+            return ISavedGames.Outcome<byte[]>.Failure("the saved game's data is incomplete");
+        byte[] data = File.ReadAllBytes(path);
+        if (!string.Equals(Hash(data), copy.Meta.DataSha256, StringComparison.OrdinalIgnoreCase))
+            return ISavedGames.Outcome<byte[]>.Failure("the saved game's data was changed outside the game");
+        return ISavedGames.Outcome<byte[]>.Success(data);
+    }
+
+    private ISavedGames.SavedGame Store(string name, byte[] data, ISavedGames.Update update)
+    {
+        string folder = Path.Combine(Folder, name);
+        Directory.CreateDirectory(folder);
+        DateTime stamp = NextStamp();
+        string suffix = stamp.Ticks.ToString(CultureInfo.InvariantCulture);
+
+        // New files under new names first; the metadata switches to them in one rename.
+        string dataFile = "data-" + suffix + ".bin";
+        WriteAtomically(Path.Combine(folder, dataFile), data);
+        string? coverFile = null;
+        if (update.CoverPng is { Length: > 0 } cover)
+        {
+            coverFile = "cover-" + suffix + ".png";
+            WriteAtomically(Path.Combine(folder, coverFile), cover);
+        }
+        var meta = new Meta(name, update.Description, (long)update.PlayedTime.TotalSeconds, stamp, dataFile, data.Length, Hash(data), coverFile);
+        WriteAtomically(Path.Combine(folder, MetaFileName), JsonSerializer.SerializeToUtf8Bytes(meta));
+
+        foreach (string stale in Directory.EnumerateFiles(folder).Where(f => IsStale(Path.GetFileName(f), meta)).ToList())
+            TryDelete(stale);
+        return new ISavedGames.SavedGame(name, meta.Description, TimeSpan.FromSeconds(meta.PlayedSeconds), stamp);
+    }
+
+    private static bool IsStale(string file, Meta current) =>
+        file != MetaFileName && file != current.DataFile && file != current.CoverFile;
+
+    /// <summary>The cover PNG of the newest copy of a saved game; null when it has none.</summary>
+    public byte[]? ReadCover(string name)
+    {
+        lock (_gate)
+        {
+            var newest = Newest(name);
+            if (newest?.Meta.CoverFile is not { } cover)
+                return null;
+            string path = Path.Combine(newest.Value.Folder, Path.GetFileName(cover));
+            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+    }
+
+    // Two writes in the same clock tick must still order, or "newest wins" could pick either.
+    private DateTime NextStamp()
+    {
+        var now = _clock.UtcNow.ToUniversalTime();
+        _lastStamp = now > _lastStamp ? now : _lastStamp.AddTicks(1);
+        return _lastStamp;
+    }
+
+    private static void WriteAtomically(string path, byte[] bytes)
+    {
+        string temporary = path + ".tmp";
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    private static void DeleteFolder(string folder)
+    {
+        // Renamed first, so a half-deleted copy is never taken for a saved game.
+        string doomed = folder + DeletingMark + Guid.NewGuid().ToString("N");
+        Directory.Move(folder, doomed);
+        Directory.Delete(doomed, recursive: true);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A stale file only takes room; the metadata no longer names it.
+        }
+    }
+
+    private static string Hash(byte[] data) => Convert.ToHexString(SHA256.HashData(data));
+}

@@ -1,0 +1,88 @@
+using System.Globalization;
+using Vellorin.Core;
+using Vellorin.Engine.Graphics;
+using Vellorin.Engine.Scenes;
+using Vellorin.Engine.UI;
+using Vellorin.Shell;
+
+namespace Vellorin.Progression;
+
+public sealed partial class MerchandiseManager
+{
+    /// <summary>What each kind starts selling for, shown before its first level.</summary>
+    public static readonly string[] StartTexts =
+    {
+        " 2" + MenuManager.MoneyIcon + " ", " 8" + MenuManager.MoneyIcon + " ", " 60" + MenuManager.MoneyIcon + " ",
+    };
+
+    public string[] currentNames = (string[])NameKeys.Clone();
+    public Sprite?[] currentImages = new Sprite?[Kinds];
+
+    public Label?[] currentItems = new Label?[Kinds];
+    public Label?[] currentItemsSales = new Label?[Kinds];
+    public Label?[] nextItemsCost = new Label?[Kinds];
+    public Node?[] plusDolars = new Node?[Kinds];
+    public Button?[] buyBtn = new Button?[Kinds];
+    public Node?[] LockOverlays = new Node?[Kinds];
+
+    public Label? sellsText, marketingText;
+    public Node? newIndicator;
+
+    protected override void OnEnable()
+    {
+        if (sellsText != null)
+            sellsText.Text = trans("Sells") + " " + Number(GetProductsAmount()) + "x " + trans("Sells2");
+        if (marketingText != null)
+            marketingText.Text = MarketingLine();
+        int unlocked = playeri.unlockedMerch;
+        for (int i = 0; i < Kinds; i++)
+            LockOverlays[i]?.SetActive(i >= unlocked);
+        SetItemsUpgradeLevel();
+        newIndicator?.SetActive(false);
+        playeri.NewMerch = false;
+    }
+
+    public string MarketingLine() =>
+        "<color=#AB99BCFF>" + trans("Marketing") + " (" + Number(playeri.Marketing) + ")</color> " + trans("Sells3") + " "
+        + (GetMarketingPercent() * 100f).ToString("F1", CultureInfo.InvariantCulture) + "%";
+
+    /// <summary>Refreshes the three rows: name and level, price per item, next level's cost.</summary>
+    public void SetItemsUpgradeLevel()
+    {
+        bool selling = false;
+        for (int i = 0; i < Kinds; i++)
+        {
+            int level = Level(i);
+            string name = trans(NameKeys[i]);
+            if (level < 1)
+            {
+                SetText(currentItems[i], name);
+                SetText(currentItemsSales[i], trans("StartsAt") + StartTexts[i] + trans("each"));
+                plusDolars[i]?.SetActive(false);
+            }
+            else
+            {
+                selling = true;
+                SetText(currentItems[i], Number(level) + ". " + name);
+                SetText(currentItemsSales[i], trans("SellsFor") + " " + Number(ShownPricePerItem(i, level)) + MenuManager.MoneyIcon + " " + trans("each"));
+                bool more = level <= MaxLevel - 1;
+                plusDolars[i]?.SetActive(more);
+                buyBtn[i]?.Node.SetActive(more);
+            }
+            SetText(nextItemsCost[i], PlayerScript.FormatBigNumbersNoSpace(LevelCost(i, level)));
+        }
+        if (selling && Services.IsSignedIn)
+        {
+            Services.UnlockAchievement("Up And Running");
+            Services.SetAchievementProgress("Printers On Fire", Math.Clamp(10 * playeri.posters, 0, 100));
+        }
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label != null)
+            label.Text = text;
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,44 @@
+using Vellorin.Engine.Scenes;
+using Vellorin.Presentation;
+
+namespace Vellorin.Progression;
+
+public sealed partial class UpgradesManager
+{
+    public void ShowPage1() => ShowPage(Page1Canvas);
+
+    public void ShowPage2() => ShowPage(Page2Canvas);
+
+    public void ShowPage3() => ShowPage(Page3Canvas);
+
+    /// <summary>Opens the wardrobe page, from the menu's tab or straight from the main menu.</summary>
+    public void OpenWardrobe()
+    {
+        Page1Canvas?.SetActive(false);
+        if (MenuUpgrade is { ActiveInHierarchy: true })
+        {
+            AudioCenter.pSmall(EffectVol * 0.7f);
+        }
+        else
+        {
+            MenuMain?.SetActive(false);
+            Page2Canvas?.SetActive(false);
+            Page3Canvas?.SetActive(false);
+            AudioCenter.pOpen(EffectVol);
+            MenuUpgrade?.SetActive(true);
+            Playeri.GoThink();
+        }
+        PageWardrobeCanvas?.SetActive(true);
+        if (gameServices.IsSignedIn)
+            gameServices.UnlockAchievement("Looking Good");
+    }
+
+    private void ShowPage(Node? page)
+    {
+        foreach (var other in new[] { Page1Canvas, Page2Canvas, Page3Canvas, PageWardrobeCanvas })
+            if (other != page)
+                other?.SetActive(false);
+        AudioCenter.pSmall(EffectVol * 0.7f);
+        page?.SetActive(true);
+    }
+}

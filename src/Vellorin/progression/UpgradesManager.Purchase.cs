@@ -1,0 +1,158 @@
+using System.Numerics;
+using Vellorin.Core;
+using Vellorin.Engine;
+using Vellorin.Engine.Graphics;
+using Vellorin.Engine.UI;
+using Vellorin.Presentation;
+using Vellorin.Shell;
+
+namespace Vellorin.Progression;
+
+public sealed partial class UpgradesManager
+{
+    /// <summary>Opens the confirmation popup for an item: this level, the next, the gains and the price.</summary>
+    public void OpenUpgrade(int itemType)
+    {
+        var item = Item(itemType);
+        int n = item.GetLevel(Playeri);
+        // A row at its last level has nothing to sell; its button is hidden, this guards a stray call.
+        if (n >= item.LastLevel)
+            return;
+        BlackOverlay?.SetActive(true);
+        AudioCenter.pOpen(EffectVol);
+        type = itemType;
+
+        if (itemType == Outfit)
+        {
+            SetText(PopupCurrent, OutfitText(n + 1));
+            SetText(PopupNext, OutfitText(n + 2));
+            SetPicture(PopupCurrentImage, wardrobeImg);
+            SetPicture(PopupNextImage, wardrobeImg);
+        }
+        else
+        {
+            SetText(PopupCurrent, trans(item.Name(n)));
+            SetText(PopupNext, trans(item.Name(n + 1)));
+            SetPicture(PopupCurrentImage, itemType == House ? HouseSprite : sprites(item.Picture(n)));
+            SetPicture(PopupNextImage, itemType == House ? HouseSprite : sprites(item.Picture(n + 1)));
+        }
+
+        int price = Price(item, n);
+        SetText(PopupCost, trans(item.PriceKey) + " " + PlayerScript.FormatToSpaced(price) + MenuManager.MoneyIcon);
+
+        var (topSkill, topGain, bottomSkill, bottomGain) = item.PopupSwapped
+            ? (item.SecondSkill, item.SecondGain(n), item.FirstSkill, item.FirstGain(n))
+            : (item.FirstSkill, item.FirstGain(n), item.SecondSkill, item.SecondGain(n));
+        SkillLine(PopupSkill1Value, PopupSkill1Name, PopupSkill1Image, topSkill, topGain);
+        SkillLine(PopupSkill2Value, PopupSkill2Name, PopupSkill2Image, bottomSkill, bottomGain);
+
+        if (Playeri.Money < price)
+        {
+            if (confirmButton != null)
+                confirmButton.Interactable = false;
+            Menu?.OfferPinkBits((int)Math.Min(price - Playeri.Money, int.MaxValue), upgradeConfirmPopup, confirmButton);
+        }
+        else if (confirmButton != null)
+        {
+            confirmButton.Interactable = true;
+        }
+        upgradeConfirmPopup?.SetActive(true);
+    }
+
+    /// <summary>The popup's cancel button; it also takes away a Rezu Ravi offer standing beside it.</summary>
+    public void CancelUpgrade()
+    {
+        upgradeConfirmPopup?.SetActive(false);
+        BlackOverlay?.SetActive(false);
+        Menu?.UsePinkBitsPopup?.SetActive(false);
+        AudioCenter.pClose(EffectVol);
+    }
+
+    /// <summary>The popup's confirm button: buys the step for the item the popup shows.</summary>
+    public void UpgradeConfirm()
+    {
+        upgradeConfirmPopup?.SetActive(false);
+        BlackOverlay?.SetActive(false);
+        bool bought = Buy(Item(type));
+        // A balance that fell short since the popup opened buys nothing, and should not sound as if it did.
+        if (bought)
+            AudioCenter.pConfirm(EffectVol);
+        else
+            AudioCenter.pWrong(EffectVol);
+    }
+
+    /// <summary>Pays for the next level, raises the two skills and refreshes the room; false when money is short.</summary>
+    public bool Buy(UpgradeItem item)
+    {
+        int n = item.GetLevel(Playeri);
+        if (n >= item.LastLevel)
+            return false;
+        int price = Price(item, n);
+        if (Playeri.Money < price)
+            return false;
+
+        item.SetLevel(Playeri, n + 1);
+        item.SetLook?.Invoke(Playeri, (byte)(n + 1));
+        StatsManageri.addNumSkill(item.FirstSkill, item.FirstGain(n));
+        StatsManageri.addNumSkill(item.SecondSkill, item.SecondGain(n));
+        Playeri.AddMoney(-price);
+
+        if (item.Type == House)
+            houseUpgradeEffect();
+        else
+            Refresh(item.Type, n + 1);
+
+        if (item.Type == Fridge && gameServices.IsSignedIn)
+            gameServices.SetAchievementProgress("I Love Refrigerators", Math.Clamp(25 * (n + 1), 0, 100));
+
+        PlayEffectAt(item);
+        return true;
+    }
+
+    private void PlayEffectAt(UpgradeItem item)
+    {
+        Vector3 at = item.HasRoomPicture && room?.Piece(item.Key) is { } piece
+            ? piece.Node.Position
+            : (Playeri.character?.Position ?? Vector3.Zero) + new Vector3(0, 9, 0);
+        if (ActionLogi != null)
+            ActionLogi.upgradeEffectPos = at;
+        if (UpgradeEffect == null)
+            return;
+        UpgradeEffect.Node.Position = at;
+        UpgradeEffect.Emit(24);
+    }
+
+    private string OutfitText(int number) => "<size=76><b>" + number + "</b> </size> " + trans("Wardrobe");
+
+    private void SkillLine(Label? value, Label? name, Image? image, int skill, int gain)
+    {
+        var color = skill >= 0 && skill < StatsManageri.skillColors.Length ? StatsManageri.skillColors[skill] : Color.White;
+        if (value != null)
+        {
+            value.Text = "<size=50%>+</size>" + gain;
+            value.Color = color;
+        }
+        if (name != null)
+        {
+            name.Text = trans(StatsManageri.skillNames[skill]);
+            name.Color = color;
+        }
+        if (image != null)
+        {
+            image.Sprite = skill < StatsManageri.skillImages.Length ? StatsManageri.skillImages[skill] : null;
+            image.Color = color;
+        }
+    }
+
+    private static void SetPicture(Image? image, Sprite? sprite)
+    {
+        if (image != null)
+            image.Sprite = sprite;
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label != null)
+            label.Text = text;
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Vellorin.Core;
+using Vellorin.Engine.Scenes;
+using Vellorin.Engine.Tweening;
+using Vellorin.Engine.World;
+using Vellorin.Presentation;
+
+namespace Vellorin.World;
+
+/// <summary>
+/// Walking around the home and the street: shown with the free-movement menu, it hands the
+/// joystick to the character, tracks which house the character is in and brings it home at the end.
+/// </summary>
+public sealed partial class FreeMovementManager : Component
+{
+    public const float CameraZ = -303.9442f;
+
+    /// <summary>-1 outdoors; otherwise the index in <see cref="door"/> of the house the character is in.</summary>
+    public int insideHouse = -1;
+    public bool movable;
+
+    /// <summary>One door per house; index n is the home at house level n, and index 0 opens at every level.</summary>
+    public List<Node> door = new();
+    public List<Node> frontOfWall = new();
+    public Node? HouseFrontRenderer, Roofs;
+    public Node? CollPiano, CollKitchenDeskExt;
+    public Node? UIjoystick, UIjoystickthumb, UIinteractbutton, UIbackbutton, UIAreYouSureToReturn, UIBlackoverlay;
+
+    public FreeMovement playerMovementCom = null!;
+
+    /// <summary>The character's node: its sort order moves the whole figure in front of or behind the walls.</summary>
+    public Node playerSortCom = null!;
+    public Collider2D? playerCollider;
+    public ICameraRig maincamScript = null!;
+    public PlayerScript playeri = null!;
+
+    /// <summary>Ends the free-movement menu; the menu shell's CloseFreeMoveMenu.</summary>
+    public Action closeFreeMoveMenu = () => { };
+
+    /// <summary>Draw orders inside a house and outdoors: walls in front, house fronts, the character.</summary>
+    public const int InsideFront = 5500, InsideHouseFront = 5400, InsideCharacter = 5300;
+    public const int OutsideFront = 300, OutsideHouseFront = 200, OutsideCharacter = 300;
+
+    /// <summary>The character's own renderers start at this order, so its group order is offset by it.</summary>
+    public int characterBaseOrder = 40;
+
+    private Tween _zoom;
+
+    public bool RoofsShown => Roofs is { ActiveSelf: true };
+
+    protected override void OnEnable()
+    {
+        playerMovementCom.Enabled = true;
+        maincamScript.freeCamera = false;
+        _zoom.Kill();
+        _zoom = Scene.Tweens.To(() => maincamScript.OrthographicSize, v => maincamScript.OrthographicSize = v, maincamScript.maxZoomOut, 0.25f);
+        showUI();
+        insideHouse = playeri.house;
+        if (playeri.pianoID != 0)
+            CollPiano?.SetActive(true);
+        if (playeri.kdeskID == 4)
+            CollKitchenDeskExt?.SetActive(true);
+        if (Time.TargetFrameRate < 60)
+            Time.TargetFrameRate = 60;
+    }
+
+    protected override void OnDisable()
+    {
+        if (playerMovementCom.Node != null)
+            playerMovementCom.Enabled = false;
+    }
+
+    public void showUI()
+    {
+        SetShown(true);
+        movable = true;
+    }
+
+    public void hideUI()
+    {
+        SetShown(false);
+        movable = false;
+    }
+
+    public void playerInside(bool inside)
+    {
+        foreach (var piece in frontOfWall)
+            piece.SortOrder = inside ? InsideFront : OutsideFront;
+        if (HouseFrontRenderer != null)
+            HouseFrontRenderer.SortOrder = inside ? InsideHouseFront : OutsideHouseFront;
+        playerSortCom.SortOrder = (inside ? InsideCharacter : OutsideCharacter) - characterBaseOrder;
+        Roofs?.SetActive(!inside);
+    }
+
+    private void SetShown(bool shown)
+    {
+        UIbackbutton?.SetActive(shown);
+        UIjoystick?.SetActive(shown);
+        UIjoystickthumb?.SetActive(shown);
+        UIinteractbutton?.SetActive(shown);
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+}

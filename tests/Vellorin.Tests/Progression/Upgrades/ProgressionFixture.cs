@@ -1,0 +1,131 @@
+using System.Numerics;
+using Vellorin.Core;
+using Vellorin.Engine;
+using Vellorin.Engine.Hosting;
+using Vellorin.Engine.Scenes;
+using Vellorin.Engine.UI;
+using Vellorin.Platform;
+using Vellorin.Presentation;
+using Vellorin.Progression;
+using Vellorin.Shell;
+using Vellorin.Tests.Core;
+using Vellorin.Tests.Daily;
+using Vellorin.Tests.Localisation;
+using Vellorin.World;
+
+namespace Vellorin.Tests.Progression;
+
+/// <summary>
+/// A new career with English texts, the room, the action log, the trade popups, and the stats
+/// menu, upgrades menu and special offer built by their views from the game's own data.
+/// </summary>
+internal sealed class ProgressionFixture : IDisposable
+{
+    /// <summary>An effect volume no other test uses, so this career's sounds can be told apart.</summary>
+    public const int EffectVol = 37;
+
+    public ProgressionFixture(long money = 0, int offerSeed = 7)
+    {
+        Scene = new Scene();
+        Host = new HeadlessHost(Scene);
+        var ui = TestArt.Ui();
+        var config = Path.Combine(GameDataFolder.Path, "config");
+
+        var audioNode = Scene.CreateNode("AudioCenter");
+        audioNode.AddComponent(new AudioCenter { output = Sounds });
+
+        Player = Scene.CreateNode("Player").AddComponent<PlayerScript>();
+        Player.save = () => Saves++;
+        Player.gameServices = Services;
+        Player.effectVol = EffectVol;
+        Player.Money = money;
+        var world = Scene.CreateNode("World");
+        Room = RoomView.Build(world, Player, ui.Art);
+        Player.character = world.AddChild("Character");
+        Player.cameraRig = Rig;
+
+        var canvas = Scene.CreateNode("Canvas");
+        canvas.AddComponent<Canvas>();
+        var menuNode = Scene.CreateNode("Menu");
+        menuNode.SetActive(false);
+        Menu = menuNode.AddComponent<MenuManager>();
+        Menu.playeri = Player;
+        Menu.langClass = new Lang(Languages.English, GameDataFolder.Lang, new MemoryLog());
+        menuNode.SetActive(true);
+
+        MainMenu = canvas.AddChild("MenuMain");
+        var statsPage = Page(canvas, "MenuStats");
+        var upgradePage = Page(canvas, "MenuUpgrade");
+
+        Log = ActionLogView.Build(canvas, Player, ui.Art, 3, menuMain: MainMenu, menuUpgrade: upgradePage);
+        Stats = StatsmenuView.Build(statsPage.Find("Content")!, ui, Player, actionLog: Log, gameServices: Services);
+        Log.StatsManageri = Stats;
+        Upgrades = UpgradesView.Build(upgradePage.Find("Content")!, ui, Player, Stats, canvas, Room, Log, Services);
+        UpgradeConfig.Apply(Upgrades, config, ConfigLog);
+        Offer = BuyOfferView.Build(canvas, ui, Player, Stats, new GameRandom(offerSeed), MainMenu);
+        BuyOfferConfig.Apply(Offer, config, ConfigLog);
+        Offer.equipPetFromBuyOffer = Equipped.Add;
+        TradeView.Build(canvas, Menu, art: null);
+        Host.Step();
+    }
+
+    public Scene Scene { get; }
+    public HeadlessHost Host { get; }
+    public PlayerScript Player { get; }
+    public RoomView Room { get; }
+    public MenuManager Menu { get; }
+    public Node MainMenu { get; }
+    public ActionLogManager Log { get; }
+    public StatsmenuManager Stats { get; }
+    public UpgradesManager Upgrades { get; }
+    public BuyOfferPopup Offer { get; }
+    public RecordingGameServices Services { get; } = new();
+    public RecordingSound Sounds { get; } = new();
+    public FakeRig Rig { get; } = new();
+    public MemoryLog ConfigLog { get; } = new();
+    public List<int> Equipped { get; } = new();
+    public int Saves { get; private set; }
+
+    public Node StatsPage => Stats.Node.Parent!;
+
+    public string T(string key) => Menu.langClass.getString(key);
+
+    public void Dispose() => Scene.Find("AudioCenter")?.Destroy();
+
+    private static Node Page(Node canvas, string name)
+    {
+        var page = canvas.AddChild(name);
+        page.MakeRect().Stretch();
+        page.AddChild("Content").MakeRect().Stretch(40, 40, 40, 230);
+        page.SetActive(false);
+        return page;
+    }
+}
+
+/// <summary>The room camera as the house sequence moves it.</summary>
+internal sealed class FakeRig : ICameraRig
+{
+    public Vector3 Position { get; set; }
+    public float OrthographicSize { get; set; } = 100f;
+    public bool freeCamera { get; set; } = true;
+    public float maxZoomOut => 100f;
+    public void freeTheCamera() => freeCamera = true;
+}
+
+/// <summary>Remembers which samples were played at the fixture's volume.</summary>
+internal sealed class RecordingSound : ISoundOutput
+{
+    public List<string> Played { get; } = new();
+
+    public void Load(string name, float[] samples, int sampleRate) { }
+
+    public void Play(string name, float volume, float pitch = 0f)
+    {
+        if (MathF.Abs(volume - ProgressionFixture.EffectVol / 200f) < 1e-4f)
+            Played.Add(name);
+    }
+
+    public void PlayMusic(string? name, float volume) { }
+
+    public void SetMusicVolume(float volume) { }
+}

@@ -1,0 +1,169 @@
+using Vellorin.Presentation.Art;
+using Vellorin.Progression;
+using Vellorin.Tests.Trade;
+
+namespace Vellorin.Tests.Progression;
+
+[Collection(MenuManagerCollection.Name)]
+public class PurchaseTests
+{
+    private const string Dollar = "<sprite=\"dollar\" index=0>";
+
+    [Fact]
+    public void Money_exactly_equal_to_the_price_buys_the_step_and_leaves_nothing()
+    {
+        using var f = new ProgressionFixture();
+        var computer = f.Upgrades.Item(UpgradesManager.Computer);
+        int price = f.Upgrades.Price(computer, 0);
+        f.Player.Money = price;
+
+        f.Upgrades.UpgradeComputer();
+        Assert.True(f.Upgrades.upgradeConfirmPopup!.ActiveSelf);
+        Assert.True(f.Upgrades.confirmButton!.Interactable);
+        Assert.Equal(f.T("UpgradeFor") + " " + price + Dollar, f.Upgrades.PopupCost!.Text);
+        Assert.Equal((f.T("UpgComputer0"), f.T("UpgComputer1")), (f.Upgrades.PopupCurrent!.Text, f.Upgrades.PopupNext!.Text));
+        Assert.False(f.Menu.UsePinkBitsPopup!.ActiveSelf);
+
+        f.Upgrades.UpgradeConfirm();
+
+        Assert.Equal(0, (long)f.Player.Money);
+        Assert.Equal(1, (int)f.Player.computer);
+        Assert.Equal(1, f.Player.pcID);
+        Assert.Equal(5 + computer.FirstGain(0), (int)f.Player.Quality);
+        Assert.Equal(5 + computer.SecondGain(0), (int)f.Player.Knowledge);
+        // Quality is applied first, so it leads the action log's announcement.
+        Assert.Equal([3, 5], f.Log.tulevatSkill);
+        Assert.True(f.Saves > 0);
+        Assert.False(f.Upgrades.upgradeConfirmPopup.ActiveSelf);
+        Assert.False(f.Upgrades.BlackOverlay!.ActiveSelf);
+        Assert.Equal(f.Upgrades.sprites(ArtNames.Furniture(ArtNames.Computer, 1)), f.Room.Piece(ArtNames.Computer)!.Sprite);
+        Assert.Equal("<size=51><b>2</b> </size> " + f.T("UpgComputer1"), f.Upgrades.rows[UpgradesManager.Computer].current!.Text);
+        Assert.Contains("Item3A.ogg", f.Sounds.Played);
+    }
+
+    [Fact]
+    public void Too_little_money_opens_the_Rezu_Ravi_offer_and_a_confirm_buys_nothing()
+    {
+        using var f = new ProgressionFixture(money: 100);
+        int price = f.Upgrades.Price(f.Upgrades.Item(UpgradesManager.Screen), 0);
+
+        f.Upgrades.UpgradeScreen();
+
+        Assert.True(f.Upgrades.upgradeConfirmPopup!.ActiveSelf);
+        Assert.False(f.Upgrades.confirmButton!.Interactable);
+        Assert.True(f.Menu.UsePinkBitsPopup!.ActiveSelf);
+        Assert.Same(f.Upgrades.upgradeConfirmPopup, f.Menu.bitsExchangeBgPopup);
+        Assert.Same(f.Upgrades.confirmButton, f.Menu.payButton);
+        Assert.Contains(">" + (price - 100) + "</color>", f.Menu.NeedMoreMoneyText!.Text);
+
+        f.Sounds.Played.Clear();
+        f.Upgrades.UpgradeConfirm();
+
+        Assert.Equal(100, (long)f.Player.Money);
+        Assert.Equal(0, (int)f.Player.screen);
+        Assert.Equal(5, (int)f.Player.Cool);
+        Assert.Equal(0, f.Saves);
+        Assert.Equal(["Menu3B.ogg"], f.Sounds.Played);
+    }
+
+    [Fact]
+    public void Trading_Rezu_Ravi_for_the_gap_lets_the_purchase_through()
+    {
+        using var f = new ProgressionFixture(money: 100);
+        f.Player.rahe = 50;
+        f.Upgrades.UpgradeScreen();
+
+        f.Menu.InteractPinkBits();
+        f.Menu.TradePinkBitsForMoneyConfirm();
+        Assert.True(f.Upgrades.confirmButton!.Interactable);
+        Assert.True(f.Upgrades.upgradeConfirmPopup!.ActiveSelf);
+        f.Upgrades.UpgradeConfirm();
+
+        Assert.Equal(1, (int)f.Player.screen);
+        Assert.InRange((long)f.Player.Money, 0, 200);
+    }
+
+    [Fact]
+    public void An_item_at_its_last_level_hides_its_price_and_cannot_be_opened()
+    {
+        using var f = new ProgressionFixture();
+        f.Player.fridge = 3;
+        f.Upgrades.SetFridgeUpgradeLevel(3);
+        var row = f.Upgrades.rows[UpgradesManager.Fridge];
+
+        Assert.False(row.costPanel!.ActiveSelf);
+        Assert.Equal(("", "", ""), (row.next!.Text, row.gain1!.Text, row.cost!.Text));
+        Assert.False(row.gain1Img!.Node.ActiveSelf);
+
+        f.Upgrades.UpgradeFridge();
+        Assert.False(f.Upgrades.upgradeConfirmPopup!.ActiveSelf);
+        f.Player.Money = 1_000_000;
+        f.Upgrades.UpgradeFridgeConfirm();
+        Assert.Equal(3, (int)f.Player.fridge);
+    }
+
+    [Theory]
+    [InlineData(UpgradesManager.Piano, 0, "EmptySpace", null)]
+    [InlineData(UpgradesManager.Piano, 1, "UpgPiano1", 1)]
+    [InlineData(UpgradesManager.KTable, 0, "EmptySpace", null)]
+    [InlineData(UpgradesManager.Computer, 0, "UpgComputer0", 1)]
+    [InlineData(UpgradesManager.Bed, 10, "UpgBed10", 11)]
+    public void A_row_numbers_its_level_the_way_the_item_counts(int type, int level, string key, int? number)
+    {
+        using var f = new ProgressionFixture();
+        f.Upgrades.Refresh(type, level);
+
+        string expected = number == null ? f.T(key) : "<size=51><b>" + number + "</b> </size> " + f.T(key);
+        Assert.Equal(expected, f.Upgrades.rows[type].current!.Text);
+    }
+
+    [Fact]
+    public void The_row_shows_the_next_level_its_gains_in_popup_order_and_its_price()
+    {
+        using var f = new ProgressionFixture();
+        var piano = f.Upgrades.Item(UpgradesManager.Piano);
+
+        f.Upgrades.SetPianoUpgradeLevel(0);
+        var row = f.Upgrades.rows[UpgradesManager.Piano];
+
+        Assert.Equal("<size=42><b>></b></size> " + f.T("UpgPiano1"), row.next!.Text);
+        Assert.Equal("<size=50%>+</size>" + piano.SecondGain(0), row.gain1!.Text);
+        Assert.Equal("<size=50%>+</size>" + piano.FirstGain(0), row.gain2!.Text);
+        Assert.Equal(f.Upgrades.Price(piano, 0).ToString(), row.cost!.Text);
+
+        f.Player.Money = 100_000;
+        f.Upgrades.UpgradePiano();
+        Assert.Equal(f.T("Unique"), f.Upgrades.PopupSkill1Name!.Text);
+        Assert.Equal(f.T("Marketing"), f.Upgrades.PopupSkill2Name!.Text);
+        Assert.Equal(f.Stats.skillColors[1], f.Upgrades.PopupSkill1Value!.Color);
+    }
+
+    [Fact]
+    public void The_outfit_popup_counts_wardrobe_levels_and_tells_the_wardrobe()
+    {
+        using var f = new ProgressionFixture(money: 100_000);
+        var levels = new List<int>();
+        f.Upgrades.wardrobeSetLevels = levels.Add;
+
+        f.Upgrades.UpgradeOutfit();
+        Assert.Equal("<size=76><b>1</b> </size> " + f.T("Wardrobe"), f.Upgrades.PopupCurrent!.Text);
+        Assert.Equal("<size=76><b>2</b> </size> " + f.T("Wardrobe"), f.Upgrades.PopupNext!.Text);
+        Assert.Same(f.Upgrades.wardrobeImg, f.Upgrades.PopupNextImage!.Sprite);
+
+        f.Upgrades.UpgradeConfirm();
+        Assert.Equal(1, (int)f.Player.outfit);
+        Assert.Equal([1], levels);
+    }
+
+    [Fact]
+    public void Fridges_report_their_achievement_progress()
+    {
+        using var f = new ProgressionFixture(money: 1_000_000);
+        f.Player.house = 2;
+
+        f.Upgrades.UpgradeFridgeConfirm();
+        Assert.Equal(25, f.Services.Progress["I Love Refrigerators"]);
+        f.Upgrades.UpgradeFridgeConfirm();
+        Assert.Equal(50, f.Services.Progress["I Love Refrigerators"]);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Runtime.CompilerServices;
+using Vellorin.Core;
+using Vellorin.Platform;
+using Vellorin.Shell;
+
+namespace Vellorin.Tests.SaveLoad;
+
+/// <summary>
+/// A console mode of the test assembly for the crash test: started as a child process with
+/// <see cref="FolderVariable"/> set, it saves a career in a loop through the game's own save
+/// path and prints each finished save's number until it is killed. In the test host the
+/// variable is unset and nothing happens.
+/// </summary>
+internal static class CrashSaver
+{
+    public const string FolderVariable = "VELLORIN_CRASH_SAVER_FOLDER";
+
+#pragma warning disable CA2255 // the assembly runs as a program only in this mode
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RunWhenAsked()
+    {
+        string? folder = Environment.GetEnvironmentVariable(FolderVariable);
+        if (string.IsNullOrEmpty(folder))
+            return;
+        SaveUntilKilled(folder);
+    }
+
+    /// <summary>The money a save numbered <paramref name="n"/> holds, so a torn record shows.</summary>
+    public static long MoneyOf(int n) => n * 7919L + 13;
+
+    private static void SaveUntilKilled(string folder)
+    {
+        var store = new SaveFileStore(folder, new SystemClock());
+        var codec = new SaveCodec();
+        var player = new PlayerScript();
+        var menu = new MenuManager { playeri = player };
+        menu.InstallSaveSystem(store, codec, null);
+        var loaded = store.Load<PlayerData>(codec.TryRead);
+        int n = loaded.Value?.ii ?? 0;
+        var output = Console.Out;
+        while (true)
+        {
+            n++;
+            player.dayNum = n;
+            player.Money = MoneyOf(n);
+            // Changing lengths make the file grow and shrink, so a torn write could not hide.
+            player.SName = "career " + new string('*', n % 97);
+            player.cosmeticArr = Enumerable.Range(0, n % 50).ToList();
+            menu.Save();
+            output.WriteLine(n);
+            output.Flush();
+        }
+    }
+}

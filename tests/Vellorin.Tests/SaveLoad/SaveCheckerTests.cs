@@ -1,0 +1,73 @@
+using System.Text.Json;
+using Vellorin.Shell;
+
+namespace Vellorin.Tests.SaveLoad;
+
+public sealed class SaveCheckerTests : IDisposable
+{
+    private readonly string _folder = SaveLoadFixture.NewFolder();
+
+    public SaveCheckerTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void A_good_save_is_described_in_one_json_object()
+    {
+        var record = CareerSamples.Ordinary("Mira \"the\" Streamer");
+        record.rahe = 31;
+
+        var (json, exit) = SaveChecker.Check(Write(record));
+
+        Assert.Equal(0, exit);
+        Assert.DoesNotContain('\n', json);
+        var root = JsonDocument.Parse(json).RootElement;
+        Assert.Equal(9, root.GetProperty("day").GetInt32());
+        Assert.Equal(12_345, root.GetProperty("money").GetInt64());
+        Assert.Equal(678, root.GetProperty("followers").GetInt64());
+        Assert.Equal(31, root.GetProperty("rezuRavi").GetInt64());
+        Assert.Equal(7, root.GetProperty("skills").GetProperty("Cool").GetInt32());
+        Assert.Equal(6, root.GetProperty("skills").EnumerateObject().Count());
+        Assert.Equal(2, root.GetProperty("recordVersion").GetInt32());
+        Assert.Equal("ok", root.GetProperty("integrity").GetString());
+        Assert.Equal("Mira \"the\" Streamer", root.GetProperty("name").GetString());
+    }
+
+    [Fact]
+    public void An_edited_save_is_marked_modified()
+    {
+        var record = CareerSamples.Ordinary();
+        record.iil2 = 5_000_000;
+
+        var (json, exit) = SaveChecker.Check(Write(record));
+
+        Assert.Equal(0, exit);
+        Assert.Equal("modified", JsonDocument.Parse(json).RootElement.GetProperty("integrity").GetString());
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("missing")]
+    [InlineData("empty")]
+    public void A_file_that_does_not_load_gives_exit_2_and_a_one_line_reason(string kind)
+    {
+        string file = Path.Combine(_folder, kind + ".dat");
+        if (kind == "garbage")
+            File.WriteAllBytes(file, [1, 2, 3, 4, 5]);
+        else if (kind == "empty")
+            File.WriteAllBytes(file, []);
+
+        var (json, exit) = SaveChecker.Check(file);
+
+        Assert.Equal(2, exit);
+        Assert.DoesNotContain('\n', json);
+        Assert.False(string.IsNullOrWhiteSpace(JsonDocument.Parse(json).RootElement.GetProperty("error").GetString()));
+    }
+
+    private string Write(PlayerData record)
+    {
+        string file = Path.Combine(_folder, SaveFileStore.FileName);
+        File.WriteAllBytes(file, new SaveCodec().Write(record));
+        return file;
+    }
+}

@@ -1,0 +1,167 @@
+using Vellorin.Shell;
+
+namespace Vellorin.Tests.SaveLoad;
+
+/// <summary>Start-up around the save file: first start, a loaded career, edits, corruption, old files.</summary>
+public sealed class StartUpTests
+{
+    [Fact]
+    public void A_first_start_writes_a_new_career_and_opens_the_language_chooser()
+    {
+        using var game = new SaveLoadFixture();
+
+        game.Step();
+
+        var saved = game.ReadSaveFile();
+        Assert.Equal((2, 1, "English"), (saved.uoo, saved.ii, saved.lang));
+        Assert.Equal(150, saved.musicVol);
+        Assert.True(game.LanguageOverlay.ActiveSelf);
+        Assert.Equal(1, game.UpgradeViewRefreshes);
+        Assert.Equal(150 / 200f, game.MusicVolume);
+        Assert.False(string.IsNullOrEmpty(game.Player.Day));
+
+        game.RunFor(16);
+        Assert.Empty(game.EventsNamed("LoadFailed"));
+        Assert.True(File.Exists(game.SavePath));
+    }
+
+    [Fact]
+    public void A_loaded_career_shows_its_balances_and_the_watchdog_stays_quiet()
+    {
+        var record = CareerSamples.Ordinary();
+        record.musicVol = 50;
+        using var game = new SaveLoadFixture();
+        game.WriteSaveFile(record);
+
+        game.Step();
+
+        Assert.True(game.Menu.loadSuccess);
+        Assert.Equal(PlayerScriptFormat(12_345), game.Player.MoneyUI);
+        Assert.Equal(50 / 200f, game.MusicVolume);
+        game.RunFor(16);
+        Assert.False(game.Menu.loadSuccess);
+        Assert.Empty(game.EventsNamed("LoadFailed"));
+        Assert.Equal("", game.TutorialText.Text);
+    }
+
+    [Fact]
+    public void An_edited_money_value_is_reported_once_and_ends_leaderboard_reports()
+    {
+        string name = new('x', 30);
+        var record = CareerSamples.Ordinary(name);
+        record.iiI2 = 99_999_999;
+        using var game = new SaveLoadFixture();
+        game.WriteSaveFile(record);
+
+        game.Step();
+
+        var sent = Assert.Single(game.EventsNamed("ModifiedSaveFileDetected"));
+        Assert.Equal(["day", "level", "money", "followers", "checker", "checker2", "name", "original", "v"], sent.Parameters.Select(p => p.Key));
+        Assert.Equal(99_999_999L, sent["money"]);
+        Assert.Equal(new string('x', 21), sent["name"]);
+        Assert.Equal("player-1", sent["original"]);
+        Assert.Equal(SaveLoadFixture.Version, sent["v"]);
+        Assert.NotEqual(sent["checker"], sent["checker2"]);
+        Assert.Equal("y", game.Player.hssended);
+        Assert.Equal(99_999_999L, game.Player.Money.Value);
+    }
+
+    [Fact]
+    public void An_edited_furniture_colour_is_not_reported()
+    {
+        var record = CareerSamples.Ordinary();
+        (record.pcRed, record.ktableBlue) = (1, 2);
+        using var game = new SaveLoadFixture();
+        game.WriteSaveFile(record);
+
+        game.Step();
+
+        Assert.Empty(game.EventsNamed("ModifiedSaveFileDetected"));
+        Assert.Equal("player-1", game.Player.hssended);
+        Assert.Equal(1, game.Player.pcRed);
+    }
+
+    [Fact]
+    public void A_corrupt_save_is_kept_aside_after_15_seconds_and_the_career_comes_back_from_the_backup()
+    {
+        string folder = SaveLoadFixture.NewFolder();
+        byte[] garbage = [0x00, 0x01, 0x00, 0x00, 0x00, 0xFF, 0xFF, 0xFF, 0xFF, 0x42, 0x42];
+        try
+        {
+            using (var earlier = new SaveLoadFixture(folder))
+            {
+                earlier.WriteSaveFile(CareerSamples.Ordinary());
+                earlier.Step();
+                earlier.Player.AddMoney(5); // the good career becomes the backup of the next write
+                earlier.Menu.Save();
+            }
+            File.WriteAllBytes(Path.Combine(folder, SaveFileStore.FileName), garbage);
+            byte[] backup = File.ReadAllBytes(Path.Combine(folder, SaveFileStore.BackupFileName));
+
+            using (var game = new SaveLoadFixture(folder))
+            {
+                game.Step();
+                Assert.Contains(game.Log.Lines, l => l.StartsWith("error: Save file could not be loaded: ", StringComparison.Ordinal));
+                game.Player.AddMoney(1_000); // must not write over the broken file or the backup
+                game.RunFor(14.5f);
+                Assert.Equal("", game.TutorialText.Text);
+                Assert.True(File.Exists(game.SavePath));
+                Assert.Empty(game.EventsNamed("LoadFailed"));
+
+                game.RunFor(1f);
+                Assert.Equal(MenuManager.CorruptedSaveMessage(game.Menu.settings.SupportEmail), game.TutorialText.Text);
+                Assert.StartsWith("Your save file is corrupted!\r\n\r\nPlease send email", game.TutorialText.Text, StringComparison.Ordinal);
+                Assert.False(File.Exists(game.SavePath));
+                string kept = Assert.Single(Directory.GetFiles(folder, SaveFileStore.FileName + ".broken-*"));
+                Assert.Equal(garbage, File.ReadAllBytes(kept));
+                Assert.Equal(backup, File.ReadAllBytes(Path.Combine(folder, SaveFileStore.BackupFileName)));
+                var sent = Assert.Single(game.EventsNamed("LoadFailed"));
+                Assert.Equal(["name", "v"], sent.Parameters.Select(p => p.Key));
+                Assert.Contains("info: Load failed", game.Log.Lines);
+                Assert.True(game.Scene.Find("Canvas/BlackOverlay")!.ActiveSelf);
+            }
+
+            using var next = new SaveLoadFixture(folder);
+            next.Step();
+            Assert.Equal(12_345 + 5, next.Player.Money.Value);
+            Assert.True(next.Menu.loadSuccess);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Files_of_earlier_releases_are_wiped_with_a_notice_each()
+    {
+        using var game = new SaveLoadFixture();
+        Directory.CreateDirectory(game.Folder);
+        File.WriteAllText(Path.Combine(game.Folder, "vlsave.dat"), "old");
+        File.WriteAllText(Path.Combine(game.Folder, "vldata.dat"), "older");
+
+        game.Step();
+
+        Assert.False(File.Exists(Path.Combine(game.Folder, "vlsave.dat")));
+        Assert.False(File.Exists(Path.Combine(game.Folder, "vldata.dat")));
+        Assert.True(game.Menu.WipeNotice!.ActiveSelf);
+        Assert.True(game.Menu.WipeNotice2!.ActiveSelf);
+        Assert.Equal(2, game.EventsNamed("SaveDataWipe").Count());
+    }
+
+    [Fact]
+    public void Old_files_stay_while_the_save_is_broken()
+    {
+        using var game = new SaveLoadFixture();
+        Directory.CreateDirectory(game.Folder);
+        File.WriteAllText(game.SavePath, "not a save");
+        File.WriteAllText(Path.Combine(game.Folder, "vlsave.dat"), "old");
+
+        game.Step();
+
+        Assert.True(File.Exists(Path.Combine(game.Folder, "vlsave.dat")));
+        Assert.Empty(game.EventsNamed("SaveDataWipe"));
+    }
+
+    private static string PlayerScriptFormat(long amount) => global::Vellorin.Core.PlayerScript.FormatBigNumbers(amount);
+}
