@@ -91,6 +91,14 @@ public static class DesktopLauncher
         };
 
         var screen = new DesktopScreenInfo(settings.SafeAreaCutout);
+        var notificationStore = new NotificationStore(dataFolder, clock, log);
+        using var notifier = new DesktopNotifier(notificationStore, clock, log);
+        using var http = new IHttpClient.Standard();
+        Shell.NotificationsToast? toast = null;
+        // The desktop shows due reminders itself; without a notification service they become in-game toasts.
+        notifier.Toast += n => toast?.Enqueue(n.Title, n.Body);
+        if (options.Frames is null)
+            notifier.Start();
         using var game = new VellorinGame(hostOptions, fonts, log, screen, (textures, sound) => new GameApp(new GameServices
         {
             DataFolder = dataFolder,
@@ -101,6 +109,9 @@ public static class DesktopLauncher
             Browser = new XdgBrowser(log),
             Analytics = new JsonLinesAnalytics(dataFolder, clock, log),
             GameServicesClient = new LocalGameServices(dataFolder, log, clock, Environment.UserName),
+            Http = http,
+            Notifications = notificationStore,
+            ToastReady = t => toast = t,
             Screen = screen,
             Settings = settings.Addresses.ToGameSettings(),
             Version = UsageText.Version,

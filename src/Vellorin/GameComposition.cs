@@ -75,11 +75,18 @@ public static class GameComposition
             analytics = services.Analytics, clock = services.Clock, appVersion = services.Version,
         });
         chat.NameList = LoadNicknames(Path.Combine(services.ContentFolder, "config", "nicknames.json"), services.Log) ?? chat.NameList;
+        chat.showGrandpaDialog = menu.ShowGrandpaDialog;
+        ScreenBackgroundView.Attach(world.Screen, art);
         ChatView.Build(chat, art);
         StreamPopupsView.Build(canvasNode, chat, art);
         var report = DayReportView.Build(canvasNode, chat, art);
         report.Closed += () => menu.EndStream();
         menu.MenuChat = chatNode;
+        // The stream screen covers the lower two thirds, so the camera frames the desk above it.
+        world.Camera.streaming = () => chatNode.ActiveInHierarchy;
+        world.Camera.streamLift = 0.1f;
+        world.Camera.maxZoomOut = 150f;
+        world.Camera.OrthographicSize = 150f;
         menu.DayReport = chat.DayReport;
 
         var chooseNode = canvasNode.AddChild("ChooseGamePopup");
@@ -91,10 +98,28 @@ public static class GameComposition
         menu.ChooseGamePopup = chooseNode;
         menu.chooseGameManageri = choose;
 
+        BuffsView.Build(menu.MenuMain!.Find("TopBar")!, canvasNode, ui, buffs);
         ShellViews.BuildPopups(canvasNode, ui, menu);
+        TradeView.Build(canvasNode, menu, art);
         ShellViews.BuildDialog(canvasNode, ui, menu);
         LanguageChooserView.Build(canvasNode, ui, menu);
         ShellViews.BuildOverlay(canvasNode, ui, menu);
+
+        // Daily reward and reminders.
+        var notificationCenter = services.Notifications ?? new NotificationStore(services.DataFolder, services.Clock, services.Log);
+        var notifications = NotificationsView.Build(managers, canvasNode, ui, new NotificationsManager
+        {
+            playeri = player, center = notificationCenter, clock = services.Clock, trans = trans, random = random,
+        });
+        chat.notificationLeaderboard = notifications.notificationLeaderboard;
+        if (notifications.toast != null)
+            services.ToastReady?.Invoke(notifications.toast);
+        var daily = DailyView.Build(menu.MenuMain!, ui, new DailyManager
+        {
+            playeri = player, clock = services.Clock, log = services.Log, analytics = services.Analytics,
+            networkTime = new NetworkTime(services.Http, services.Settings), trans = trans, notifManageri = notifications,
+        }, trans, popupParent: canvasNode);
+        DailyCheckerView.Build(menu.MenuFreeMove!, ui, daily, new System.Numerics.Vector2(40, -230));
 
         foreach (var label in scene.FindAll<SLang>())
             label.langClass = lang;

@@ -32,6 +32,15 @@ public sealed class GameServices
     /// <summary>The screen's size and safe area; null where no screen exists (tests, checks).</summary>
     public IScreenInfo? Screen { get; init; }
 
+    /// <summary>Web requests (the network time of the daily reward).</summary>
+    public IHttpClient Http { get; init; } = new IHttpClient.Standard();
+
+    /// <summary>Pending local notifications; null keeps them in the data folder's own store.</summary>
+    public INotificationCenter? Notifications { get; init; }
+
+    /// <summary>Told about the in-game toast after each build, so the host can feed it.</summary>
+    public Action<Shell.NotificationsToast>? ToastReady { get; init; }
+
     /// <summary>Addresses and switches from the machine's settings file.</summary>
     public Shell.Settings Settings { get; init; } = new();
 

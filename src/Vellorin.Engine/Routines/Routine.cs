@@ -49,13 +49,15 @@ public sealed class Routine
         while (_stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            bool more = top.MoveNext();
+            // The body may have stopped its own routine, for instance by hiding its object.
+            if (IsDone)
+                return false;
+            if (!more)
             {
                 _stack.Pop();
                 continue;
             }
-            if (IsDone)
-                return false; // stopped from inside its own body
             if (!Accept(top.Current))
                 return true;
         }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Vellorin.Engine;
+using Vellorin.Engine.Graphics;
 using Vellorin.Engine.Routines;
 using Vellorin.Engine.Tweening;
 using Vellorin.Engine.UI;
@@ -65,8 +66,8 @@ public sealed partial class ActionLogManager
         {
             var icon = levelUpsQueue.Dequeue();
             int skill = NextIconSkill();
-            icon.Sprite = skill >= 0 && skill < skillImages.Length ? skillImages[skill] : null;
-            icon.Color = skill >= 0 && skill < skillColors.Length ? skillColors[skill] : Color.White;
+            icon.Sprite = SkillPicture(skill);
+            icon.Color = SkillColor(skill);
             icon.Node.SetActive(true);
             var rect = icon.RectTransform;
             rect.AnchoredPosition = start;
@@ -92,6 +93,17 @@ public sealed partial class ActionLogManager
         }
         return tulevatSkill[1] >= 0 ? tulevatSkill[1] : tulevatSkill[0];
     }
+
+    // The stats menu's pictures and colours win; the log's own stand in where it has none.
+    private Sprite? SkillPicture(int skill) =>
+        At(StatsManageri?.skillImages, skill) ?? At(skillImages, skill);
+
+    private Color SkillColor(int skill) =>
+        StatsManageri?.skillColors is { } colors && skill >= 0 && skill < colors.Length ? colors[skill]
+        : skill >= 0 && skill < skillColors.Length ? skillColors[skill] : Color.White;
+
+    private static Sprite? At(Sprite?[]? pictures, int skill) =>
+        pictures != null && skill >= 0 && skill < pictures.Length ? pictures[skill] : null;
 
     private void IconArrived(Image icon)
     {

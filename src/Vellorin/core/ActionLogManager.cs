@@ -63,7 +63,7 @@ public sealed partial class ActionLogManager : Component
     public RectTransform? UILevelUpLocation;
     public readonly Queue<Image> levelUpsQueue = new(IconPoolSize);
 
-    /// <summary>The stats menu's skill pictures and colours, by skill index.</summary>
+    /// <summary>Skill pictures and colours by skill index, for where the stats menu has none.</summary>
     public Sprite?[] skillImages = [];
     public Color[] skillColors = [];
 

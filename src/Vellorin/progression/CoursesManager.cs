@@ -35,13 +35,9 @@ public sealed partial class CoursesManager : Component
     public Color[] lenghtColor = { Color.FromHex("#A79FC2"), Color.FromHex("#61DF57"), Color.FromHex("#DF5757") };
 
     /// <summary>Skill names (translation keys), pictures and colours by skill index.</summary>
-    public string[] skillNames = { "Cool", "Unique", "Skill", "Quality", "Marketing", "Knowledge" };
+    public string[] skillNames = LangKeys.SkillNames.ToArray();
     public Sprite?[] skillImages = new Sprite?[6];
-    public Color[] skillColors =
-    {
-        Color.FromHex("#00BBF9"), Color.FromHex("#F15BB5"), Color.FromHex("#FEE440"),
-        Color.FromHex("#9B5DE5"), Color.FromHex("#77A576"), Color.FromHex("#F28C38"),
-    };
+    public Color[] skillColors = ActionLogView.DefaultSkillColors.ToArray();
 
     public int confirmNum;
 

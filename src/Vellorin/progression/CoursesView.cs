@@ -45,7 +45,7 @@ public static class CoursesView
         card.Node.AddComponent<Button>().OnClick.AddListener(() => courses.buyCourse(num));
         courses.CourseSlot[i] = card.Node;
         courses.CourseImage[i] = ui.Image(card.Node, "CourseImage", ArtNames.Course(0), UiKit.Left, new Vector2(24, 0), new Vector2(220, 220));
-        courses.CourseName[i] = ui.Label(card.Node, "CourseName", "", UiKit.TopLeft, new Vector2(270, -24), new Vector2(520, 70), 40, DarkText,
+        courses.CourseName[i] = ui.Label(card.Node, "CourseName", "", UiKit.TopLeft, new Vector2(270, -24), new Vector2(490, 70), 40, DarkText,
             bold: true, align: HorizontalAlignment.Left);
         courses.CourseName[i]!.ShrinkToFit = true;
         courses.CourseLenght[i] = ui.Label(card.Node, "CourseLenght", "", UiKit.TopLeft, new Vector2(270, -100), new Vector2(520, 50), 32, DarkText,

@@ -10,6 +10,8 @@ namespace Vellorin.Progression;
 /// <summary>Builds the sponsors page: the three slots of the career, refreshed each time the page opens.</summary>
 public static class SponsorView
 {
+    private const float PageScale = 1.3f;
+
     /// <summary>
     /// Adds the page's widgets under content (the sponsors page's "Content") and attaches
     /// sponsors, whose player link must be set, with its widget links and category pictures.
@@ -27,9 +29,11 @@ public static class SponsorView
 
         for (int i = 0; i < SponsorManager.Slots; i++)
         {
-            SponsorSlotView.Build(root, ui, "Slot" + (i + 1), 960, -170 - i * (SponsorSlotView.Height + 36), i,
+            // The page shows the popup's card a quarter larger, so both read alike.
+            var card = SponsorSlotView.Build(root, ui, "Slot" + (i + 1), 960 / PageScale, -170 - i * (SponsorSlotView.Height * PageScale + 36), i,
                 sponsors.SponsorSlot, sponsors.SponsorName, sponsors.SponsorPath, sponsors.SponsorValueIcon,
                 sponsors.SponsorDays, sponsors.SponsorLockImage, sponsors.SponsorLockDays, sponsors.SponsorPays);
+            card.LocalScale = new Vector3(PageScale, PageScale, 1);
         }
         return root.AddComponent(sponsors);
     }

@@ -78,9 +78,9 @@ public static class StatsmenuView
             var tile = ui.Panel(page, "Skill" + s, UiKit.Top, new Vector2(x, y), new Vector2(490, 210), UiKit.PanelColor).Node;
             tile.AddComponent<Button>().OnClick.AddListener(() => stats.showPopup(k));
             ui.Image(tile, "Icon", ArtNames.Skills[s], UiKit.Left, new Vector2(90, 0), new Vector2(120, 120), stats.skillColors[s]);
-            ui.Label(tile, "Name", MenuManager.trans(stats.skillNames[s]), UiKit.Right, new Vector2(-150, 40), new Vector2(280, 60), 36,
+            ui.Label(tile, "Name", MenuManager.trans(stats.skillNames[s]), UiKit.Right, new Vector2(-30, 40), new Vector2(240, 60), 36,
                 UiKit.MutedText).Node.AddComponent(new SLang { tagi = stats.skillNames[s] });
-            values[s] = ui.Label(tile, "Value", "", UiKit.Right, new Vector2(-150, -30), new Vector2(280, 80), 60, bold: true);
+            values[s] = ui.Label(tile, "Value", "", UiKit.Right, new Vector2(-30, -30), new Vector2(240, 80), 60, bold: true);
         }
         (stats.CoolValue, stats.UniqueValue, stats.SkillValue, stats.QualityValue, stats.MarketingValue, stats.KnowledgeValue) =
             (values[0], values[1], values[2], values[3], values[4], values[5]);
@@ -123,6 +123,8 @@ public static class StatsmenuView
     private static void BuildInfoPopup(Node content, UiKit ui, StatsmenuManager stats)
     {
         var holder = ui.Fill(content, "infoPopup");
+        // The dimming reaches past the content over the page's header, so nothing behind stays pressable.
+        holder.MakeRect().Stretch(-40, -40, -40, -230);
         stats.BlackOverlay = ui.Dimmer(holder, "BlackOverlay", 0.6f).Node;
         var card = ui.Panel(holder, "Card", UiKit.Center, Vector2.Zero, new Vector2(940, 1100)).Node;
         card.AddComponent(new PopupAnimation { start = new Vector3(0, -1400, 0) });

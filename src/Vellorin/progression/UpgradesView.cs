@@ -78,7 +78,7 @@ public static class UpgradesView
         var panel = ui.Panel(page, "Row" + itemType, UiKit.Top, new Vector2(0, -10 - index * 350), new Vector2(1000, 330), UiKit.RaisedColor).Node;
         var row = new UpgradeRow
         {
-            CurrentImage = ui.Image(panel, "CurrentImage", ArtNames.Empty, UiKit.Left, new Vector2(130, 20), new Vector2(200, 200)),
+            CurrentImage = ui.Image(panel, "CurrentImage", ArtNames.Empty, UiKit.Left, new Vector2(40, 20), new Vector2(200, 200)),
             current = ui.Label(panel, "Current", "", UiKit.TopLeft, new Vector2(270, -30), new Vector2(700, 70), 40, bold: true,
                 align: HorizontalAlignment.Left),
             next = ui.Label(panel, "Next", "", UiKit.TopLeft, new Vector2(270, -105), new Vector2(700, 60), 34, UiKit.MutedText,
@@ -86,17 +86,18 @@ public static class UpgradesView
         };
         int top = item.PopupSwapped ? item.SecondSkill : item.FirstSkill;
         int bottom = item.PopupSwapped ? item.FirstSkill : item.SecondSkill;
-        row.gain1Img = ui.Image(panel, "Gain1Img", ArtNames.Skills[top], UiKit.BottomLeft, new Vector2(300, 60), new Vector2(70, 70), upgrades.StatsManageri.skillColors[top]);
-        row.gain1 = ui.Label(panel, "Gain1", "", UiKit.BottomLeft, new Vector2(390, 50), new Vector2(120, 70), 44, upgrades.StatsManageri.skillColors[top],
+        row.gain1Img = ui.Image(panel, "Gain1Img", ArtNames.Skills[top], UiKit.BottomLeft, new Vector2(270, 60), new Vector2(70, 70), upgrades.StatsManageri.skillColors[top]);
+        row.gain1 = ui.Label(panel, "Gain1", "", UiKit.BottomLeft, new Vector2(350, 50), new Vector2(110, 70), 44, upgrades.StatsManageri.skillColors[top],
             bold: true, align: HorizontalAlignment.Left);
-        row.gain2Img = ui.Image(panel, "Gain2Img", ArtNames.Skills[bottom], UiKit.BottomLeft, new Vector2(520, 60), new Vector2(70, 70), upgrades.StatsManageri.skillColors[bottom]);
-        row.gain2 = ui.Label(panel, "Gain2", "", UiKit.BottomLeft, new Vector2(610, 50), new Vector2(120, 70), 44, upgrades.StatsManageri.skillColors[bottom],
+        row.gain2Img = ui.Image(panel, "Gain2Img", ArtNames.Skills[bottom], UiKit.BottomLeft, new Vector2(470, 60), new Vector2(70, 70), upgrades.StatsManageri.skillColors[bottom]);
+        row.gain2 = ui.Label(panel, "Gain2", "", UiKit.BottomLeft, new Vector2(550, 50), new Vector2(110, 70), 44, upgrades.StatsManageri.skillColors[bottom],
             bold: true, align: HorizontalAlignment.Left);
 
         var costPanel = ui.Box(panel, "CostPanel", UiKit.BottomRight, new Vector2(-30, 30), new Vector2(250, 120));
         row.costPanel = costPanel;
         row.button = ui.Button(costPanel, "Buy", "", UiKit.Center, Vector2.Zero, new Vector2(250, 120), () => upgrades.OpenUpgrade(itemType), UiKit.Money, 40);
         row.cost = row.button.Node.Find("Text")!.GetComponent<Label>();
+        row.cost!.Node.MakeRect().Stretch(12, 8, 80, 8);
         ui.Image(row.button.Node, "Dollar", ArtNames.Dollar, UiKit.Right, new Vector2(-40, 4), new Vector2(50, 50));
 
         if (item.UnlockedAtHouse > 0)
@@ -117,6 +118,8 @@ public static class UpgradesView
     private static void BuildPopup(Node content, UiKit ui, UpgradesManager upgrades)
     {
         var holder = ui.Fill(content, "upgradeConfirmPopup");
+        // The dimming reaches past the content over the page's header, so nothing behind stays pressable.
+        holder.MakeRect().Stretch(-40, -40, -40, -230);
         upgrades.BlackOverlay = ui.Dimmer(holder, "BlackOverlay", 0.6f).Node;
         var card = ui.Panel(holder, "Card", UiKit.Center, new Vector2(0, 150), new Vector2(960, 1040)).Node;
         card.AddComponent(new PopupAnimation { start = new Vector3(0, -1400, 0), to150 = true });

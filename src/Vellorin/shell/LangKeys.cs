@@ -125,7 +125,7 @@ public static class LangKeys
     [
         "UpgradeToLv", "CustomChar", "HairHat", "Body", "Face", "Accessories", "Pets",
         "ActOpenDoor", "GoOut", "DoorLocked", "Grandpa", "GrandpaVisiting",
-        "AreYouSureToReturn", "GoHome", "KeepWalking", .. Numbered("NPCName", 1, 6), .. Numbered("NPCLine", 1, 6),
+        "GrandpaTalk", "AreYouSureToReturn", "GoHome", "KeepWalking", .. Numbered("NPCName", 1, 6), .. Numbered("NPCLine", 1, 6),
         "Share", "ShareText",
     ];
 
@@ -155,12 +155,23 @@ public static class LangKeys
         .. Numbered("CourseQuality", 1, 3), .. Numbered("CourseMarketing", 1, 3),
     ];
 
+    /// <summary>The save file's notices, the options page and the cloud copy's screens.</summary>
+    public static IReadOnlyList<string> SaveAndOptionsTexts { get; } =
+    [
+        "WipeNoticeTitle", "WipeNoticeText", "WipeNotice2Text",
+        "OptMusicVolume", "OptEffectVolume", "OptLanguage", "OptCloudSave", "OptCloudLoad", "OptAccessibility", "OptAbout",
+        "OptLeftSide", "OptDivided", "OptSwap", "OptColorBlind", "OptFilter",
+        "CloudLoadConfirmTitle", "CloudLoadConfirmText", "CloudLoadYes", "CloudLoadNo", "CloudRowLoad", "CloudRowDelete",
+        "CloudErrorTitle", "CloudBadCopy",
+    ];
+
     /// <summary>All keys above, each once.</summary>
     public static IReadOnlyList<string> All { get; } =
     [
         .. PositiveList, .. NegativeList, .. PosGrandpaList, .. ChatEvents, .. Weekdays, .. GenreNames,
         .. GameTitles, .. Titles, .. BuffNames, .. BuffTexts, .. SkillNames, .. StatsTexts,
-        .. StreamTexts, .. ShellTexts, .. ServiceTexts, .. ProgressionTexts, .. WorldTexts, .. UpgradeTexts,
+        .. StreamTexts, .. ShellTexts, .. ServiceTexts, .. ProgressionTexts, .. WorldTexts,
+        .. SaveAndOptionsTexts, .. UpgradeTexts,
         .. ProgressionShopTexts,
     ];
 

@@ -3,6 +3,7 @@ using Vellorin.Core;
 using Vellorin.Engine;
 using Vellorin.Engine.Scenes;
 using Vellorin.Engine.Text;
+using Vellorin.Engine.Tweening;
 using Vellorin.Engine.UI;
 using Vellorin.Presentation;
 using Vellorin.Presentation.Art;
@@ -19,6 +20,7 @@ public sealed class MainMenuView : Component
     public Label? DayLabel, DayAbcLabel, MoneyLabel, FollowersLabel, CcLabel;
 
     private string _shownMoney = "", _shownFollowers = "", _shownCc = "", _shownDay = "";
+    private readonly Label?[] _changes = new Label?[4];
 
     /// <summary>Builds the menu under <paramref name="canvas"/> and links its buttons to <paramref name="menu"/>.</summary>
     public static MainMenuView Build(Node canvas, UiKit ui, MenuManager menu, PlayerScript player, Func<string, string> trans)
@@ -37,6 +39,10 @@ public sealed class MainMenuView : Component
         var pb = ui.Box(main, "pbContainer", UiKit.TopLeft, new Vector2(380, -60), new Vector2(250, 90));
         view.CcLabel = Balance(ui, pb, "Cc", ArtNames.Ravi, new Vector2(0, 0), UiKit.Ravi, UiKit.Left);
         menu.pbContainer = pb;
+        view._changes[1] = ChangeLabel(ui, bar, "MoneyChange", new Vector2(-400, -30));
+        view._changes[2] = ChangeLabel(ui, bar, "FollowersChange", new Vector2(-400, -108));
+        view._changes[3] = ChangeLabel(ui, pb, "CcChange", new Vector2(250, 0));
+        player.BalanceChangeShown += view.ShowChange;
 
         // Bottom: the stream button above the shops.
         var buttons = ui.Box(main, "TapButtonsContainer", UiKit.Bottom, new Vector2(0, 40), new Vector2(1040, 420));
@@ -82,6 +88,31 @@ public sealed class MainMenuView : Component
         var row = ui.Box(bar, name, a, position, new Vector2(360, 70));
         ui.Image(row, "Icon", icon, UiKit.Left, Vector2.Zero, new Vector2(60, 60));
         return ui.Label(row, "Value", "0", UiKit.Left, new Vector2(74, 0), new Vector2(290, 70), 48, color, bold: true, align: HorizontalAlignment.Left);
+    }
+
+    private static Label ChangeLabel(UiKit ui, Node parent, string name, Vector2 position)
+    {
+        var label = ui.Label(parent, name, "", UiKit.TopRight, position, new Vector2(220, 60), 38, bold: true, align: HorizontalAlignment.Right);
+        label.Node.SetActive(false);
+        return label;
+    }
+
+    /// <summary>Floats "+12" or "-3" beside a balance and fades it out.</summary>
+    private void ShowChange(int kind, string text, bool gain)
+    {
+        if (kind < 1 || kind > 3 || _changes[kind] is not { } label)
+            return;
+        label.Text = text;
+        label.Color = gain ? Color.FromHex("#61DF57") : Color.FromHex("#DF5757");
+        label.Node.SetActive(true);
+        var rect = label.Node.MakeRect();
+        var home = rect.AnchoredPosition with { X = kind == 3 ? 250 : -400 };
+        rect.AnchoredPosition = home;
+        Scene.Tweens.KillTweensOf(label.Node);
+        Scene.Tweens.KillTweensOf(label);
+        rect.MoveAnchoredToX(home.X - 150, 1.4f, Engine.Tweening.Ease.OutSine);
+        Scene.Tweens.FadeTo(() => label.Color, c => label.Color = c, 0f, 1.4f).SetTarget(label)
+            .OnComplete(() => label.Node.SetActive(false));
     }
 
     protected override void LateUpdate()

@@ -134,6 +134,15 @@ public sealed partial class MenuManager
             MenuMain?.SetActive(true);
     }
 
+    /// <summary>Shows the grandfather's bubble with a text already built.</summary>
+    public void ShowGrandpaDialog(string text)
+    {
+        if (GrandpaText != null)
+            GrandpaText.Text = text;
+        ShowDialog();
+        AudioCenter.pCorrect(EffectVol);
+    }
+
     public void TutorialDailyClaimed()
     {
         tutorialDailyJustClaimed = true;

@@ -16,8 +16,9 @@ public static class NotificationsView
     public static NotificationsManager Build(Node parent, Node canvas, UiKit ui, NotificationsManager manager)
     {
         var holder = ui.Fill(canvas, "NotificationToast");
-        var panel = ui.Panel(holder, "Panel", UiKit.Top, new Vector2(0, -40), new Vector2(1000, 230), UiKit.RaisedColor, shadow: false).Node;
-        panel.GetComponent<Engine.UI.Image>()!.RaycastTarget = false;
+        var background = ui.Panel(holder, "Panel", UiKit.Top, new Vector2(0, -40), new Vector2(1000, 230), UiKit.RaisedColor, shadow: false);
+        background.RaycastTarget = false; // a toast never takes a tap meant for the screen below
+        var panel = background.Node;
         var title = ui.Label(panel, "Title", "", UiKit.Top, new Vector2(0, -20), new Vector2(940, 70), 42, bold: true);
         var body = ui.Label(panel, "Body", "", UiKit.Top, new Vector2(0, -95), new Vector2(940, 120), 34, UiKit.MutedText, valign: VerticalAlignment.Top);
         title.ShrinkToFit = true;

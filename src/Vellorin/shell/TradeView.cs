@@ -30,7 +30,7 @@ public static class TradeView
     {
         var inline = InlineSprites(art);
 
-        var offer = Panel(parent, "UsePinkBitsPopup", new Vector2(0, -455), new Vector2(920, 340), PanelColor, art);
+        var offer = Popup(parent, "UsePinkBitsPopup", new Vector2(0, -455), new Vector2(920, 340), art);
         menu.NeedMoreMoneyText = Text(offer, "NeedMoreMoney", new Vector2(0, 105), new Vector2(840, 80), 40, TextColor, inline);
         menu.TradeCurrenciesText = Text(offer, "TradeCurrencies", new Vector2(0, 20), new Vector2(840, 90), 36, Muted, inline);
         var trade = Button(offer, "Trade", new Vector2(0, -105), new Vector2(460, 110), Ravi, art, menu.InteractPinkBits);
@@ -38,18 +38,42 @@ public static class TradeView
         offer.SetActive(false);
         menu.UsePinkBitsPopup = offer;
 
-        var confirm = Panel(parent, "UsePinkBitsConfirmPopup", Vector2.Zero, new Vector2(820, 600), PanelColor, art);
-        Translated(menu, Text(confirm, "Title", new Vector2(0, 210), new Vector2(740, 80), 44, TextColor, inline), "TradeYouGet");
-        menu.PinkBitsMoneyAmount = Text(confirm, "PinkBitsMoneyAmount", new Vector2(-40, 90), new Vector2(560, 120), 84, Money, inline);
-        var dollar = Panel(confirm, "Dollar", new Vector2(290, 90), new Vector2(88, 88), Color.White, art, ArtNames.Dollar);
+        // Above the offer panel, which stays on screen beneath it.
+        var confirm = Popup(parent, "UsePinkBitsConfirmPopup", new Vector2(0, 110), new Vector2(820, 560), art);
+        Translated(menu, Text(confirm, "Title", new Vector2(0, 200), new Vector2(740, 80), 44, TextColor, inline), "TradeYouGet");
+        var amount = Text(confirm, "PinkBitsMoneyAmount", new Vector2(30, 90), new Vector2(560, 120), 84, Money, inline);
+        amount.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        amount.HorizontalAlignment = HorizontalAlignment.Right;
+        menu.PinkBitsMoneyAmount = amount;
+        var dollar = Panel(confirm, "Dollar", new Vector2(90, 90), new Vector2(88, 88), Color.White, art, ArtNames.Dollar);
         dollar.GetComponent<Image>()!.PreserveAspect = true;
-        var buy = Button(confirm, "Confirm", new Vector2(0, -60), new Vector2(560, 120), Money, art, menu.TradePinkBitsForMoneyConfirm);
+        var buy = Button(confirm, "Confirm", new Vector2(0, -50), new Vector2(560, 120), Money, art, menu.TradePinkBitsForMoneyConfirm);
         menu.UsePinkBitsConfirmPopupCost = Text(buy.Node, "Label", Vector2.Zero, new Vector2(520, 100), 44, TextColor, inline);
-        var decline = Button(confirm, "Decline", new Vector2(0, -205), new Vector2(560, 100), Border, art, menu.TradePinkBitsForMoneyDecline);
+        var decline = Button(confirm, "Decline", new Vector2(0, -190), new Vector2(560, 100), Border, art, menu.TradePinkBitsForMoneyDecline);
         Translated(menu, Text(decline.Node, "Label", Vector2.Zero, new Vector2(520, 80), 38, TextColor, inline), "TradeDecline");
         confirm.SetActive(false);
         menu.UsePinkBitsConfirmPopup = confirm;
         return menu;
+    }
+
+    // A rounded panel over its soft shadow; the node itself draws nothing, so its children sit on top.
+    private static Node Popup(Node parent, string name, Vector2 position, Vector2 size, ArtLibrary? art)
+    {
+        var node = parent.AddChild(name);
+        node.MakeRect().Set(Center, position, size, Center);
+        foreach (var (part, inset, color, sprite) in new[]
+        {
+            ("Shadow", -24f, Color.White, ArtNames.Shadow),
+            ("Back", 0f, PanelColor, ArtNames.RoundedWhite),
+        })
+        {
+            var piece = node.AddChild(part);
+            piece.MakeRect().Stretch(inset, inset, inset, inset);
+            var image = piece.AddComponent<Image>();
+            image.Sprite = Sprite(art, sprite);
+            image.Color = art == null && part == "Shadow" ? Color.Clear : color;
+        }
+        return node;
     }
 
     private static Node Panel(Node parent, string name, Vector2 position, Vector2 size, Color color, ArtLibrary? art,

@@ -25,7 +25,8 @@ public sealed partial class NPCNavigation
         if (other.Tag != NpcTag || !PlayerWithin(ChatRange))
             return;
         var them = other.Node.GetComponent<NPCNavigation>();
-        if (them == null || them == this || other.Node.Name == GrandpaName)
+        // Neither side of a chat may be the grandfather, whichever of the two hears the meeting first.
+        if (them == null || them == this || other.Node.Name == GrandpaName || Node.Name == GrandpaName)
             return;
 
         if (_chatting || _hangingOut)

@@ -3,37 +3,81 @@ using Vellorin.Core;
 using Vellorin.Engine;
 using Vellorin.Engine.Scenes;
 using Vellorin.Engine.World;
+using Vellorin.Platform;
+using Vellorin.Presentation;
 using Vellorin.Presentation.Art;
 using Vellorin.Stream;
 
 namespace Vellorin.World;
 
-/// <summary>Builds the world: the room, the streamer with the career, the camera and the computer screen.</summary>
+/// <summary>Builds the world: the room, the street with its visitors, the streamer, the camera and the computer screen.</summary>
 public static class WorldComposition
 {
-    public sealed record Parts(PlayerScript Player, ScreenBackground Screen, RoomCamera Camera, RoomView Room);
-
-    public static Parts Build(Scene scene, ArtLibrary art)
+    public sealed record Parts(PlayerScript Player, ScreenBackground Screen, RoomCamera Camera, RoomView Room)
     {
+        public StreetView Street { get; init; } = null!;
+        public NPCManager Visitors { get; init; } = null!;
+        public FreeMovement Walk { get; init; } = null!;
+        public FreeMovementManager FreeMove { get; init; } = null!;
+        public CameraScript CameraControl { get; init; } = null!;
+    }
+
+    /// <param name="configFolder">Where street.json, waypoints.json and visitors.json are; the content folder's "config" when null.</param>
+    public static Parts Build(Scene scene, ArtLibrary art, string? configFolder = null, ILog? log = null, int? visitorSeed = null)
+    {
+        configFolder ??= Path.Combine(AppContext.BaseDirectory, "data", "config");
         var worldNode = scene.CreateNode("World");
         var cameraNode = worldNode.AddChild("Main Camera");
         var camera = cameraNode.AddComponent<Camera2D>();
         camera.BackgroundColor = Color.FromHex("#1E1B2E");
-        camera.OrthographicSize = 150;
+        camera.OrthographicSize = 100;
 
         var playerNode = scene.CreateNode("Player");
         var player = playerNode.AddComponent<PlayerScript>();
         var room = RoomView.Build(worldNode, player, art);
+        var street = StreetView.Build(worldNode, player, art, StreetConfig.Load(Path.Combine(configFolder, "street.json"), log));
 
         var character = worldNode.AddChild("Character");
-        CharacterView.Build(character, player, art, 40);
+        character.Tag = NPCNavigation.PlayerTag;
+        var characterView = CharacterView.Build(character, player, art, 40);
+        var body = character.AddComponent<Body2D>();
+        var feet = character.AddComponent<Collider2D>();
+        feet.Size = new Vector2(8, 3);
+        feet.Offset = new Vector2(0, 1.5f);
+
         var grandpa = worldNode.AddChild("Grandpa");
+        grandpa.Tag = NPCNavigation.NpcTag;
         var grandpaSprite = grandpa.AddComponent<SpriteRenderer>();
         grandpaSprite.Sprite = art.Get(ArtNames.Grandpa(0));
         grandpaSprite.SortOrder = 38;
+        var grandpaArea = grandpa.AddComponent<Collider2D>();
+        grandpaArea.IsTrigger = true;
+        grandpaArea.Shape = ColliderShape.Circle;
+        grandpaArea.Radius = 18;
+        grandpa.AddComponent(new NPCInteract
+        {
+            _kuva = art.Get(ArtNames.GrandpaPortrait), _kuva2 = art.Get(ArtNames.GrandpaPortraitTalk),
+            _nimi = NPCNavigation.GrandpaName, _dialogi = "GrandpaTalk",
+        });
 
-        var rig = cameraNode.AddComponent(new RoomCamera { camera = camera, maxZoomOut = 150 });
+        var rig = cameraNode.AddComponent(new RoomCamera { camera = camera, maxZoomOut = 100 });
+        var control = cameraNode.AddComponent(new CameraScript { rig = rig, camera = camera, playerPos = character });
         var screen = room.Monitor.Node.AddComponent(new ScreenBackground { playeri = player });
+
+        var freeMove = new FreeMovementManager
+        {
+            playeri = player, maincamScript = rig, playerSortCom = character, playerCollider = feet,
+            door = street.Doors, frontOfWall = street.FrontOfWall, HouseFrontRenderer = street.HouseFront, Roofs = street.Roofs,
+            CollPiano = street.CollPiano, CollKitchenDeskExt = street.CollKitchenDeskExt,
+        };
+        var walk = new FreeMovement { body = body, playeri = player, manager = freeMove, cameraRig = rig };
+        character.AddComponent(walk);
+        walk.Enabled = false;
+        freeMove.playerMovementCom = walk;
+        characterView.walking = () => walk.IsActiveAndEnabled && body.Velocity != Vector2.Zero || freeMove.walkingHome;
+        freeMove.playerInside(true);
+
+        var visitors = VisitorsComposition.Build(worldNode, art, configFolder, log, character, freeMove, visitorSeed);
 
         player.character = character;
         player.grandpa = grandpa;
@@ -48,6 +92,21 @@ public static class WorldComposition
         player.HousePLY = Enumerable.Repeat(-14f, 6).ToArray();
         player.GoBack(false);
         rig.OrthographicSize = rig.maxZoomOut;
-        return new Parts(player, screen, rig, room);
+        return new Parts(player, screen, rig, room)
+        {
+            Street = street, Visitors = visitors, Walk = walk, FreeMove = freeMove, CameraControl = control,
+        };
+    }
+
+    /// <summary>
+    /// Puts the walking controls into the menu shell's free-movement page and ties the night's
+    /// visitor reset and the popups' frame-rate rule to this world.
+    /// </summary>
+    public static void BuildFreeMovement(Parts world, Node menuFreeMove, UiKit ui, Func<string, string> trans, Action closeFreeMoveMenu, Scene scene)
+    {
+        world.FreeMove.closeFreeMoveMenu = closeFreeMoveMenu;
+        FreeMovementView.Build(menuFreeMove, ui, world.FreeMove, world.Walk, trans);
+        foreach (var popup in scene.FindAll<PopupAnimation>())
+            popup.FreeMovementti = () => world.FreeMove.IsActiveAndEnabled;
     }
 }

@@ -47,6 +47,7 @@ public sealed class CloudBytesTests
     {
         using var game = new SaveLoadFixture();
         game.Step();
+        var before = game.Player;
         var download = CareerSamples.Ordinary("Downloaded");
 
         Assert.True(game.Menu.ByteArrayToSaveData(game.Codec.Write(download)));
@@ -55,6 +56,7 @@ public sealed class CloudBytesTests
         Assert.Equal(1, game.Scene.ReloadCount);
         Assert.Equal("Downloaded", game.Player.SName);
         Assert.Equal(12_345, game.Player.Money.Value);
-        Assert.Same(game.Menu, MenuManager.control);
+        Assert.NotSame(before, game.Player);
+        Assert.True(game.Menu.loadSuccess);
     }
 }

@@ -27,14 +27,15 @@ internal sealed class SaveLoadFixture : IDisposable
         Folder = folder ?? NewFolder();
         Seed = seed;
         BeforeStart = beforeStart;
-        Scene = new Scene(Build);
+        new Scene(Build);
         Host = new HeadlessHost(Scene);
     }
 
     public string Folder { get; }
     public int Seed { get; }
     public Action<SaveLoadFixture>? BeforeStart { get; }
-    public Scene Scene { get; }
+    /// <summary>The scene; set as soon as it starts building, so builders can reach it.</summary>
+    public Scene Scene { get; private set; } = null!;
     public HeadlessHost Host { get; }
     public SaveCodec Codec { get; } = new();
     public FixedTestClock Clock { get; } = new(new DateTime(2026, 12, 22, 20, 0, 0, DateTimeKind.Utc));
@@ -46,6 +47,9 @@ internal sealed class SaveLoadFixture : IDisposable
     public Label TutorialText { get; private set; } = null!;
     public Node LanguageOverlay { get; private set; } = null!;
     public int UpgradeViewRefreshes { get; private set; }
+
+    /// <summary>Saves asked for since the fixture was made, across reloads.</summary>
+    public int Saves { get; private set; }
     public float? MusicVolume => Sound.MusicVolume;
     public RecordingMusic Sound { get; } = new();
 
@@ -81,6 +85,7 @@ internal sealed class SaveLoadFixture : IDisposable
 
     private void Build(Scene scene)
     {
+        Scene = scene;
         var lang = new Lang(Languages.English, GameDataFolder.Lang, Log);
         Store = new SaveFileStore(Folder, Clock);
 
@@ -88,7 +93,7 @@ internal sealed class SaveLoadFixture : IDisposable
         Player = playerNode.AddComponent(new PlayerScript { trans = lang.getString, log = Log });
 
         var canvas = scene.CreateNode("Canvas");
-        canvas.MakeRect().Stretch();
+        canvas.AddComponent<Canvas>();
         var overlay = canvas.AddChild("BlackOverlay");
         overlay.MakeRect().Stretch();
         var textNode = overlay.AddChild("TutorialText");
@@ -111,6 +116,12 @@ internal sealed class SaveLoadFixture : IDisposable
         };
         Menu.refreshUpgradeViews = () => UpgradeViewRefreshes++;
         Menu.InstallSaveSystem(Store, Codec, Analytics, Sound);
+        var write = Menu.saveAction!;
+        Menu.saveAction = () =>
+        {
+            Saves++;
+            write();
+        };
         Player.save = Menu.Save;
         BeforeStart?.Invoke(this);
         menuNode.AddComponent(Menu);

@@ -2,7 +2,6 @@ using Vellorin.Core;
 using Vellorin.Engine;
 using Vellorin.Engine.Scenes;
 using Vellorin.Platform;
-using Vellorin.Progression;
 using Vellorin.Stream;
 using Vellorin.Tests.Core;
 
@@ -45,8 +44,6 @@ internal sealed class StreamFixture
         Genres.gameServices = Services;
         Genres.screenManageri = Screen;
 
-        Merch = Scene.CreateNode("Merch").AddComponent<MerchandiseManager>();
-
         var canvas = Scene.CreateNode("ChatCanvas");
         var chatNode = canvas.AddChild("Chat");
         chatNode.SetActive(false);
@@ -54,9 +51,7 @@ internal sealed class StreamFixture
         Chat.playeri = Player;
         Chat.BuffsManageri = Buffs;
         Chat.genreManageri = Genres;
-        Chat.merchManageri = Merch;
-        Chat.SponsorManageri = Scene.CreateNode("Sponsors").AddComponent<SponsorManager>();
-        Chat.CourseManageri = Scene.CreateNode("Courses").AddComponent<CoursesManager>();
+        // Sponsors, courses and merchandise are optional links: a career without them pays nothing from them.
         Chat.screenBackground = Screen;
         Chat.random = Random;
         Chat.gameServices = Services;
@@ -82,7 +77,6 @@ internal sealed class StreamFixture
     public BuffsManager Buffs { get; }
     public StatsGenreManager Genres { get; }
     public ScreenBackground Screen { get; }
-    public MerchandiseManager Merch { get; }
     public ChatManager Chat { get; }
     public RecordingGameServices Services { get; } = new();
     public MemoryAnalytics Analytics { get; } = new();

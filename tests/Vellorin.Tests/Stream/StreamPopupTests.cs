@@ -9,7 +9,6 @@ public class StreamPopupTests
         var d = f.Chat.ChatDonatePopup!.AddComponent<DonateManager>();
         d.playeri = f.Player;
         d.ChatManageri = f.Chat;
-        d.MerchManager = f.Merch;
         d.screenBackground = f.Screen;
         d.random = f.Random;
         d.trans = StreamFixture.Trans;
@@ -21,7 +20,6 @@ public class StreamPopupTests
         var button = f.Chat.ChatAdPopup!.AddChild("Accept").AddComponent<WatchAdButton>();
         button.playeri = f.Player;
         button.ChatManageri = f.Chat;
-        button.MerchManager = f.Merch;
         button.screenBackground = f.Screen;
         button.analytics = f.Analytics;
         button.appVersion = "1.0.0";

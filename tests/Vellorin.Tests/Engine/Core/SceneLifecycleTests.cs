@@ -152,4 +152,21 @@ public class SceneLifecycleTests
         child.Position = new(10, 4, 0);
         Assert.Equal(2, child.LocalPosition.X, 4);
     }
+
+    [Fact]
+    public void A_routine_that_hides_its_own_node_and_ends_stops_cleanly()
+    {
+        var scene = new Scene();
+        var rec = scene.CreateNode("Popup").AddComponent<Recorder>();
+        IEnumerator CloseSelf()
+        {
+            yield return null;
+            rec.Node.SetActive(false);
+        }
+        rec.StartCoroutine(CloseSelf());
+        scene.Tick(0.1f);
+        scene.Tick(0.1f);
+        Assert.False(rec.Node.ActiveSelf);
+        Assert.Equal(0, scene.Routines.Count);
+    }
 }

@@ -55,6 +55,7 @@ public class CourseMenuTests
         f.Page.SetActive(true);
 
         f.Host.Tap(f.Courses.CourseSlot[0]!);
+        f.Host.RunFor(0.3f);
         Assert.True(f.Courses.courseConfirmPopup!.ActiveSelf);
         Assert.Equal("Attend for 928" + Dollar, f.Courses.PopupCost!.Text);
         Assert.Equal("3 days", f.Courses.PopupLenght!.Text);

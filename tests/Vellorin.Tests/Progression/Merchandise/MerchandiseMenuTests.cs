@@ -49,6 +49,7 @@ public class MerchandiseMenuTests
         f.Page.SetActive(true);
 
         f.Host.Tap(f.Merch.buyBtn[0]!.Node);
+        f.Host.RunFor(0.3f);
         var m = f.Merch;
         Assert.Equal("You are not selling this yet", m.PopupYouAreSellingText!.Text);
         Assert.False(m.PopupCurrentSales!.Node.ActiveSelf);

@@ -77,7 +77,7 @@ internal sealed class SponsorFixture
     public void OpenOffer()
     {
         Offers.Node.SetActive(true);
-        Host.Step();
+        Host.RunFor(0.3f); // the card slides in
     }
 
     public static SponsorContract PerDay(string name, int days, int pays, int lockDays = 0, int path = 0) =>

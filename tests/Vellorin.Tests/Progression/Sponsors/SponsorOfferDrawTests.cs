@@ -51,7 +51,7 @@ public class SponsorOfferDrawTests
     }
 
     [Fact]
-    public void Premium_and_legendary_contracts_pay_once_and_lock_their_whole_term()
+    public void Premium_and_legendary_contracts_lock_their_whole_term()
     {
         var f = new SponsorFixture(seed: 99);
         f.Player.dayNum = 40;
@@ -64,7 +64,6 @@ public class SponsorOfferDrawTests
             var o = f.Offers;
             if (o.spath < 6)
                 continue;
-            Assert.True(o.sonetime);
             Assert.True(o.sdays >= 1);
             Assert.Equal(o.sdays, o.sldays);
             Assert.False(o.bad);

@@ -57,6 +57,7 @@ public class TechnologyTests
         var t = f.Tech;
 
         f.Host.Tap("Canvas/MenuTech/Technology/Row1");
+        f.Host.RunFor(0.3f);
         Assert.True(t.TechPopup!.ActiveSelf);
         Assert.Equal("Upgrade for 25 000" + Dollar, t.PopupCost!.Text);
         Assert.True(t.confirmButton!.Interactable);

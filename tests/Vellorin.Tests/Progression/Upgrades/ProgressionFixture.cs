@@ -50,6 +50,7 @@ internal sealed class ProgressionFixture : IDisposable
         menuNode.SetActive(false);
         Menu = menuNode.AddComponent<MenuManager>();
         Menu.playeri = Player;
+        Menu.saveAction = () => Saves++;
         Menu.langClass = new Lang(Languages.English, GameDataFolder.Lang, new MemoryLog());
         menuNode.SetActive(true);
 

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Vellorin.Engine.Scenes;
+using Vellorin.Engine.Text;
+using Vellorin.Engine.UI;
+using Vellorin.Presentation;
+using Vellorin.Presentation.Art;
+
+namespace Vellorin.World;
+
+/// <summary>Builds the walking controls inside the free-movement menu and links them to the manager.</summary>
+public static class FreeMovementView
+{
+    public static void Build(Node menuFreeMove, UiKit ui, FreeMovementManager manager, FreeMovement walk, Func<string, string> trans)
+    {
+        // The menu's own back button ends free movement at once; ours asks first when away from home.
+        menuFreeMove.Find("Back")?.SetActive(false);
+        walk.trans = trans;
+        walk.canvas = menuFreeMove.GetComponentInParent<Canvas>();
+
+        var outer = ui.Image(menuFreeMove, "UIjoystick", ArtNames.Circle, UiKit.BottomLeft, FreeMovement.RestingPlace, new Vector2(230, 230), UiKit.Night.WithAlpha(0.45f));
+        outer.RaycastTarget = false;
+        var thumb = ui.Image(menuFreeMove, "UIjoystickthumb", ArtNames.Circle, UiKit.BottomLeft, FreeMovement.RestingPlace, new Vector2(110, 110), UiKit.TextColor.WithAlpha(0.8f));
+        thumb.RaycastTarget = false;
+        walk.outerCircle = outer.Node.MakeRect();
+        walk.circle = thumb.Node.MakeRect();
+
+        var interact = ui.Box(menuFreeMove, "UIinteractbutton", UiKit.BottomRight, new Vector2(-260, 180), new Vector2(440, 130));
+        var button = ui.Button(interact, "Button", "", UiKit.Center, Vector2.Zero, new Vector2(440, 130), walk.interact, UiKit.Accent, 40);
+        walk.interactButton = button.Node;
+        walk.interactText = button.Node.Find("Text")?.GetComponent<Label>();
+        button.Node.SetActive(false);
+
+        var back = ui.Button(menuFreeMove, "UIbackbutton", trans("Back"), UiKit.TopLeft, new Vector2(180, -230), new Vector2(300, 110), manager.exitFreeMove, UiKit.RaisedColor).Node;
+
+        var overlay = ui.Dimmer(menuFreeMove, "UIBlackoverlay").Node;
+        overlay.SetActive(false);
+        var question = ui.Panel(menuFreeMove, "UIAreYouSureToReturn", UiKit.Center, Vector2.Zero, new Vector2(900, 520)).Node;
+        ui.Label(question, "Text", trans("AreYouSureToReturn"), UiKit.Top, new Vector2(0, -150), new Vector2(800, 220), 44);
+        ui.Button(question, "Yes", trans("GoHome"), UiKit.Bottom, new Vector2(-210, 70), new Vector2(380, 130), manager.exitFreeMoveConfirm, UiKit.Accent);
+        ui.Button(question, "No", trans("KeepWalking"), UiKit.Bottom, new Vector2(210, 70), new Vector2(380, 130), manager.exitFreeMoveCancel, UiKit.RaisedColor);
+        question.SetActive(false);
+
+        // The message popup: a tap anywhere on it finishes the typing, a second tap closes it.
+        var popup = ui.Button(menuFreeMove, "InteractPopup", "", UiKit.Bottom, new Vector2(0, 420), new Vector2(960, 300), walk.hideInteractPopup, UiKit.PanelColor).Node;
+        var popupText = popup.Find("Text")!.GetComponent<Label>()!;
+        popupText.ShrinkToFit = false;
+        popupText.FontSize = 42;
+        popupText.Bold = false;
+        walk.popupObject = popup;
+        walk.popupText = popupText;
+        walk.interactPopupTextTween = popupText.Node.AddComponent<TweenTextOneByOne>();
+        popup.SetActive(false);
+
+        var dialog = ui.Button(menuFreeMove, "DialogBox", "", UiKit.Bottom, new Vector2(0, 380), new Vector2(1000, 420), walk.stopChattingNPC, UiKit.PanelColor).Node;
+        dialog.Find("Text")?.SetActive(false);
+        walk.dialogImg = ui.Image(dialog, "Portrait", ArtNames.GrandpaPortrait, UiKit.Left, new Vector2(150, 20), new Vector2(220, 220));
+        walk.dialogName = ui.Label(dialog, "Name", "", UiKit.TopLeft, new Vector2(470, -50), new Vector2(560, 70), 44, UiKit.Gold, bold: true, align: HorizontalAlignment.Left);
+        walk.dialogText = ui.Label(dialog, "Line", "", UiKit.TopLeft, new Vector2(640, -230), new Vector2(680, 280), 36, align: HorizontalAlignment.Left, valign: VerticalAlignment.Top);
+        walk.dialogTextTween = walk.dialogText.Node.AddComponent<TweenTextOneByOne>();
+        walk.dialogObject = dialog;
+        dialog.SetActive(false);
+
+        manager.UIjoystick = outer.Node;
+        manager.UIjoystickthumb = thumb.Node;
+        manager.UIinteractbutton = interact;
+        manager.UIbackbutton = back;
+        manager.UIBlackoverlay = overlay;
+        manager.UIAreYouSureToReturn = question;
+        menuFreeMove.AddComponent(manager);
+    }
+}

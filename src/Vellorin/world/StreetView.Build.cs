@@ -1,0 +1,156 @@
+using System.Numerics;
+using Vellorin.Engine.Scenes;
+using Vellorin.Engine.World;
+using Vellorin.Presentation.Art;
+
+namespace Vellorin.World;
+
+// The pieces of the street, built once: ground rows, house fronts and roofs, the low front
+// walls, the plain rooms of the other houses and the solid walls.
+public sealed partial class StreetView
+{
+    private const float Tile = 16f;
+
+    private float OuterHalf => config.roomHalfWidth + config.wallThickness;
+
+    private void BuildGround(Node root, ArtLibrary art)
+    {
+        var ground = root.AddChild("Ground");
+        ground.SortOrder = GroundOrder;
+        string[] rows = [ArtNames.StreetPavement, ArtNames.StreetPavement, ArtNames.StreetRoad, ArtNames.StreetRoadLine, ArtNames.StreetRoad, ArtNames.StreetPavement];
+        float top = config.facadeBottom;
+        int row = 0;
+        for (float y = top; y > config.streetBottom - Tile; y -= Tile, row++)
+        {
+            string name = row < rows.Length ? rows[row] : ArtNames.StreetGrass;
+            for (float x = config.streetLeft; x < config.streetRight; x += Tile)
+                Sprite(ground, "Tile", art, name, new Vector2(x + Tile / 2, y - Tile / 2), 0);
+        }
+        // Between the houses the ground behind the fences is grass.
+        for (float x = config.streetLeft; x < config.streetRight; x += Tile)
+            Sprite(ground, "Verge", art, ArtNames.StreetGrass, new Vector2(x + Tile / 2, top + Tile / 2), 0);
+        foreach (var prop in config.props)
+            if (art.TryGet(prop.art, out _))
+                Sprite(root, "Prop", art, prop.art, new Vector2(prop.x, prop.y), PropOrder);
+    }
+
+    private Node BuildFacade(Node parent, ArtLibrary art, int house)
+    {
+        var group = parent.AddChild("House" + house);
+        float height = config.frontWallBottom - config.facadeBottom;
+        float y = config.facadeBottom + height / 2;
+        int index = 0;
+        for (float x = -OuterHalf; x < OuterHalf - 0.5f; x += Tile, index++)
+        {
+            float cx = x + Tile / 2;
+            bool door = MathF.Abs(cx - config.doorOffsetX) < Tile / 2;
+            string name = door ? ArtNames.HouseDoor
+                : index % 3 == 1 ? (house % 2 == 0 ? ArtNames.HouseWallWindowWarm : ArtNames.HouseWallWindow)
+                : ArtNames.HouseWall;
+            Sprite(group, "Front", art, name, new Vector2(cx, y), 0);
+        }
+        return group;
+    }
+
+    private Node BuildRoof(Node parent, ArtLibrary art, int house)
+    {
+        var group = parent.AddChild("House" + house);
+        group.SortOrder = RoofOrder;
+        float top = config.roomTop + config.wallThickness;
+        float bottom = config.frontWallBottom;
+        bool edge = true;
+        for (float y = bottom; y < top; y += edge ? 6 : Tile)
+        {
+            string name = edge ? ArtNames.HouseRoofEdge : ArtNames.HouseRoof;
+            float h = edge ? 6 : Tile;
+            for (float x = -OuterHalf; x < OuterHalf - 0.5f; x += Tile)
+                Sprite(group, "Roof", art, name, new Vector2(x + Tile / 2, y + h / 2), edge ? 1 : 0);
+            edge = false;
+        }
+        return group;
+    }
+
+    private Node BuildFrontWall(Node parent, ArtLibrary art, int house)
+    {
+        var group = parent.AddChild("House" + house);
+        float y = config.frontWallBottom + (config.floorBottom - config.frontWallBottom) / 2;
+        for (float x = -OuterHalf; x < OuterHalf - 0.5f; x += Tile)
+        {
+            var piece = Sprite(group, "Cap", art, ArtNames.RoomWallCap, new Vector2(x + Tile / 2, y), 0);
+            piece.Node.LocalScale = new Vector3(1, (config.floorBottom - config.frontWallBottom) / MathF.Max(1, piece.Sprite!.Height), 1);
+        }
+        return group;
+    }
+
+    private Node BuildInterior(Node parent, ArtLibrary art, int house)
+    {
+        var group = parent.AddChild("House" + house);
+        float half = config.roomHalfWidth;
+        for (float x = -half; x < half - 0.5f; x += 18)
+            Sprite(group, "Wall", art, ArtNames.RoomWall, new Vector2(x + 9, 0), 0);
+        for (float y = config.floorBottom; y < 0; y += 21)
+            for (float x = -half; x < half - 0.5f; x += 34)
+                Sprite(group, "Floor", art, ArtNames.RoomFloor, new Vector2(x + 17, y + 10.5f), -1);
+        return group;
+    }
+
+    private Node BuildHouseWalls(Node parent, int house)
+    {
+        var group = parent.AddChild("House" + house);
+        float outer = OuterHalf, inner = config.roomHalfWidth;
+        float top = config.roomTop + config.wallThickness, bottom = config.facadeBottom;
+        float door = config.doorOffsetX, gap = Tile / 2;
+        Solid(group, "Left", new Vector2(-(outer + inner) / 2, (top + bottom) / 2), new Vector2(outer - inner, top - bottom));
+        Solid(group, "Right", new Vector2((outer + inner) / 2, (top + bottom) / 2), new Vector2(outer - inner, top - bottom));
+        Solid(group, "Back", new Vector2(0, (top - 4) / 2), new Vector2(2 * outer, top + 4));
+        // The front: solid on both sides of the door, and only the thin wall behind the doorway.
+        float front = config.floorBottom - 1;
+        Solid(group, "FrontLeft", new Vector2((-outer + door - gap) / 2, (front + bottom) / 2), new Vector2(door - gap + outer, front - bottom));
+        Solid(group, "FrontRight", new Vector2((outer + door + gap) / 2, (front + bottom) / 2), new Vector2(outer - door - gap, front - bottom));
+        Solid(group, "Doorway", new Vector2(door, (front + config.frontWallBottom) / 2), new Vector2(2 * gap, front - config.frontWallBottom));
+        return group;
+    }
+
+    private void BuildStreetBounds(Node parent)
+    {
+        float width = config.streetRight - config.streetLeft;
+        float midX = (config.streetLeft + config.streetRight) / 2;
+        Solid(parent, "StreetLeft", new Vector2(config.streetLeft - 20, -100), new Vector2(40, 400));
+        Solid(parent, "StreetRight", new Vector2(config.streetRight + 20, -100), new Vector2(40, 400));
+        Solid(parent, "StreetBottom", new Vector2(midX, config.streetBottom - 20), new Vector2(width + 80, 40));
+        // Fences between the houses keep walkers on the street; the houses' own walls fill the rest.
+        var edges = new List<float> { config.streetLeft };
+        foreach (float slot in config.slots.Order())
+        {
+            edges.Add(slot - OuterHalf);
+            edges.Add(slot + OuterHalf);
+        }
+        edges.Add(config.streetRight);
+        float bottom = config.facadeBottom, top = config.roomTop + config.wallThickness;
+        for (int i = 0; i + 1 < edges.Count; i += 2)
+        {
+            if (edges[i + 1] - edges[i] <= 0)
+                continue;
+            Solid(parent, "Fence", new Vector2((edges[i] + edges[i + 1]) / 2, (bottom + top) / 2), new Vector2(edges[i + 1] - edges[i], top - bottom));
+        }
+    }
+
+    private static Node Solid(Node parent, string name, Vector2 center, Vector2 size)
+    {
+        var node = parent.AddChild(name);
+        node.LocalPosition = new Vector3(center, 0);
+        var c = node.AddComponent<Collider2D>();
+        c.Size = size;
+        return node;
+    }
+
+    private static SpriteRenderer Sprite(Node parent, string name, ArtLibrary art, string sprite, Vector2 at, int order)
+    {
+        var node = parent.AddChild(name);
+        node.LocalPosition = new Vector3(at, 0);
+        var renderer = node.AddComponent<SpriteRenderer>();
+        renderer.Sprite = art.Get(sprite);
+        renderer.SortOrder = order;
+        return renderer;
+    }
+}

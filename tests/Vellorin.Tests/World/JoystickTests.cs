@@ -1,0 +1,100 @@
+using System.Numerics;
+using Vellorin.Engine.Input;
+
+namespace Vellorin.Tests.World;
+
+public class JoystickTests
+{
+    private static readonly Vector2 Open = new(270, 560);
+
+    [Theory]
+    [InlineData(5f, 0f, 0f, 0f)]       // inside the dead zone: stands
+    [InlineData(300f, 0f, 42.5f, 0f)]  // past the reach: full speed
+    [InlineData(0f, -60f, 0f, 25.5f)]  // screen up walks up, at 0.425 per pixel
+    [InlineData(0f, 60f, 0f, -25.5f)]
+    public void DragSetsTheVelocity(float dx, float dy, float vx, float vy)
+    {
+        var f = new WorldFixture();
+        f.StartFreeMovement();
+
+        f.Hold(Open, new Vector2(dx, dy));
+
+        Assert.Equal(vx, f.Walk.body.Velocity.X, 3);
+        Assert.Equal(vy, f.Walk.body.Velocity.Y, 3);
+    }
+
+    [Fact]
+    public void WalkingUpAndDownTurnsTheCharacterAndSetsDoing()
+    {
+        var f = new WorldFixture();
+        f.StartFreeMovement();
+
+        f.Hold(Open, new Vector2(0, -80));
+        Assert.Equal((3, false), (f.Player.doing, f.Player.facingFront));
+        f.Release(Open);
+        Assert.Equal(0, f.Player.doing); // standing, facing up
+
+        f.Hold(Open, new Vector2(0, 80));
+        Assert.Equal((4, true), (f.Player.doing, f.Player.facingFront));
+        f.Release(Open);
+        Assert.Equal(1, f.Player.doing);
+        Assert.Equal(Vector2.Zero, f.Walk.body.Velocity);
+    }
+
+    [Fact]
+    public void ArrowKeysAndWasdWalkAtFullSpeed()
+    {
+        var f = new WorldFixture();
+        f.StartFreeMovement();
+
+        f.Scene.Input.QueueKeyDown(Key.W);
+        f.Scene.Input.QueueKeyDown(Key.Right);
+        f.Host.Step(2);
+        Assert.Equal(42.5f, f.Walk.body.Velocity.Length(), 3);
+        Assert.True(f.Walk.body.Velocity.X > 0 && f.Walk.body.Velocity.Y > 0);
+
+        f.Scene.Input.QueueKeyUp(Key.W);
+        f.Scene.Input.QueueKeyUp(Key.Right);
+        f.Host.Step(2);
+        Assert.Equal(Vector2.Zero, f.Walk.body.Velocity);
+    }
+
+    [Fact]
+    public void APressBegunOnAButtonMovesNeitherCharacterNorCamera()
+    {
+        var f = new WorldFixture();
+        f.StartFreeMovement();
+        var character = f.CharacterPoint;
+        var camera = f.World.Camera.Position;
+
+        var back = f.ScreenCenterOf(f.FreeMove.UIbackbutton!);
+        f.Hold(back, new Vector2(200, 300), frames: 30);
+
+        Assert.Equal(Vector2.Zero, f.Walk.body.Velocity);
+        Assert.Equal(character, f.CharacterPoint);
+        Assert.Equal(camera, f.World.Camera.Position);
+    }
+
+    [Fact]
+    public void TheCharacterWalksIntoTheRoomWallsAndStops()
+    {
+        var f = new WorldFixture();
+        f.StartFreeMovement();
+
+        f.Hold(Open, new Vector2(-300, 0), frames: 600);
+
+        Assert.InRange(f.CharacterPoint.X, -81f, -70f);
+    }
+
+    [Fact]
+    public void WithTheControlsHiddenTheJoystickDoesNotWalk()
+    {
+        var f = new WorldFixture();
+        f.StartFreeMovement();
+        f.FreeMove.hideUI();
+
+        f.Hold(Open, new Vector2(300, 0));
+
+        Assert.Equal(Vector2.Zero, f.Walk.body.Velocity);
+    }
+}
