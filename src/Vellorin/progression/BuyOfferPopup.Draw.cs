@@ -1,7 +1,6 @@
 using Vellorin.Core;
 using Vellorin.Engine;
 using Vellorin.Engine.UI;
-using Vellorin.Presentation;
 using Vellorin.Shell;
 
 namespace Vellorin.Progression;
@@ -58,7 +57,7 @@ public sealed partial class BuyOfferPopup
             MainMenu?.SetActive(true);
             return;
         }
-        AudioCenter.pGz(Playeri.effectVol);
+        sound("pGz", Playeri.effectVol);
         bool dog = specialPet == 2;
         SetText(Title, trans(dog ? "ROffDog" : At(popupTitles, popupType)));
         SetText(OfferName, trans(dog ? "ROffDDog" : At(popupNames, popupType)));

@@ -4,7 +4,6 @@ using Vellorin.Engine.Graphics;
 using Vellorin.Engine.Scenes;
 using Vellorin.Engine.UI;
 using Vellorin.Platform;
-using Vellorin.Presentation;
 using Vellorin.Shell;
 
 namespace Vellorin.Progression;
@@ -46,6 +45,9 @@ public sealed partial class BuyOfferPopup : Component
     public GameRandom random = new(1);
     public Func<string, string> trans = MenuManager.trans;
     public Func<string, Sprite?> sprites = _ => null;
+
+    /// <summary>Plays a named interface sound at a volume on the effect-volume scale.</summary>
+    public Action<string, float> sound = UpgradeSounds.Play;
 
     /// <summary>The wardrobe puts a newly bought pet (1 cat, 2 dog) in the home.</summary>
     public Action<int>? equipPetFromBuyOffer;
@@ -89,14 +91,14 @@ public sealed partial class BuyOfferPopup : Component
             StatsManageri.addNumSkill(skill2num, skill2amount);
             p.SpecialOffers = p.SpecialOffers + 1;
             p.AddMoney(-hinta);
-            AudioCenter.pConfirm(p.effectVol);
+            sound("pConfirm", p.effectVol);
         }
         MainMenu?.SetActive(true);
     }
 
     public void Decline()
     {
-        AudioCenter.pClose(Playeri.effectVol);
+        sound("pClose", Playeri.effectVol);
         Node.SetActive(false);
         MainMenu?.SetActive(true);
     }

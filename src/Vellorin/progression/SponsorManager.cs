@@ -29,7 +29,7 @@ public sealed partial class SponsorManager : Component
     public Sprite?[] logos = new Sprite?[8];
 
     /// <summary>[0] an empty slot, [1] an ordinary sponsor.</summary>
-    public Color[] SponsorColor = { new(0.86f, 0.85f, 0.9f, 0.35f), Color.White };
+    public Color[] SponsorColor = { new(0.55f, 0.52f, 0.66f, 0.35f), Color.White };
 
     public Image?[] SponsorSlot = new Image?[Slots];
     public Label?[] SponsorName = new Label?[Slots];

@@ -63,7 +63,7 @@ public sealed partial class SponsorOfferManager : Component
     public RectTransform? PopupPanel;
 
     public Color NormalTitleColor = Color.FromHex("#2B2640");
-    public Color NormalColor = Color.FromHex("#A79FC2");
+    public Color NormalColor = Color.FromHex("#5E5A70");
     public Color RedColor = Color.FromHex("#DF5757");
 
     public static readonly Vector2 PanelSize = new(697.5818f, 852.6f);

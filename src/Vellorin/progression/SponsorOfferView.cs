@@ -29,13 +29,14 @@ public static class SponsorOfferView
         var root = ui.Fill(parent, "SponsorOfferPopup");
         root.AddComponent<PagePanel>();
         ui.Dimmer(root, "Dim", 0.6f);
-        var card = ui.Panel(root, "Card", UiKit.Center, Vector2.Zero, SponsorOfferManager.PanelSize).Node;
+        // A light card, so the offer's translucent category and warning tints read as meant.
+        var card = ui.Panel(root, "Card", UiKit.Center, Vector2.Zero, SponsorOfferManager.PanelSize, UiKit.CardColor, shadow: false).Node;
         card.LocalScale = new Vector3(CardScale, CardScale, 1);
         card.AddComponent(new PopupAnimation { start = new Vector3(0, -1400, 0) });
         offers.PopupPanel = card.Rect;
 
         ui.Label(card, "Title", MenuManager.trans("SponsorOfferTitle"), UiKit.Top, new Vector2(-30, -26), new Vector2(560, 100), 40,
-            bold: true).ShrinkToFit = true;
+            SponsorSlotView.DarkText, bold: true).ShrinkToFit = true;
         ui.IconButton(card, "Close", ArtNames.Close, UiKit.TopRight, new Vector2(-18, -18), 72, offers.CloseOffer, Engine.Color.FromHex("#DF5757"));
 
         var offer = ui.Box(card, "SponsorOfferObj", UiKit.Top, SponsorOfferManager.OfferHome, new Vector2(SlotWidth, SponsorSlotView.Height));
@@ -44,7 +45,7 @@ public static class SponsorOfferView
             offers.SponsorPath, offers.SponsorValueIcon, offers.SponsorDays, offers.SponsorLockImage, offers.SponsorLockDays, offers.SponsorPays);
 
         offers.ConfirmText = ui.Label(card, "ConfirmText", MenuManager.trans("SponsorFreeSlot"), UiKit.Top, new Vector2(0, -376),
-            new Vector2(620, 36), 24, UiKit.MutedText);
+            new Vector2(620, 36), 24, SponsorSlotView.TermText);
         // The accept button sits inside the hint, so replace mode hides both at once.
         ui.Button(offers.ConfirmText.Node, "Accept", MenuManager.trans("AcceptSponsor"), UiKit.Top, new Vector2(0, 84),
             new Vector2(380, 80), offers.AcceptSponsor, UiKit.Money, 36);
@@ -73,10 +74,10 @@ public static class SponsorOfferView
     {
         var confirm = ui.Fill(root, "ConfirmPopup");
         ui.Dimmer(confirm, "Dim", 0.55f);
-        var card = ui.Panel(confirm, "Card", UiKit.Center, Vector2.Zero, new Vector2(697.5818f, 560)).Node;
+        var card = ui.Panel(confirm, "Card", UiKit.Center, Vector2.Zero, new Vector2(697.5818f, 560), UiKit.CardColor, shadow: false).Node;
         card.LocalScale = new Vector3(CardScale, CardScale, 1);
         ui.Label(card, "Title", MenuManager.trans("ReplaceQuestion"), UiKit.Top, new Vector2(0, -24), new Vector2(620, 90), 34,
-            bold: true, valign: VerticalAlignment.Middle).ShrinkToFit = true;
+            SponsorSlotView.DarkText, bold: true, valign: VerticalAlignment.Middle).ShrinkToFit = true;
         offers.ConfirmContent = ui.Box(card, "Slots", UiKit.Top, new Vector2(0, -80), new Vector2(SlotWidth, 300));
         ui.Button(card, "Yes", MenuManager.trans("ReplaceYes"), UiKit.Bottom, new Vector2(-165, 36), new Vector2(300, 92),
             offers.sponsorConfirm, UiKit.Money, 34);

@@ -1,5 +1,4 @@
 using Vellorin.Engine.Scenes;
-using Vellorin.Presentation;
 
 namespace Vellorin.Progression;
 
@@ -13,7 +12,7 @@ public sealed partial class StatsmenuManager
 
     public void ShowLeaderboards()
     {
-        AudioCenter.pSmall(Playeri.effectVol * 0.7f);
+        sound("pSmall", Playeri.effectVol * 0.7f);
         if (gameServices.IsSignedIn)
             showLeaderboardUI?.Invoke("Any day");
         else
@@ -22,7 +21,7 @@ public sealed partial class StatsmenuManager
 
     public void ShowAchievements()
     {
-        AudioCenter.pSmall(Playeri.effectVol * 0.7f);
+        sound("pSmall", Playeri.effectVol * 0.7f);
         if (gameServices.IsSignedIn)
             showAchievementsUI?.Invoke();
         else
@@ -44,7 +43,7 @@ public sealed partial class StatsmenuManager
         foreach (var other in new[] { StatsCanvas, GenresCanvas, MoreInfoCanvas })
             if (other != page)
                 other?.SetActive(false);
-        AudioCenter.pSmall(Playeri.effectVol * 0.7f);
+        sound("pSmall", Playeri.effectVol * 0.7f);
         page?.SetActive(true);
     }
 }

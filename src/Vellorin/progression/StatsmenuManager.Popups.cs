@@ -2,7 +2,6 @@ using System.Globalization;
 using Vellorin.Core;
 using Vellorin.Engine;
 using Vellorin.Engine.Graphics;
-using Vellorin.Presentation;
 
 namespace Vellorin.Progression;
 
@@ -99,13 +98,13 @@ public sealed partial class StatsmenuManager
     {
         infoPopup?.SetActive(false);
         BlackOverlay?.SetActive(false);
-        AudioCenter.pClose(Playeri.effectVol);
+        sound("pClose", Playeri.effectVol);
     }
 
     private void OpenInfo()
     {
         BlackOverlay?.SetActive(true);
-        AudioCenter.pOpen(Playeri.effectVol);
+        sound("pOpen", Playeri.effectVol);
     }
 
     private void Fill(string titleKey, string value, string start, params (string Key, string Value)[] groups)

@@ -54,6 +54,9 @@ public sealed partial class StatsmenuManager : Component
     public Func<string, string> trans = MenuManager.trans;
     public IGameServices gameServices = new NotInitialisedGameServices();
 
+    /// <summary>Plays a named interface sound at a volume on the effect-volume scale.</summary>
+    public Action<string, float> sound = UpgradeSounds.Play;
+
     /// <summary>Writes the save file; the menu manager's Save unless replaced.</summary>
     public Action save = () => MenuManager.control?.Save();
 

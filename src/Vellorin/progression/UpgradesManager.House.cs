@@ -107,7 +107,7 @@ public sealed partial class UpgradesManager
             UpgradeEffect.Node.Position = at + new Vector3(0, 9, 0);
             UpgradeEffect.Emit(24);
         }
-        AudioCenter.pConfirm(EffectVol);
+        sound("pConfirm", EffectVol);
         if (rig == null)
         {
             houseUpgradeEffectFinal();

@@ -1,5 +1,4 @@
 using Vellorin.Engine.Scenes;
-using Vellorin.Presentation;
 
 namespace Vellorin.Progression;
 
@@ -14,17 +13,18 @@ public sealed partial class UpgradesManager
     /// <summary>Opens the wardrobe page, from the menu's tab or straight from the main menu.</summary>
     public void OpenWardrobe()
     {
+        // Every item page goes, not only the first: the wardrobe tab can be pressed from any of them.
         Page1Canvas?.SetActive(false);
+        Page2Canvas?.SetActive(false);
+        Page3Canvas?.SetActive(false);
         if (MenuUpgrade is { ActiveInHierarchy: true })
         {
-            AudioCenter.pSmall(EffectVol * 0.7f);
+            sound("pSmall", EffectVol * 0.7f);
         }
         else
         {
             MenuMain?.SetActive(false);
-            Page2Canvas?.SetActive(false);
-            Page3Canvas?.SetActive(false);
-            AudioCenter.pOpen(EffectVol);
+            sound("pOpen", EffectVol);
             MenuUpgrade?.SetActive(true);
             Playeri.GoThink();
         }
@@ -38,7 +38,7 @@ public sealed partial class UpgradesManager
         foreach (var other in new[] { Page1Canvas, Page2Canvas, Page3Canvas, PageWardrobeCanvas })
             if (other != page)
                 other?.SetActive(false);
-        AudioCenter.pSmall(EffectVol * 0.7f);
+        sound("pSmall", EffectVol * 0.7f);
         page?.SetActive(true);
     }
 }

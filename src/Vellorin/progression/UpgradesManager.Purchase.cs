@@ -3,7 +3,6 @@ using Vellorin.Core;
 using Vellorin.Engine;
 using Vellorin.Engine.Graphics;
 using Vellorin.Engine.UI;
-using Vellorin.Presentation;
 using Vellorin.Shell;
 
 namespace Vellorin.Progression;
@@ -19,7 +18,7 @@ public sealed partial class UpgradesManager
         if (n >= item.LastLevel)
             return;
         BlackOverlay?.SetActive(true);
-        AudioCenter.pOpen(EffectVol);
+        sound("pOpen", EffectVol);
         type = itemType;
 
         if (itemType == Outfit)
@@ -65,7 +64,7 @@ public sealed partial class UpgradesManager
         upgradeConfirmPopup?.SetActive(false);
         BlackOverlay?.SetActive(false);
         Menu?.UsePinkBitsPopup?.SetActive(false);
-        AudioCenter.pClose(EffectVol);
+        sound("pClose", EffectVol);
     }
 
     /// <summary>The popup's confirm button: buys the step for the item the popup shows.</summary>
@@ -76,9 +75,9 @@ public sealed partial class UpgradesManager
         bool bought = Buy(Item(type));
         // A balance that fell short since the popup opened buys nothing, and should not sound as if it did.
         if (bought)
-            AudioCenter.pConfirm(EffectVol);
+            sound("pConfirm", EffectVol);
         else
-            AudioCenter.pWrong(EffectVol);
+            sound("pWrong", EffectVol);
     }
 
     /// <summary>Pays for the next level, raises the two skills and refreshes the room; false when money is short.</summary>

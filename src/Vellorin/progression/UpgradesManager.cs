@@ -55,6 +55,9 @@ public sealed partial class UpgradesManager : Component
     public Func<string, string> trans = MenuManager.trans;
     public Func<string, Sprite?> sprites = _ => null;
 
+    /// <summary>Plays a named interface sound at a volume on the effect-volume scale.</summary>
+    public Action<string, float> sound = UpgradeSounds.Play;
+
     /// <summary>The shop shell that offers Rezu Ravi when money is short; the live menu manager unless set.</summary>
     public MenuManager? menu;
 

@@ -74,6 +74,9 @@ public sealed class Lang
     /// <summary>The text for <paramref name="name"/>; a name starting with "!" is its own text.</summary>
     public string getString(string name)
     {
+        // Screens ask for the text of a slot that is still empty (no game, no sponsor yet).
+        if (name.Length == 0)
+            return "";
         if (name.StartsWith('!'))
             return name[1..];
         if (Strings != null && Strings.TryGetValue(name, out var text))

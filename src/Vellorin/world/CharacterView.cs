@@ -1,5 +1,6 @@
 using Vellorin.Core;
 using Vellorin.Engine;
+using Vellorin.Engine.Graphics;
 using Vellorin.Engine.Scenes;
 using Vellorin.Engine.World;
 using Vellorin.Presentation.Art;
@@ -17,6 +18,7 @@ public sealed class CharacterView : Component
     private const float IdleFps = 1.6f;
 
     private readonly Dictionary<string, SpriteRenderer> _layers = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, Part[]> _poses = new();
     private ArtLibrary _art = null!;
     private float _clock;
     private int _frame = -1;
@@ -56,18 +58,32 @@ public sealed class CharacterView : Component
             return;
         _frame = frame;
         _key = key;
+        // Each pose's pictures are looked up once; later frames only swap sprites.
+        int poseKey = key * 10 + frame;
+        if (!_poses.TryGetValue(poseKey, out var parts))
+        {
+            parts = FindParts(hair, torso, facing, pose, frame);
+            _poses[poseKey] = parts;
+        }
         foreach (var renderer in _layers.Values)
             renderer.Visible = false;
+        foreach (var part in parts)
+        {
+            part.Renderer.Sprite = part.Sprite;
+            part.Renderer.Color = TintOf(part.Layer);
+            part.Renderer.Visible = true;
+        }
+    }
+
+    private Part[] FindParts(int hair, int torso, string facing, string pose, int frame)
+    {
+        var parts = new List<Part>();
         foreach (var layer in ArtNames.CharacterLayers(hair, torso, mask: false))
         {
-            if (!_layers.TryGetValue(layer, out var renderer))
-                continue;
-            if (!_art.TryGet(ArtNames.CharacterPart(layer, facing, pose, frame), out var sprite))
-                continue;
-            renderer.Sprite = sprite;
-            renderer.Color = TintOf(layer);
-            renderer.Visible = true;
+            if (_layers.TryGetValue(layer, out var renderer) && _art.TryGet(ArtNames.CharacterPart(layer, facing, pose, frame), out var sprite))
+                parts.Add(new Part(renderer, sprite, layer));
         }
+        return parts.ToArray();
     }
 
     private Color TintOf(string layer)
@@ -87,4 +103,6 @@ public sealed class CharacterView : Component
             _ => Color.White,
         };
     }
+
+    private readonly record struct Part(SpriteRenderer Renderer, Sprite Sprite, string Layer);
 }

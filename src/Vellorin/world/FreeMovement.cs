@@ -40,7 +40,10 @@ public sealed partial class FreeMovement : Component, IWorldPointerHandler, ITri
 
     protected override void OnEnable()
     {
+        // The walk starts facing the viewer, so the figure's own facing has to agree.
         facingDown = true;
+        if (!playeri.facingFront)
+            playeri.GoFrontwards();
         _pressed = false;
     }
 

@@ -6,6 +6,7 @@ using Vellorin.Engine.World;
 using Vellorin.Platform;
 using Vellorin.Presentation;
 using Vellorin.Presentation.Art;
+using Vellorin.Shell;
 using Vellorin.Stream;
 
 namespace Vellorin.World;
@@ -100,8 +101,18 @@ public static class WorldComposition
 
     /// <summary>
     /// Puts the walking controls into the menu shell's free-movement page and ties the night's
-    /// visitor reset and the popups' frame-rate rule to this world.
+    /// visitor reset and the popups' frame-rate rule to this world. Call it once the shell's
+    /// pages and popups are built.
     /// </summary>
+    public static void BuildFreeMovement(Parts world, MenuManager menu, UiKit ui, Scene scene)
+    {
+        if (menu.MenuFreeMove == null)
+            throw new InvalidOperationException("The free-movement page is built by the shell first.");
+        menu.resetNPCs = world.Visitors.ResetNPCs;
+        BuildFreeMovement(world, menu.MenuFreeMove, ui, MenuManager.trans, menu.CloseFreeMoveMenu, scene);
+    }
+
+    /// <summary>The same, with the page, the texts and the closing given one by one.</summary>
     public static void BuildFreeMovement(Parts world, Node menuFreeMove, UiKit ui, Func<string, string> trans, Action closeFreeMoveMenu, Scene scene)
     {
         world.FreeMove.closeFreeMoveMenu = closeFreeMoveMenu;

@@ -62,6 +62,7 @@ internal sealed class ShellFixture : IDisposable
         var ui = new UiKit(SharedArt.Value);
         var scene = game.Scene;
         var managers = scene.Find("Managers")!;
+        AudioCenter.instance = null; // the sound centre is static; a finished test's one must not stand in
         managers.AddChild("AudioCenter").AddComponent(new AudioCenter { output = Sounds });
         var canvas = scene.Find("Canvas")!;
         var menu = game.Menu;

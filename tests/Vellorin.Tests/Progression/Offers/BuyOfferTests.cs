@@ -106,7 +106,7 @@ public class BuyOfferTests
         Assert.False(f.Offer.Node.ActiveSelf);
         Assert.True(f.MainMenu.ActiveSelf);
         Assert.False(f.Offer.buyButton!.Interactable);
-        Assert.DoesNotContain("Menu5A.ogg", f.Sounds.Played);
+        Assert.DoesNotContain("pGz", f.Sounds);
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public class BuyOfferTests
         Assert.Equal(("", ""), (f.Offer.Skill2Value!.Text, f.Offer.Skill2Name!.Text));
         Assert.False(f.Offer.Skill2Image!.Enabled);
         Assert.Equal("+" + f.Offer.skill1amount, f.Offer.Skill1Value!.Text);
-        Assert.Contains("Menu5A.ogg", f.Sounds.Played);
+        Assert.Contains("pGz", f.Sounds);
     }
 
     [Theory]

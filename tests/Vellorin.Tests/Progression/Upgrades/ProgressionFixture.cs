@@ -21,9 +21,6 @@ namespace Vellorin.Tests.Progression;
 /// </summary>
 internal sealed class ProgressionFixture : IDisposable
 {
-    /// <summary>An effect volume no other test uses, so this career's sounds can be told apart.</summary>
-    public const int EffectVol = 37;
-
     public ProgressionFixture(long money = 0, int offerSeed = 7)
     {
         Scene = new Scene();
@@ -31,13 +28,9 @@ internal sealed class ProgressionFixture : IDisposable
         var ui = TestArt.Ui();
         var config = Path.Combine(GameDataFolder.Path, "config");
 
-        var audioNode = Scene.CreateNode("AudioCenter");
-        audioNode.AddComponent(new AudioCenter { output = Sounds });
-
         Player = Scene.CreateNode("Player").AddComponent<PlayerScript>();
         Player.save = () => Saves++;
         Player.gameServices = Services;
-        Player.effectVol = EffectVol;
         Player.Money = money;
         var world = Scene.CreateNode("World");
         Room = RoomView.Build(world, Player, ui.Art);
@@ -63,9 +56,11 @@ internal sealed class ProgressionFixture : IDisposable
         Log.StatsManageri = Stats;
         Upgrades = UpgradesView.Build(upgradePage.Find("Content")!, ui, Player, Stats, canvas, Room, Log, Services);
         UpgradeConfig.Apply(Upgrades, config, ConfigLog);
+        Upgrades.MenuMain = MainMenu;
         Offer = BuyOfferView.Build(canvas, ui, Player, Stats, new GameRandom(offerSeed), MainMenu);
         BuyOfferConfig.Apply(Offer, config, ConfigLog);
         Offer.equipPetFromBuyOffer = Equipped.Add;
+        Stats.sound = Upgrades.sound = Offer.sound = (name, _) => Sounds.Add(name);
         TradeView.Build(canvas, Menu, art: null);
         Host.Step();
     }
@@ -81,7 +76,8 @@ internal sealed class ProgressionFixture : IDisposable
     public UpgradesManager Upgrades { get; }
     public BuyOfferPopup Offer { get; }
     public RecordingGameServices Services { get; } = new();
-    public RecordingSound Sounds { get; } = new();
+    /// <summary>The interface sounds the three screens asked for, by operation name.</summary>
+    public List<string> Sounds { get; } = new();
     public FakeRig Rig { get; } = new();
     public MemoryLog ConfigLog { get; } = new();
     public List<int> Equipped { get; } = new();
@@ -91,7 +87,8 @@ internal sealed class ProgressionFixture : IDisposable
 
     public string T(string key) => Menu.langClass.getString(key);
 
-    public void Dispose() => Scene.Find("AudioCenter")?.Destroy();
+    // Taking the menu manager down also clears the static reference it set.
+    public void Dispose() => Menu.Node.Destroy();
 
     private static Node Page(Node canvas, string name)
     {
@@ -111,22 +108,4 @@ internal sealed class FakeRig : ICameraRig
     public bool freeCamera { get; set; } = true;
     public float maxZoomOut => 100f;
     public void freeTheCamera() => freeCamera = true;
-}
-
-/// <summary>Remembers which samples were played at the fixture's volume.</summary>
-internal sealed class RecordingSound : ISoundOutput
-{
-    public List<string> Played { get; } = new();
-
-    public void Load(string name, float[] samples, int sampleRate) { }
-
-    public void Play(string name, float volume, float pitch = 0f)
-    {
-        if (MathF.Abs(volume - ProgressionFixture.EffectVol / 200f) < 1e-4f)
-            Played.Add(name);
-    }
-
-    public void PlayMusic(string? name, float volume) { }
-
-    public void SetMusicVolume(float volume) { }
 }

@@ -38,7 +38,7 @@ public class PurchaseTests
         Assert.False(f.Upgrades.BlackOverlay!.ActiveSelf);
         Assert.Equal(f.Upgrades.sprites(ArtNames.Furniture(ArtNames.Computer, 1)), f.Room.Piece(ArtNames.Computer)!.Sprite);
         Assert.Equal("<size=51><b>2</b> </size> " + f.T("UpgComputer1"), f.Upgrades.rows[UpgradesManager.Computer].current!.Text);
-        Assert.Contains("Item3A.ogg", f.Sounds.Played);
+        Assert.Contains("pConfirm", f.Sounds);
     }
 
     [Fact]
@@ -56,14 +56,14 @@ public class PurchaseTests
         Assert.Same(f.Upgrades.confirmButton, f.Menu.payButton);
         Assert.Contains(">" + (price - 100) + "</color>", f.Menu.NeedMoreMoneyText!.Text);
 
-        f.Sounds.Played.Clear();
+        f.Sounds.Clear();
         f.Upgrades.UpgradeConfirm();
 
         Assert.Equal(100, (long)f.Player.Money);
         Assert.Equal(0, (int)f.Player.screen);
         Assert.Equal(5, (int)f.Player.Cool);
         Assert.Equal(0, f.Saves);
-        Assert.Equal(["Menu3B.ogg"], f.Sounds.Played);
+        Assert.Equal(["pWrong"], f.Sounds);
     }
 
     [Fact]
@@ -165,5 +165,24 @@ public class PurchaseTests
         Assert.Equal(25, f.Services.Progress["I Love Refrigerators"]);
         f.Upgrades.UpgradeFridgeConfirm();
         Assert.Equal(50, f.Services.Progress["I Love Refrigerators"]);
+    }
+
+    [Fact]
+    public void The_wardrobe_opens_from_the_main_menu_or_from_any_item_page()
+    {
+        using var f = new ProgressionFixture();
+        var u = f.Upgrades;
+
+        u.OpenWardrobe();
+        Assert.True(u.MenuUpgrade!.ActiveSelf);
+        Assert.False(f.MainMenu.ActiveSelf);
+        Assert.Equal([false, false, false, true], new[] { u.Page1Canvas!, u.Page2Canvas!, u.Page3Canvas!, u.PageWardrobeCanvas! }.Select(p => p.ActiveSelf));
+        Assert.Contains("Looking Good", f.Services.Unlocked);
+
+        u.ShowPage3();
+        f.Sounds.Clear();
+        u.OpenWardrobe();
+        Assert.Equal([false, false, false, true], new[] { u.Page1Canvas!, u.Page2Canvas!, u.Page3Canvas!, u.PageWardrobeCanvas! }.Select(p => p.ActiveSelf));
+        Assert.Equal(["pSmall"], f.Sounds);
     }
 }
