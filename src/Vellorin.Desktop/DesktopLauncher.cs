@@ -28,6 +28,12 @@ public static class DesktopLauncher
             };
         }
         string dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+        if (options.CheckSavePath is { } checkPath)
+        {
+            var (json, code) = Shell.SaveChecker.Check(checkPath.Length > 0 ? checkPath : Path.Combine(dataFolder, "vlqdata.dat"));
+            Console.WriteLine(json);
+            return code;
+        }
         try
         {
             DataFolder.Prepare(dataFolder);
@@ -99,6 +105,7 @@ public static class DesktopLauncher
         notifier.Toast += n => toast?.Enqueue(n.Title, n.Body);
         if (options.Frames is null)
             notifier.Start();
+        VellorinGame? window = null;
         using var game = new VellorinGame(hostOptions, fonts, log, screen, (textures, sound) => new GameApp(new GameServices
         {
             DataFolder = dataFolder,
@@ -112,10 +119,14 @@ public static class DesktopLauncher
             Http = http,
             Notifications = notificationStore,
             ToastReady = t => toast = t,
+            CloudFolder = string.IsNullOrWhiteSpace(settings.CloudFolder) ? null : settings.CloudFolder,
+            CaptureScreen = (x, y, w, h) => window?.CaptureRegion(x, y, w, h),
             Screen = screen,
             Settings = settings.Addresses.ToGameSettings(),
             Version = UsageText.Version,
         }));
+
+        window = game;
 
         void Close(PosixSignalContext context)
         {

@@ -41,9 +41,14 @@ public static class GameComposition
         {
             Playeri = player, random = random, gameServices = services.GameServicesClient, screenManageri = world.Screen,
         });
-        var sponsors = managers.AddChild("SponsorManager").AddComponent(new SponsorManager { playeri = player });
-        var courses = managers.AddChild("CoursesManager").AddComponent(new CoursesManager { playeri = player });
-        var merch = managers.AddChild("MerchandiseManager").AddComponent(new MerchandiseManager { playeri = player });
+        // The shop managers sit on their pages; the pages' builders attach them below.
+        var sponsors = new SponsorManager { playeri = player, trans = trans, gameServices = services.GameServicesClient };
+        var courses = new CoursesManager
+        {
+            playeri = player, random = random, trans = trans, gameServices = services.GameServicesClient,
+            cCoolNamesArray = CourseNames.Load(services.ContentFolder, services.Log),
+        };
+        var merch = new MerchandiseManager { playeri = player, trans = trans, gameServices = services.GameServicesClient };
 
         // The interface canvas; children draw in order, so later screens sit on top.
         var canvasNode = scene.CreateNode("Canvas");
@@ -63,6 +68,11 @@ public static class GameComposition
 
         MainMenuView.Build(canvasNode, ui, menu, player, trans);
         ShellViews.BuildShared(canvasNode, ui, menu);
+        SponsorView.Build(menu.MenuSponsors!.Find("Content")!, ui, sponsors);
+        CoursesView.Build(menu.MenuCourses!.Find("Content")!, ui, courses);
+        MerchandiseView.Build(menu.MenuMerchandise!.Find("Content")!, ui, merch);
+        TechnologyView.Build(menu.MenuTech!.Find("Content")!, ui, new TechnologyManager { playeri = player, trans = trans });
+        menu.merchManageri = merch;
 
         // The stream screen and the choose-game popup.
         var chatNode = canvasNode.AddChild("MenuChat");
@@ -98,6 +108,37 @@ public static class GameComposition
         menu.ChooseGamePopup = chooseNode;
         menu.chooseGameManageri = choose;
 
+        // Skills, upgrades, the action log and the special offers.
+        var config = Path.Combine(services.ContentFolder, "config");
+        var actionLog = ActionLogView.Build(canvasNode, player, art, Environment.TickCount, menuMain: menu.MenuMain, menuUpgrade: menu.MenuUpgrade);
+        var stats = StatsmenuView.Build(menu.MenuStats!.Find("Content")!, ui, player, genres, actionLog, services.GameServicesClient);
+        actionLog.StatsManageri = stats;
+        courses.addNumSkill = stats.addNumSkill;
+        courses.ActionLogi = actionLog;
+        var upgrades = UpgradesView.Build(menu.MenuUpgrade!.Find("Content")!, ui, player, stats, canvasNode, world.Room, actionLog, services.GameServicesClient);
+        UpgradeConfig.Apply(upgrades, config, services.Log);
+        upgrades.MenuMain = menu.MenuMain;
+        player.HouseTableX = upgrades.HouseTableX;
+        player.HouseTableY = upgrades.HouseTableY.Select(y => y + 2f).ToArray();
+        player.HousePLX = upgrades.HousePLX;
+        player.HousePLY = upgrades.HousePLY;
+        menu.refreshUpgradeViews = upgrades.RefreshAll;
+        menu.openWardrobe = upgrades.OpenWardrobe;
+        menu.rebuildTexts += stats.setChanges;
+        menu.actionLogWaitForDisable = () => actionLog.waitForDisable = 0;
+        var specialOffer = BuyOfferView.Build(canvasNode, ui, player, stats, random, menu.MenuMain);
+        BuyOfferConfig.Apply(specialOffer, config, services.Log);
+        menu.OfferPopup = specialOffer.Node;
+        menu.showSpecialOffer = () => specialOffer.Node.SetActive(true);
+        chat.computerNames = upgrades.Item(UpgradesManager.Computer).Names;
+
+        var offers = SponsorOfferView.Build(canvasNode, ui, new SponsorOfferManager
+        {
+            playeri = player, SponsorManageri = sponsors, BuffsManageri = buffs, random = random, trans = trans,
+            names = SponsorNames.Load(services.ContentFolder, services.Log), gameServices = services.GameServicesClient,
+            MainMenu = menu.MenuMain,
+        });
+        menu.SponsorOfferPopup = offers.Node;
         BuffsView.Build(menu.MenuMain!.Find("TopBar")!, canvasNode, ui, buffs);
         ShellViews.BuildPopups(canvasNode, ui, menu);
         TradeView.Build(canvasNode, menu, art);
@@ -112,6 +153,7 @@ public static class GameComposition
             playeri = player, center = notificationCenter, clock = services.Clock, trans = trans, random = random,
         });
         chat.notificationLeaderboard = notifications.notificationLeaderboard;
+        specialOffer.notifications = notifications;
         if (notifications.toast != null)
             services.ToastReady?.Invoke(notifications.toast);
         var daily = DailyView.Build(menu.MenuMain!, ui, new DailyManager
@@ -125,11 +167,30 @@ public static class GameComposition
             label.langClass = lang;
 
         player.save = menu.Save;
-        menu.afterLoad = () =>
+        // The save file, its cloud copy and the options page.
+        menu.InstallSaveSystem(new SaveFileStore(services.DataFolder, services.Clock), new SaveCodec(services.Log), services.Analytics, services.Sound);
+        MenuManager.BuildSaveNotices(canvasNode, ui, menu);
+        var cloudGames = new FolderSavedGames(services.CloudFolder ?? Path.Combine(services.DataFolder, FolderSavedGames.DefaultFolderName),
+            services.Clock, services.Log);
+        cloudGames.Initialise();
+        var cloud = new CloudSaveManager
         {
-            player.AddDay();
-            menu.TutorialCheckBeforeFadeIn();
+            playeri = player, menu = menu, savedGames = cloudGames, log = services.Log,
+            OptiosMenu = menu.MenuOptions, coverFile = Path.Combine(services.DataFolder, "coverimg"),
         };
+        if (services.CaptureScreen != null)
+            cloud.captureScreen = services.CaptureScreen;
+        CloudView.Build(canvasNode, ui, cloud);
+        managers.AddChild(savefileScript.ManagerNodeName).AddComponent(cloud);
+        var about = AboutView.Build(canvasNode, ui, new AboutManager
+        {
+            playeri = player, OptionsMenu = menu.MenuOptions, settings = services.Settings, browser = services.Browser,
+        });
+        OptionsView.Build(menu.MenuOptions!.Find("Content")!, ui, new OptionsManager
+        {
+            playeri = player, menu = menu, cloud = cloud, bgMusic = services.Sound, openAbout = about.Open,
+        });
+
         menuNode.AddComponent(menu);
         _ = audio;
     }

@@ -41,6 +41,12 @@ public sealed class GameServices
     /// <summary>Told about the in-game toast after each build, so the host can feed it.</summary>
     public Action<Shell.NotificationsToast>? ToastReady { get; init; }
 
+    /// <summary>Folder that holds the cloud copies; null puts it inside the data folder.</summary>
+    public string? CloudFolder { get; init; }
+
+    /// <summary>Reads a region (x, y from the lower left, width, height) of the last drawn frame.</summary>
+    public Func<int, int, int, int, Bitmap?>? CaptureScreen { get; init; }
+
     /// <summary>Addresses and switches from the machine's settings file.</summary>
     public Shell.Settings Settings { get; init; } = new();
 

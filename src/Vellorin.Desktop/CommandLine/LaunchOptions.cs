@@ -13,6 +13,9 @@ public sealed record LaunchOptions
 
     public int? Frames { get; init; }
 
+    /// <summary>Reads this save file (empty: the data folder's) as the game would, prints it and quits.</summary>
+    public string? CheckSavePath { get; init; }
+
     /// <summary>Plays the screenshot tour of a fresh career into this folder, then quits.</summary>
     public string? TourDirectory { get; init; }
 

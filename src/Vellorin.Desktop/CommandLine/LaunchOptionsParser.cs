@@ -47,6 +47,15 @@ public static class LaunchOptionsParser
                         return options;
                     options = options with { ScreenshotPath = file };
                     break;
+                case "--check-save":
+                    // The file is optional: without one the data folder's own save is read.
+                    if (inlineValue is not null)
+                        options = options with { CheckSavePath = inlineValue };
+                    else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                        options = options with { CheckSavePath = args[++i] };
+                    else
+                        options = options with { CheckSavePath = "" };
+                    break;
                 case "--screenshot-tour":
                     if (!TakeValue(args, ref i, inlineValue, arg, out string? tour, out error))
                         return options;

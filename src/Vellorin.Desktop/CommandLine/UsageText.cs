@@ -17,6 +17,7 @@ public static class UsageText
           --size WxH          open the window at W x H pixels (default 540x960)
           --fullscreen        start in fullscreen (F11 switches while playing)
           --screenshot FILE   save the last frame as a PNG picture in FILE, then quit
+          --check-save [FILE] read a save file (default: the data folder's) and print it as JSON
           --screenshot-tour DIR
                               play a fresh career through every screen, one PNG per stop in DIR
           --frames N          run N frames, then quit (default {LaunchOptionsParser.DefaultScreenshotFrames} with --screenshot)

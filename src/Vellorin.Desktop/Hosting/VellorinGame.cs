@@ -180,6 +180,23 @@ public sealed partial class VellorinGame : Game
         Exit();
     }
 
+    /// <summary>A region of the last drawn frame; x and y count from the lower left, as the game measures.</summary>
+    public Bitmap? CaptureRegion(int x, int y, int width, int height)
+    {
+        if (_frame is null || width <= 0 || height <= 0)
+            return null;
+        var whole = FrameCapture.Capture(_frame);
+        x = Math.Clamp(x, 0, whole.Width - 1);
+        y = Math.Clamp(y, 0, whole.Height - 1);
+        width = Math.Min(width, whole.Width - x);
+        height = Math.Min(height, whole.Height - y);
+        var part = new Bitmap(width, height);
+        int top = whole.Height - y - height;
+        for (int row = 0; row < height; row++)
+            Array.Copy(whole.Pixels, ((top + row) * whole.Width + x) * 4, part.Pixels, row * width * 4, width * 4);
+        return part;
+    }
+
     private void SaveFrame(RenderTarget2D frame, string path)
     {
         try

@@ -38,6 +38,12 @@ public class Image : Graphic
     /// <summary>Whether a sliced image draws its middle part.</summary>
     public bool FillCenter { get; set; } = true;
 
+    /// <summary>A sliced picture drawn behind the image, grown by <see cref="UnderlayOutset"/>: a soft shadow.</summary>
+    public Sprite? Underlay { get; set; }
+
+    /// <summary>How far the underlay reaches past each side (left, bottom, right, top), in canvas units.</summary>
+    public System.Numerics.Vector4 UnderlayOutset { get; set; }
+
     protected internal override void Draw(in UIDrawContext context)
     {
         var color = FinalColor(context);
@@ -46,6 +52,16 @@ public class Image : Graphic
         var box = RectTransform.WorldRect;
         if (box.Width <= 0 || box.Height <= 0)
             return;
+        if (Underlay != null)
+        {
+            var o = UnderlayOutset * RectTransform.WorldScale.X;
+            var under = new RectF(box.X - o.X, box.Y - o.Y, box.Width + o.X + o.Z, box.Height + o.Y + o.W);
+            var shade = Color.White with { A = context.Alpha * StateTint.A * Color.A };
+            if (Underlay.IsSliced)
+                NineSlice.Draw(context, Underlay, under, shade, RectTransform.WorldScale.X, fillCenter: true);
+            else
+                context.Renderer.DrawTexture(Underlay.Texture, Underlay.Source, context.ToScreen(under), shade);
+        }
 
         switch (Type)
         {

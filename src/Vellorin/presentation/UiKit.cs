@@ -70,15 +70,14 @@ public sealed class UiKit(ArtLibrary art)
     public Image Panel(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? tint = null, bool shadow = true)
     {
         var node = Box(parent, name, anchor, position, size);
-        if (shadow)
-        {
-            var s = node.AddChild("Shadow");
-            s.MakeRect().Stretch(-24, -30, -24, -18);
-            s.AddComponent<Image>().Sprite = Art.Get(ArtNames.Shadow);
-        }
         var image = node.AddComponent<Image>();
         image.Sprite = Art.Get(tint == null ? ArtNames.Panel : ArtNames.RoundedWhite);
         image.Color = tint ?? Color.White;
+        if (shadow)
+        {
+            image.Underlay = Art.Get(ArtNames.Shadow);
+            image.UnderlayOutset = new Vector4(24, 30, 24, 18);
+        }
         return image;
     }
 

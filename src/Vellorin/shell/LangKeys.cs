@@ -94,6 +94,7 @@ public static class LangKeys
         "GameGenreMastery", "GameGenreMasteryInfo", "Information", "InformationInfo",
         "ChooseGame", "ChooseGameInfo", "Tech", "TechInfo",
         "Stream", "Back", "OK", "TapToContinue", "Tutorial1", "LocalNews", "LocalNewsText", "RateTitle", "RateText", "Options",
+        "About", "AboutMadeByTab", "AboutCreditsTab", "PrivacyPolicy", "TargetedAds", "TargetedAdsSure", "On", "Off", "Keep",
     ];
 
     /// <summary>The top-up popup, options, cloud copy, daily reward, notifications and about page.</summary>

@@ -47,7 +47,7 @@ public sealed partial class MenuManager
 
         p.version = d.uoo;
         (p.musicVol, p.effectVol) = (d.musicVol, d.effectVol);
-        p.lang = d.lang ?? Languages.English;
+        p.lang = d.lang ?? "";
         (p.acLeft, p.acDivided, p.acSwap, p.acColor, p.acFilter) = (d.acLeft, d.acDivided, d.acSwap, d.acColor, d.acFilter);
         p.thirdmin = d.ouu;
         (p.SpecialOffers, p.SponsorsAccepted, p.SponsorsDeclined, p.SponsorsReplaced) = (d.SpecialOffers, d.SponsorsAccepted, d.SponsorsDeclined, d.SponsorsReplaced);

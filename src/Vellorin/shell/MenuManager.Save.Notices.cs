@@ -13,4 +13,21 @@ public sealed partial class MenuManager
         menu.WipeNotice2 = ShellViews.Popup(canvas, ui, "WipeNotice2", "WipeNoticeTitle", "WipeNotice2Text", "OK",
             b => menu.ClosePopupButNotOverlay(b), out _, out _, 760);
     }
+
+    /// <summary>Deletes the files of earlier releases, telling the player about each.</summary>
+    public void WipeLegacyFiles()
+    {
+        Wipe(SaveFileStore.LegacySaveFileName, WipeNotice);
+        Wipe(SaveFileStore.LegacyDataFileName, WipeNotice2);
+    }
+
+    private void Wipe(string fileName, Node? notice)
+    {
+        if (!File.Exists(Path.Combine(Store.DataFolder, fileName)))
+            return;
+        notice?.SetActive(true);
+        notice?.SetAsLastSibling();
+        Store.DeleteLegacyFile(fileName);
+        analytics?.CustomEvent("SaveDataWipe", new Dictionary<string, object> { ["v"] = versionText() });
+    }
 }

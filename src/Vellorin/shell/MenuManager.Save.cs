@@ -22,9 +22,10 @@ public sealed partial class MenuManager
     private SaveFileStore? _store;
     private SaveCodec? _codec;
 
-    // Set while the file on disk failed to load: until it is moved aside, any save would turn a
-    // broken-but-recoverable file and its good backup into a fresh career.
+    // Set for the rest of the run once the file on disk failed to load: a save now would put an
+    // empty career over the broken file and, on the next write, over its good backup too.
     private bool _loadFailed;
+    private bool _watchdogStarted;
 
     /// <summary>
     /// Connects saving and loading to the save file: <see cref="Save"/> writes it and start-up
@@ -65,8 +66,6 @@ public sealed partial class MenuManager
                 StartWatchdog();
         }
     }
-
-    private bool _watchdogStarted;
 
     private void StartWatchdog()
     {
@@ -145,51 +144,6 @@ public sealed partial class MenuManager
             ["name"] = CutName(playeri.SName),
             ["v"] = versionText(),
         });
-    }
-
-    /// <summary>Saves, then returns the record the file now holds as a complete stream.</summary>
-    public byte[] SaveDataToByteArray()
-    {
-        Save();
-        byte[] bytes = Store.ReadBytes() ?? throw new InvalidDataException("There is no save file to copy.");
-        if (!Codec.TryRead(bytes, out var record, out string error))
-            throw new InvalidDataException("The save file could not be read back: " + error);
-        return Codec.Write(record);
-    }
-
-    /// <summary>
-    /// Replaces the save file with the record in <paramref name="arrBytes"/> and restarts the
-    /// game. Bytes that are no save record change nothing and give false.
-    /// </summary>
-    public bool ByteArrayToSaveData(byte[] arrBytes)
-    {
-        if (!Codec.TryRead(arrBytes, out var record, out string error))
-        {
-            log.Error("The downloaded save was refused: " + error);
-            return false;
-        }
-        if (_loadFailed)
-            Store.MoveBrokenAside();
-        Store.Write(Codec.Write(record));
-        Scene.RequestReload();
-        return true;
-    }
-
-    /// <summary>Deletes the files of earlier releases, telling the player about each.</summary>
-    public void WipeLegacyFiles()
-    {
-        Wipe(SaveFileStore.LegacySaveFileName, WipeNotice);
-        Wipe(SaveFileStore.LegacyDataFileName, WipeNotice2);
-    }
-
-    private void Wipe(string fileName, Node? notice)
-    {
-        if (!File.Exists(Path.Combine(Store.DataFolder, fileName)))
-            return;
-        notice?.SetActive(true);
-        notice?.SetAsLastSibling();
-        Store.DeleteLegacyFile(fileName);
-        analytics?.CustomEvent("SaveDataWipe", new Dictionary<string, object> { ["v"] = versionText() });
     }
 
     /// <summary>The message the player sees when the save is corrupted.</summary>

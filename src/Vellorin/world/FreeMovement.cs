@@ -45,6 +45,8 @@ public sealed partial class FreeMovement : Component, IWorldPointerHandler, ITri
         if (!playeri.facingFront)
             playeri.GoFrontwards();
         _pressed = false;
+        // A key still held from opening the menu must not act at once.
+        _actionHeld = _backHeld = true;
     }
 
     protected override void OnDisable()
@@ -83,6 +85,9 @@ public sealed partial class FreeMovement : Component, IWorldPointerHandler, ITri
 
     protected override void Update()
     {
+        ReadActionKeys();
+        if (!Enabled)
+            return;
         touchStart = _pressed;
         if (!_pressed)
             startedFromUI = false;

@@ -11,6 +11,7 @@ public sealed partial class NPCNavigation
 {
     public const float BubbleFadeSeconds = 0.333f;
     public const float PlayerLeftSeconds = 1.5f;
+    public const float BubbleWidth = 11f;
 
     private Tween _bubbleFade;
     private Func<Color>? _bubbleColor;
@@ -50,7 +51,10 @@ public sealed partial class NPCNavigation
     {
         if (chatBubble == null || _chatBubbles.Count == 0)
             return;
-        chatBubble.Sprite = _chatBubbles[rndm.Range(0, _chatBubbles.Count)];
+        var bubble = _chatBubbles[rndm.Range(0, _chatBubbles.Count)];
+        chatBubble.Sprite = bubble;
+        // The bubbles are interface pictures; over a head they are a few art pixels wide.
+        chatBubble.PixelsPerUnit = MathF.Max(1f, bubble.Width / BubbleWidth);
         chatBubble.Color = Color.White.WithAlpha(0);
         chatBubble.Node.SetActive(true);
         _bubbleColor ??= () => chatBubble.Color;

@@ -21,8 +21,11 @@ public sealed class RoomView : Component
     private ArtLibrary _art = null!;
     private readonly int[] _shownLevels = Enumerable.Repeat(-1, 9).ToArray();
 
-    /// <summary>The kitchen corner's offset in the room; its pieces' places are given relative to it.</summary>
-    public static readonly Vector3 KitchenOffset = new(20, 0, 0);
+    /// <summary>The kitchen wing's width, added to the left of the room from house level 2.</summary>
+    public const float WingWidth = 80f;
+
+    /// <summary>The kitchen group's offset; its pieces' places are given relative to it, most of them inside the wing.</summary>
+    public static readonly Vector3 KitchenOffset = new(-40, 0, 0);
 
     public PlayerScript playeri = null!;
 
@@ -38,6 +41,9 @@ public sealed class RoomView : Component
     /// <summary>The group holding the kitchen corner's pieces.</summary>
     public Node Kitchen { get; private set; } = null!;
 
+    /// <summary>The kitchen wing's wall and floor, shown once the home has a kitchen.</summary>
+    public Node Wing { get; private set; } = null!;
+
     public static RoomView Build(Node parent, PlayerScript player, ArtLibrary art)
     {
         var room = parent.AddChild("Room");
@@ -49,6 +55,14 @@ public sealed class RoomView : Component
             for (float x = -Width / 2 + 17; x < Width / 2 + 17; x += 34)
                 Sprite(room, "Floor", art, ArtNames.RoomFloor, new Vector2(x, y + 10.5f), -1);
         Sprite(room, "Window", art, ArtNames.RoomWindow, new Vector2(-40, 22), 1);
+
+        view.Wing = room.AddChild("KitchenWing");
+        for (float x = -Width / 2 - WingWidth + 9; x < -Width / 2; x += 18)
+            Sprite(view.Wing, "Wall", art, ArtNames.RoomWall, new Vector2(x, 0), 0);
+        for (float y = -FloorDepth; y < 0; y += 16)
+            for (float x = -Width / 2 - WingWidth + 8; x < -Width / 2; x += 16)
+                Sprite(view.Wing, "Floor", art, ArtNames.RoomFloorKitchen, new Vector2(x, y + 8), -1);
+        view.Wing.SetActive(false);
 
         // The kitchen corner's places in the smaller homes; from house level 4 the upgrades move them.
         view.Kitchen = room.AddChild("Kitchen");
@@ -109,6 +123,9 @@ public sealed class RoomView : Component
         Follow(6, ArtNames.Fridge, p.fridge);
         Follow(7, ArtNames.KDesk, p.kdesk);
         Follow(8, ArtNames.KTable, p.ktable);
+        bool kitchen = p.house >= 2;
+        if (Wing.ActiveSelf != kitchen)
+            Wing.SetActive(kitchen);
     }
 
     private void Follow(int slot, string piece, int level)

@@ -13,8 +13,12 @@ public sealed class StreetConfig
     public float wallThickness { get; set; } = 8;
     public float roomTop { get; set; } = 41;
     public float floorBottom { get; set; } = -63;
+    /// <summary>The house fronts stand between these heights; inside, they hide the lowest strip of the room.</summary>
+    public float facadeTop { get; set; } = -53;
+    public float facadeBottom { get; set; } = -77;
+
+    /// <summary>The bottom of the thin wall behind a doorway, between the room's floor and the street.</summary>
     public float frontWallBottom { get; set; } = -70;
-    public float facadeBottom { get; set; } = -94;
     public float streetLeft { get; set; } = -520;
     public float streetRight { get; set; } = 720;
     public float streetBottom { get; set; } = -210;

@@ -26,9 +26,6 @@ public sealed partial class StreetView
             for (float x = config.streetLeft; x < config.streetRight; x += Tile)
                 Sprite(ground, "Tile", art, name, new Vector2(x + Tile / 2, y - Tile / 2), 0);
         }
-        // Between the houses the ground behind the fences is grass.
-        for (float x = config.streetLeft; x < config.streetRight; x += Tile)
-            Sprite(ground, "Verge", art, ArtNames.StreetGrass, new Vector2(x + Tile / 2, top + Tile / 2), 0);
         foreach (var prop in config.props)
             if (art.TryGet(prop.art, out _))
                 Sprite(root, "Prop", art, prop.art, new Vector2(prop.x, prop.y), PropOrder);
@@ -37,7 +34,7 @@ public sealed partial class StreetView
     private Node BuildFacade(Node parent, ArtLibrary art, int house)
     {
         var group = parent.AddChild("House" + house);
-        float height = config.frontWallBottom - config.facadeBottom;
+        float height = config.facadeTop - config.facadeBottom;
         float y = config.facadeBottom + height / 2;
         int index = 0;
         for (float x = -OuterHalf; x < OuterHalf - 0.5f; x += Tile, index++)
@@ -57,7 +54,7 @@ public sealed partial class StreetView
         var group = parent.AddChild("House" + house);
         group.SortOrder = RoofOrder;
         float top = config.roomTop + config.wallThickness;
-        float bottom = config.frontWallBottom;
+        float bottom = config.facadeTop;
         bool edge = true;
         for (float y = bottom; y < top; y += edge ? 6 : Tile)
         {
@@ -72,13 +69,12 @@ public sealed partial class StreetView
 
     private Node BuildFrontWall(Node parent, ArtLibrary art, int house)
     {
+        // The cut-away top of the front wall, along the top of the house front.
         var group = parent.AddChild("House" + house);
-        float y = config.frontWallBottom + (config.floorBottom - config.frontWallBottom) / 2;
+        var cap = art.Get(ArtNames.RoomWallCap);
+        float y = config.facadeTop - cap.Height * (0.5f - cap.Pivot.Y);
         for (float x = -OuterHalf; x < OuterHalf - 0.5f; x += Tile)
-        {
-            var piece = Sprite(group, "Cap", art, ArtNames.RoomWallCap, new Vector2(x + Tile / 2, y), 0);
-            piece.Node.LocalScale = new Vector3(1, (config.floorBottom - config.frontWallBottom) / MathF.Max(1, piece.Sprite!.Height), 1);
-        }
+            Sprite(group, "Cap", art, ArtNames.RoomWallCap, new Vector2(x + Tile / 2, y), 0);
         return group;
     }
 
@@ -111,8 +107,10 @@ public sealed partial class StreetView
         return group;
     }
 
-    private void BuildStreetBounds(Node parent)
+    private void BuildStreetBounds(Node parent, ArtLibrary art)
     {
+        var fences = parent.AddChild("Fences");
+        fences.SortOrder = PropOrder - 1;
         float width = config.streetRight - config.streetLeft;
         float midX = (config.streetLeft + config.streetRight) / 2;
         Solid(parent, "StreetLeft", new Vector2(config.streetLeft - 20, -100), new Vector2(40, 400));
@@ -132,6 +130,8 @@ public sealed partial class StreetView
             if (edges[i + 1] - edges[i] <= 0)
                 continue;
             Solid(parent, "Fence", new Vector2((edges[i] + edges[i + 1]) / 2, (bottom + top) / 2), new Vector2(edges[i + 1] - edges[i], top - bottom));
+            for (float x = edges[i]; x < edges[i + 1] - 0.5f; x += Tile)
+                Sprite(fences, "Fence", art, ArtNames.StreetFence, new Vector2(x + Tile / 2, bottom), 0);
         }
     }
 

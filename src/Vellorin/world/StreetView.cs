@@ -67,7 +67,7 @@ public sealed partial class StreetView : Component
             view.Track(interior, i);
             view.Track(view.BuildHouseWalls(solids, i), i);
         }
-        view.BuildStreetBounds(solids);
+        view.BuildStreetBounds(solids, art);
         view.CollPiano = Solid(root, "CollPiano", new Vector2(-62, -22), new Vector2(24, 10));
         view.CollKitchenDeskExt = Solid(root, "CollKitchenDeskExt", new Vector2(-48, -2), new Vector2(18, 8));
         view.CollPiano.SetActive(false);

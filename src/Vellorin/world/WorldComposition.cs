@@ -38,6 +38,12 @@ public static class WorldComposition
         var room = RoomView.Build(worldNode, player, art);
         var street = StreetView.Build(worldNode, player, art, StreetConfig.Load(Path.Combine(configFolder, "street.json"), log));
 
+        // The bed and the desk stand in the walking character's way.
+        if (room.BedNode.GetComponent<SpriteRenderer>() is { } bed)
+            FootprintCollider.Attach(bed);
+        if (room.Desk.Find("Table")?.GetComponent<SpriteRenderer>() is { } table)
+            FootprintCollider.Attach(table, 0.25f);
+
         var character = worldNode.AddChild("Character");
         character.Tag = NPCNavigation.PlayerTag;
         var characterView = CharacterView.Build(character, player, art, 40);

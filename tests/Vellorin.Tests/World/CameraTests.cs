@@ -86,4 +86,25 @@ public class CameraTests
         Assert.Equal(size, f.World.Camera.OrthographicSize);
         Assert.True(f.Walk.body.Velocity.Y < 0);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheCornerButtonsHideFiveSecondsAfterTheLastTouch(bool dailyReady)
+    {
+        var f = new WorldFixture();
+        var cam = f.World.CameraControl;
+        cam.MenuOptions = f.Scene.CreateNode("MenuOptions");
+        (cam.freemoveBtn, cam.wardrobeBtn, cam.dailyBtn) = (f.Scene.CreateNode("Free"), f.Scene.CreateNode("Wardrobe"), f.Scene.CreateNode("Daily"));
+        cam.dailyIsReady = () => dailyReady;
+
+        f.Host.TapScreen(Open);
+        Assert.True(cam.freemoveBtn.ActiveSelf && cam.wardrobeBtn.ActiveSelf && cam.dailyBtn.ActiveSelf);
+        f.Host.RunFor(4.8f);
+        Assert.True(cam.freemoveBtn.ActiveSelf);
+
+        f.Host.RunFor(0.4f);
+        Assert.False(cam.freemoveBtn.ActiveSelf || cam.wardrobeBtn.ActiveSelf);
+        Assert.Equal(dailyReady, cam.dailyBtn.ActiveSelf);
+    }
 }

@@ -94,4 +94,22 @@ public class DoorTests
         Assert.False(f.Walk.popupObject.ActiveSelf);
         Assert.True(f.FreeMove.movable);
     }
+
+    [Theory]
+    [InlineData(-1f, -70f)]  // up against the house front: it stays in the street
+    [InlineData(1f, -210f)]  // down the street: it stops at the kerb of the world
+    public void OutdoorsTheWalkStaysOnTheStreet(float down, float limit)
+    {
+        var f = new WorldFixture();
+        f.StartFreeMovement();
+        f.FreeMove.insideHouse = -1;
+        f.PlaceCharacter(f.DoorPoint(3) - new Vector2(0, 8));
+
+        f.Hold(new Vector2(270, 600), new Vector2(0, 300 * down), frames: 400);
+
+        if (down < 0)
+            Assert.True(f.CharacterPoint.Y < limit);
+        else
+            Assert.InRange(f.CharacterPoint.Y, limit, limit + 1);
+    }
 }

@@ -1,3 +1,4 @@
+using Vellorin.Engine.Input;
 using System.Numerics;
 
 namespace Vellorin.Tests.World;
@@ -58,5 +59,33 @@ public class ExitTests
         Assert.True(f.Host.RunUntil(() => f.Closed == 1, 5));
         Assert.Equal(new Vector2(f.Player.HousePLX[3], f.Player.HousePLY[3] - 9), f.CharacterPoint);
         Assert.Equal(f.World.Camera.maxZoomOut, f.World.Camera.OrthographicSize, 3);
+    }
+
+    [Fact]
+    public void TheKeyboardOpensDoorsAndEscapeGoesHome()
+    {
+        var f = new WorldFixture();
+        f.StartFreeMovement();
+        f.PlaceCharacter(f.DoorPoint(0) + new Vector2(0, 3));
+
+        Press(f, Key.E);
+        Assert.Equal(-1, f.FreeMove.insideHouse);
+
+        Press(f, Key.Escape);
+        Assert.True(f.FreeMove.UIAreYouSureToReturn!.ActiveSelf);
+        Press(f, Key.Escape);
+        Assert.False(f.FreeMove.UIAreYouSureToReturn.ActiveSelf);
+
+        Press(f, Key.Escape);
+        Press(f, Key.Enter);
+        Assert.True(f.Host.RunUntil(() => f.Closed == 1, 5));
+    }
+
+    private static void Press(WorldFixture f, Key key)
+    {
+        f.Scene.Input.QueueKeyDown(key);
+        f.Host.Step();
+        f.Scene.Input.QueueKeyUp(key);
+        f.Host.Step();
     }
 }

@@ -75,15 +75,19 @@ public class JoystickTests
         Assert.Equal(camera, f.World.Camera.Position);
     }
 
-    [Fact]
-    public void TheCharacterWalksIntoTheRoomWallsAndStops()
+    [Theory]
+    [InlineData(-50f, -81f, -70f)] // along the floor's bottom: the side wall
+    [InlineData(-23f, -40f, -30f)] // from its place: the bed's foot
+    public void WalkingLeftStopsAtTheFirstObstacle(float y, float min, float max)
     {
         var f = new WorldFixture();
         f.StartFreeMovement();
+        f.PlaceCharacter(new Vector2(0, y));
 
-        f.Hold(Open, new Vector2(-300, 0), frames: 600);
+        f.Hold(Open, new Vector2(-300, 0), frames: 300);
 
-        Assert.InRange(f.CharacterPoint.X, -81f, -70f);
+        Assert.InRange(f.CharacterPoint.X, min, max);
+        Assert.Equal(y, f.CharacterPoint.Y, 3);
     }
 
     [Fact]

@@ -24,11 +24,21 @@ public static class GameTour
         return best.Node.Find(like ? "Like" : "Dislike");
     }
 
+    // Opens a page from the main menu, takes its picture and closes it again.
+    private static TourStep[] Page(string shot, string button, string page) =>
+    [
+        new S.Tap("Canvas/" + button),
+        new S.Wait(0.8f),
+        new S.Shot(shot),
+        new S.Tap("Canvas/" + page + "/Header/Close"),
+        new S.Wait(0.5f),
+    ];
+
     public static IReadOnlyList<TourStep> Steps(Scene scene)
     {
         bool Shown(string path) => scene.Find(path) is { ActiveInHierarchy: true };
-        return new TourStep[]
-        {
+        return
+        [
             new S.Wait(1f),
             new S.Shot("01-language-chooser"),
             new S.Tap("Canvas/LanguageOverlay/Continue"),
@@ -67,18 +77,24 @@ public static class GameTour
             new S.Shot("11-morning-day2"),
             new S.Tap("Canvas/Dialog"),
             new S.Tap("Canvas/Dialog"),
-            new S.Wait(0.5f),
-            new S.Shot("12-after-morning"),
-            new S.Tap("Canvas/MenuMain/BtnUpgrade"),
             new S.Wait(0.6f),
-            new S.Shot("13-page-upgrades"),
-            new S.Tap("Canvas/MenuUpgrade/Header/Close"),
-            new S.Tap("Canvas/MenuMain/BtnOptions"),
-            new S.Wait(0.6f),
-            new S.Shot("14-page-options"),
-            new S.Tap("Canvas/MenuOptions/Header/Close"),
-            new S.Wait(0.6f),
-            new S.Shot("15-back-to-menu"),
-        };
+            new S.Shot("12-sponsor-offer"),
+            new S.Tap("Canvas/SponsorOfferPopup/Card/ConfirmText/Accept"),
+            new S.Wait(1f),
+            new S.Shot("13-main-menu-day2"),
+            .. Page("14-upgrades", "MenuMain/BtnUpgrade", "MenuUpgrade"),
+            .. Page("15-courses", "MenuMain/BtnCourses", "MenuCourses"),
+            .. Page("16-sponsors", "MenuMain/BtnSponsors", "MenuSponsors"),
+            .. Page("17-merchandise", "MenuMain/BtnMerchandise", "MenuMerchandise"),
+            .. Page("18-technology", "MenuMain/BtnTech", "MenuTech"),
+            .. Page("19-stats", "MenuMain/BtnStats", "MenuStats"),
+            .. Page("20-options", "MenuMain/BtnOptions", "MenuOptions"),
+            new S.Tap("Canvas/MenuMain/BtnFreeMove"),
+            new S.Wait(1.5f),
+            new S.Shot("21-free-movement"),
+            new S.Tap("Canvas/MenuFreeMove/Back"),
+            new S.Wait(1f),
+            new S.Shot("22-back-to-menu"),
+        ];
     }
 }

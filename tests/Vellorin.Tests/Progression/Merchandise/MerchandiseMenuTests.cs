@@ -99,4 +99,18 @@ public class MerchandiseMenuTests
         f.Merch.UpgradeItemsConfirm();
         Assert.Equal((2, 200_000L), (f.Player.controllers.Value, f.Player.Money.Value));
     }
+
+    [Fact]
+    public void A_kind_at_its_last_level_cannot_be_raised_by_a_stray_confirm()
+    {
+        var f = new MerchandiseFixture();
+        f.Player.posters = 10;
+        f.Player.Money = 1_000_000;
+        f.Page.SetActive(true);
+
+        f.Merch.type = 0;
+        f.Merch.UpgradeItemsConfirm();
+
+        Assert.Equal((10, 1_000_000L), (f.Player.posters.Value, f.Player.Money.Value));
+    }
 }

@@ -134,6 +134,27 @@ public class SponsorOfferPopupTests
     }
 
     [Fact]
+    public void Closing_the_popup_mid_shake_leaves_the_lock_home_and_the_next_shake_allowed()
+    {
+        var f = new SponsorFixture();
+        f.Player.dayNum = 2;
+        f.Fill(First, Second, LockedThird);
+        f.OpenOffer();
+        var lockRect = f.Offers.SponsorLockImage[2]!.Node.Rect!;
+        var home = lockRect.AnchoredPosition;
+
+        f.Offers.wiggleLock(2);
+        f.Host.RunFor(0.3f);
+        f.Offers.CloseOffer();
+
+        Assert.False(f.Offers.wiggling);
+        Assert.Equal(home, lockRect.AnchoredPosition);
+        f.OpenOffer();
+        f.Offers.wiggleLock(2);
+        Assert.True(f.Offers.wiggling);
+    }
+
+    [Fact]
     public void A_lock_does_not_shake_while_a_slot_is_still_free()
     {
         var f = new SponsorFixture();

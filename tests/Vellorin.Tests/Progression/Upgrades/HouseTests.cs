@@ -84,6 +84,7 @@ public class HouseTests
         Assert.True(menu.ActiveSelf);
         Assert.True(f.Rig.freeCamera);
         Assert.Equal(100f, f.Rig.OrthographicSize, 3);
+        Assert.False(f.Room.Wing.ActiveSelf);
     }
 
     [Fact]
@@ -100,6 +101,8 @@ public class HouseTests
         f.Host.RunFor(2f);
         Assert.True(f.Upgrades.MenuUpgrade.ActiveSelf);
         Assert.False(f.Upgrades.rows[UpgradesManager.Piano].Lock!.ActiveSelf);
+        // The second home is the first with a kitchen, so the room grows its kitchen wing.
+        Assert.True(f.Room.Wing.ActiveSelf);
     }
 
     private static Vector3 Place(ProgressionFixture f, string piece) => f.Room.Piece(piece)!.Node.LocalPosition;

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Vellorin.Engine.Scenes;
+using Vellorin.Engine.Text;
+using Vellorin.Presentation;
+using Vellorin.Presentation.Art;
+
+namespace Vellorin.Shell;
+
+/// <summary>The about page: two tabs of credits, the privacy button and the advertising switch.</summary>
+public static class AboutView
+{
+    public static AboutManager Build(Node canvas, UiKit ui, AboutManager about)
+    {
+        var page = ui.Page(canvas, "MenuAbout", MenuManager.trans("About"), () => about.Close(), out var title);
+        page.AddComponent(new PagePanel());
+        title.Node.AddComponent(new SLang { tagi = "About" });
+        page.SetActive(false);
+
+        ui.Button(page, "Tab1", MenuManager.trans("AboutMadeByTab"), UiKit.Top, new Vector2(-230, -220), new Vector2(420, 100), about.ShowPage1, UiKit.RaisedColor, 36);
+        ui.Button(page, "Tab2", MenuManager.trans("AboutCreditsTab"), UiKit.Top, new Vector2(230, -220), new Vector2(420, 100), about.ShowPage2, UiKit.RaisedColor, 36);
+
+        about.Page1Canvas = TextPage(page, ui, "Page1", out var desc1);
+        about.Page2Canvas = TextPage(page, ui, "Page2", out var desc2);
+        about.Page2Canvas.SetActive(false);
+        (about.Page1Desc, about.Page2Desc) = (desc1, desc2);
+
+        ui.Button(page, "Privacy", MenuManager.trans("PrivacyPolicy"), UiKit.Bottom, new Vector2(0, 230), new Vector2(620, 110), about.ReadPrivacyPolicy, UiKit.Info, 38);
+        ui.Label(page, "AdsLabel", MenuManager.trans("TargetedAds"), UiKit.Bottom, new Vector2(-250, 90), new Vector2(440, 90), 34, align: HorizontalAlignment.Left);
+        about.adOnBtn = ui.Button(page, "AdsOn", MenuManager.trans("On"), UiKit.Bottom, new Vector2(120, 90), new Vector2(200, 90), about.TargetedAdvertisingOn, UiKit.Money, 34);
+        about.adOffBtn = ui.Button(page, "AdsOff", MenuManager.trans("Off"), UiKit.Bottom, new Vector2(340, 90), new Vector2(200, 90), about.TargetedAdvertisingOff, UiKit.RaisedColor, 34);
+        about.SetSwitch(on: true);
+
+        var modal = ShellViews.Popup(page, ui, "AdAreYouSure", "TargetedAds", "TargetedAdsSure", "Off", _ => about.TargetedAdvertisingOffConfirm(), out _, out _, 700);
+        ui.Button(modal.Find("Card")!, "Keep", MenuManager.trans("Keep"), UiKit.Bottom, new Vector2(0, 200), new Vector2(520, 120), about.TargetedAdvertisingKeep, UiKit.RaisedColor);
+        about.adAreYouSureModal = modal;
+        page.AddComponent(about);
+        return about;
+    }
+
+    private static Node TextPage(Node page, UiKit ui, string name, out Engine.UI.Label text)
+    {
+        var card = ui.Panel(page, name, UiKit.Top, new Vector2(0, -300), new Vector2(1000, 1230), UiKit.RaisedColor).Node;
+        text = ui.Label(card, "Desc", "", UiKit.Top, new Vector2(0, -30), new Vector2(920, 1170), 34, valign: VerticalAlignment.Top);
+        text.ShrinkToFit = true;
+        return card;
+    }
+}
