@@ -23,7 +23,7 @@ public static class GameComposition
         var ui = new UiKit(art);
         var lang = new Lang("English", Path.Combine(services.ContentFolder, "lang"), services.Log);
         Func<string, string> trans = lang.getString;
-        var random = new GameRandom(Environment.TickCount);
+        var random = new GameRandom(services.RandomSeed ?? Environment.TickCount);
 
         // Managers that live for the whole run.
         var managers = scene.CreateNode("Managers");

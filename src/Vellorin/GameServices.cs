@@ -53,6 +53,9 @@ public sealed class GameServices
     /// <summary>The operating system's language, as a culture name such as "fi-FI".</summary>
     public string SystemLanguage { get; init; } = System.Globalization.CultureInfo.CurrentUICulture.Name;
 
+    /// <summary>Seeds the shared random generator; null seeds it from the clock, as a real start does.</summary>
+    public int? RandomSeed { get; init; }
+
     /// <summary>The version text reported with analytics events.</summary>
     public string Version { get; init; } = typeof(GameServices).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
 }

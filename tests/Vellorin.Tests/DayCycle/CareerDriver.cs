@@ -1,0 +1,161 @@
+using Vellorin.Engine.Hosting;
+using Vellorin.Engine.Scenes;
+using Vellorin.Engine.UI;
+using Vellorin.Shell;
+using Vellorin.Stream;
+using Vellorin.Tests.Localisation;
+
+namespace Vellorin.Tests.DayCycle;
+
+/// <summary>
+/// Plays a fresh career on the headless host the way a patient player would: it answers
+/// whatever the screen shows by tapping it, and writes down what it saw on which day.
+/// </summary>
+internal sealed class CareerDriver : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("vellorin-career").FullName;
+
+    public CareerDriver(int seed, string systemLanguage = "en-GB")
+    {
+        App = new GameApp(new GameServices
+        {
+            DataFolder = _folder, ContentFolder = GameDataFolder.Path, SystemLanguage = systemLanguage, RandomSeed = seed,
+        });
+        Host = new HeadlessHost(App.Scene, 1f / 30f);
+        Host.Step();
+        Menu = App.Scene.FindAll<MenuManager>().Single();
+    }
+
+    public GameApp App { get; }
+
+    public HeadlessHost Host { get; }
+
+    public MenuManager Menu { get; }
+
+    public int Day => Menu.playeri.dayNum;
+
+    /// <summary>What the driver saw: (day, what) in order.</summary>
+    public List<(int Day, string What)> Seen { get; } = new();
+
+    public void Dispose()
+    {
+        MenuManager.control = null;
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    public bool Saw(int day, string what) => Seen.Contains((day, what));
+
+    /// <summary>Plays until the morning of <paramref name="day"/> shows the main menu, or time runs out.</summary>
+    public void PlayUntilMorningOf(int day, float maxSeconds = 4000)
+    {
+        int frames = (int)(maxSeconds * 30);
+        for (int f = 0; f < frames; f++)
+        {
+            if (Day >= day && Shown(Menu.MenuMain) && !AnythingOver())
+                return;
+            Act();
+            Host.Step();
+        }
+        File.WriteAllLines(Path.Combine(Path.GetTempPath(), "vellorin-career-seen.txt"), Seen.Select(s => s.Day + ": " + s.What));
+        throw new TimeoutException($"Day {day} was not reached; the career is on day {Day}. Seen: "
+            + string.Join(" | ", Seen.Select(s => s.Day + ":" + s.What)) + ". Shown: "
+            + string.Join(", ", App.Scene.Find("Canvas")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name)));
+    }
+
+    private bool AnythingOver() =>
+        Shown(Menu.Dialog) || Shown(Menu.SponsorOfferPopup) || Shown(Menu.OfferPopup) || Shown(Menu.LocalNewsPopup)
+        || Shown(Menu.NewsBuffPopup) || Shown(Menu.GVisitDialogPopup) || Shown(Menu.BlackOverlay) || Shown(Menu.LanguageOverlay);
+
+    // One answer per frame at most, so every screen gets a frame to show itself.
+    private void Act()
+    {
+        if (Shown(Menu.LanguageOverlay))
+        {
+            Note("language chooser");
+            Tap("Canvas/LanguageOverlay/Continue");
+        }
+        else if (Shown(Menu.BlackOverlay))
+        {
+        }
+        else if (Shown(Menu.Dialog))
+        {
+            Note("dialog: " + Menu.GrandpaText?.Text);
+            Tap("Canvas/Dialog");
+        }
+        else if (Shown(Menu.LocalNewsPopup))
+        {
+            Note("local news");
+            Tap("Canvas/LocalNewsPopup/Card/Button");
+        }
+        else if (Shown(Menu.NewsBuffPopup))
+        {
+            Note("news: " + Menu.NewsTitle?.Text);
+            Tap("Canvas/NewsBuffPopup/Card/Button");
+        }
+        else if (Shown(Menu.GVisitDialogPopup))
+        {
+            Note("grandpa visit");
+            Tap("Canvas/GVisitDialogPopup/Card/Button");
+        }
+        else if (Shown(Menu.SponsorOfferPopup))
+        {
+            Note("sponsor offer");
+            var accept = App.Scene.Find("Canvas/SponsorOfferPopup/Card/ConfirmText/Accept");
+            Tap(accept is { ActiveInHierarchy: true } ? accept.Path : "Canvas/SponsorOfferPopup/Card/Close");
+        }
+        else if (Shown(Menu.OfferPopup))
+        {
+            Note("special offer");
+            Tap("Canvas/OfferPopup/Card/Decline");
+        }
+        else if (Shown(Menu.DayReport))
+        {
+            Note("day report");
+            Tap("Canvas/DayReport/Card/Close");
+        }
+        else if (Shown(Menu.ChooseGamePopup))
+        {
+            Tap("Canvas/ChooseGamePopup/Card/Game1");
+        }
+        else if (Shown(Menu.MenuChat))
+        {
+            JudgeTopLine();
+        }
+        else if (Shown(Menu.MenuMain) && Menu.BtnStream is { IsInteractable: true })
+        {
+            Tap("Canvas/MenuMain/BtnStream");
+        }
+    }
+
+    private void JudgeTopLine()
+    {
+        foreach (var line in App.Scene.FindAll<ChatMessage>())
+        {
+            if (!line.Node.ActiveInHierarchy || line.reacted || line.ending || !line.buttonsShown)
+                continue;
+            var button = line.Node.Find(line.isPositive ? "Like" : "Dislike");
+            if (button is { ActiveInHierarchy: true })
+            {
+                Host.TapScreen(App.Scene.Input.GetScreenRect(button).Center);
+                return;
+            }
+        }
+    }
+
+    private void Note(string what)
+    {
+        if (Seen.Count == 0 || Seen[^1] != (Day, what))
+            Seen.Add((Day, what));
+    }
+
+    private void Tap(string path)
+    {
+        var node = App.Scene.Find(path);
+        if (node is { ActiveInHierarchy: true } && node.GetComponentInParent<Button>() != null)
+            Host.Tap(node);
+        else if (node is { ActiveInHierarchy: true })
+            Host.Tap(node);
+    }
+
+    private static bool Shown(Node? node) => node is { ActiveInHierarchy: true };
+}

@@ -1,0 +1,28 @@
+using Vellorin.Shell;
+
+namespace Vellorin.Tests.DayCycle;
+
+public class CareerScenarioTests
+{
+    [Fact]
+    public void A_fresh_career_meets_its_milestones_over_twenty_five_days()
+    {
+        using var career = new CareerDriver(seed: 7);
+        for (int day = 2; day <= 26; day++)
+            career.PlayUntilMorningOf(day, 240);
+
+        Assert.True(career.Saw(1, "language chooser"));
+        Assert.Contains(career.Seen, s => s.Day == 1 && s.What.StartsWith("dialog: ") && s.What.Contains(MenuManager.trans("TutorialChooseGame")[..12]));
+        Assert.True(career.Saw(1, "day report") || career.Saw(2, "day report"));
+        // Day 2 teaches sponsors with the grandfather's bubble and the first offer.
+        Assert.Contains(career.Seen, s => s.Day == 2 && s.What == "dialog: " + MenuManager.trans("Tutorial3"));
+        Assert.True(career.Saw(2, "sponsor offer"));
+        // Days 3 and 4 always bring an offer; day 4 shows the local news first.
+        Assert.True(career.Saw(3, "sponsor offer"));
+        Assert.True(career.Saw(4, "local news"));
+        Assert.True(career.Saw(4, "sponsor offer"));
+        Assert.True(career.Saw(19, "news: " + MenuManager.trans("GoodNews")));
+        Assert.True(career.Menu.playeri.sponsor1.Length >= 2);
+        Assert.True(career.Day >= 26);
+    }
+}
