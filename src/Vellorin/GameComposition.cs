@@ -141,6 +141,12 @@ public static class GameComposition
         menu.SponsorOfferPopup = offers.Node;
         BuffsView.Build(menu.MenuMain!.Find("TopBar")!, canvasNode, ui, buffs);
         ShellViews.BuildPopups(canvasNode, ui, menu);
+        // The desktop has no store to rate in; an in-game card asks the kindly way instead.
+        menu.storeReview = () =>
+        {
+            menu.StoreReviewPopup?.SetActive(true);
+            menu.StoreReviewPopup?.SetAsLastSibling();
+        };
         TradeView.Build(canvasNode, menu, art);
         ShellViews.BuildDialog(canvasNode, ui, menu);
         LanguageChooserView.Build(canvasNode, ui, menu);

@@ -174,6 +174,9 @@ public sealed partial class MenuManager
 
     private void ShowDialog()
     {
+        // Texts carry their line breaks as a backslash and n.
+        if (GrandpaText != null && GrandpaText.Text.Contains("\\n"))
+            GrandpaText.Text = GrandpaText.Text.Replace("\\n", "\n");
         Dialog?.SetActive(true);
         Dialog?.SetAsLastSibling();
     }

@@ -56,7 +56,8 @@ internal sealed class CareerDriver : IDisposable
             Act();
             Host.Step();
         }
-        File.WriteAllLines(Path.Combine(Path.GetTempPath(), "vellorin-career-seen.txt"), Seen.Select(s => s.Day + ": " + s.What));
+        File.WriteAllLines(Path.Combine(Path.GetTempPath(), "vellorin-career-seen.txt"), Seen.Select(s => s.Day + ": " + s.What)
+            .Append("shown: " + string.Join(", ", App.Scene.Find("Canvas")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name))));
         throw new TimeoutException($"Day {day} was not reached; the career is on day {Day}. Seen: "
             + string.Join(" | ", Seen.Select(s => s.Day + ":" + s.What)) + ". Shown: "
             + string.Join(", ", App.Scene.Find("Canvas")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name)));
@@ -64,11 +65,14 @@ internal sealed class CareerDriver : IDisposable
 
     private bool AnythingOver() =>
         Shown(Menu.Dialog) || Shown(Menu.SponsorOfferPopup) || Shown(Menu.OfferPopup) || Shown(Menu.LocalNewsPopup)
-        || Shown(Menu.NewsBuffPopup) || Shown(Menu.GVisitDialogPopup) || Shown(Menu.BlackOverlay) || Shown(Menu.LanguageOverlay);
+        || Shown(Menu.NewsBuffPopup) || Shown(Menu.GVisitDialogPopup) || Shown(Menu.StoreReviewPopup) || Shown(Menu.BlackOverlay) || Shown(Menu.LanguageOverlay);
 
     // One answer per frame at most, so every screen gets a frame to show itself.
     private void Act()
     {
+        // The local news sits under the grandfather's bubble, which closes both.
+        if (Shown(Menu.LocalNewsPopup))
+            Note("local news");
         if (Shown(Menu.LanguageOverlay))
         {
             Note("language chooser");
@@ -81,6 +85,11 @@ internal sealed class CareerDriver : IDisposable
         {
             Note("dialog: " + Menu.GrandpaText?.Text);
             Tap("Canvas/Dialog");
+        }
+        else if (Shown(Menu.StoreReviewPopup))
+        {
+            Note("store review");
+            Tap("Canvas/StoreReviewPopup/Card/Button");
         }
         else if (Shown(Menu.LocalNewsPopup))
         {
@@ -116,6 +125,16 @@ internal sealed class CareerDriver : IDisposable
         else if (Shown(Menu.ChooseGamePopup))
         {
             Tap("Canvas/ChooseGamePopup/Card/Game1");
+        }
+        else if (Shown(App.Scene.Find("Canvas/ChatPopupBG/ChatAdPopup")))
+        {
+            Note("reward offer");
+            Tap("Canvas/ChatPopupBG/ChatAdPopup/Card/Accept");
+        }
+        else if (Shown(App.Scene.Find("Canvas/ChatPopupBG/ChatDonatePopup")))
+        {
+            Note("donation");
+            Tap("Canvas/ChatPopupBG/ChatDonatePopup/Card/Confirm");
         }
         else if (Shown(Menu.MenuChat))
         {

@@ -21,7 +21,10 @@ public class CareerScenarioTests
         Assert.True(career.Saw(3, "sponsor offer"));
         Assert.True(career.Saw(4, "local news"));
         Assert.True(career.Saw(4, "sponsor offer"));
+        Assert.True(career.Saw(4, "reward offer"));
         Assert.True(career.Saw(19, "news: " + MenuManager.trans("GoodNews")));
+        Assert.True(career.Saw(20, "store review"));
+        Assert.DoesNotContain(career.Seen, s => s.What == "store review" && s.Day != 20);
         Assert.True(career.Menu.playeri.sponsor1.Length >= 2);
         Assert.True(career.Day >= 26);
     }
