@@ -6,7 +6,7 @@ namespace Vellorin.Shell;
 
 public sealed partial class MenuManager
 {
-    private void NewsEvent(int day)
+    internal void NewsEvent(int day)
     {
         int length = random.Range(3, 11);
         NewsHairImage?.Node.SetActive(true);

@@ -1,4 +1,5 @@
 using Vellorin.Engine.Scenes;
+using Vellorin.Shell;
 using Vellorin.Stream;
 using S = Vellorin.Presentation.Tour.TourStep;
 
@@ -22,6 +23,24 @@ public static class GameTour
             return null;
         bool like = best.isPositive == right;
         return best.Node.Find(like ? "Like" : "Dislike");
+    }
+
+    private static MenuManager Menu(Scene scene) => MenuManager.control!;
+
+    private static void ShowGrandpaVisit(Scene scene)
+    {
+        var menu = Menu(scene);
+        menu.GVisitDialogText!.Text = MenuManager.trans("GrandpaVisitingDays").Replace("#d", "3");
+        menu.GVisitDialogPopup!.SetActive(true);
+        menu.GVisitDialogPopup.SetAsLastSibling();
+    }
+
+    private static void HideMorningPopups(Scene scene)
+    {
+        var menu = Menu(scene);
+        foreach (var popup in new[] { menu.NewsBuffPopup, menu.GVisitDialogPopup, menu.LocalNewsPopup, menu.SponsorOfferPopup, menu.OfferPopup, menu.Dialog })
+            popup?.SetActive(false);
+        menu.MenuMain?.SetActive(true);
     }
 
     // Opens a page from the main menu, takes its picture and closes it again.
@@ -95,6 +114,38 @@ public static class GameTour
             new S.Tap("Canvas/MenuFreeMove/Back"),
             new S.Wait(1f),
             new S.Shot("22-back-to-menu"),
+            new S.Tap("Canvas/MenuMain/Daily"),
+            new S.Wait(0.8f),
+            new S.Shot("23-daily-reward"),
+            new S.Tap("Canvas/DailyPopup/Card/Close"),
+            new S.Tap("Canvas/MenuMain/BtnOptions"),
+            new S.Tap("Canvas/MenuOptions/Content/Page1Canvas/Accessibility"),
+            new S.Wait(0.6f),
+            new S.Shot("24-options-accessibility"),
+            new S.Tap("Canvas/MenuOptions/Content/Page2Canvas/Back"),
+            new S.Tap("Canvas/MenuOptions/Content/Page1Canvas/About"),
+            new S.Wait(0.6f),
+            new S.Shot("25-about"),
+            new S.Tap("Canvas/MenuAbout/Header/Close"),
+            new S.Tap("Canvas/MenuOptions/Header/Close"),
+            // The mornings a longer career brings, called up directly.
+            new S.Do(() => Menu(scene).NewsEvent(19)),
+            new S.Wait(0.8f),
+            new S.Shot("26-morning-news"),
+            new S.Do(() => Menu(scene).NewsBuffPopup!.SetActive(false)),
+            new S.Do(() => HideMorningPopups(scene)),
+            new S.Do(() => ShowGrandpaVisit(scene)),
+            new S.Wait(2.5f),
+            new S.Shot("27-morning-grandpa-visit"),
+            new S.Do(() => HideMorningPopups(scene)),
+            new S.Do(() => { Menu(scene).LocalNewsPopup!.SetActive(true); Menu(scene).ShowGrandpaDialog(MenuManager.trans("TutorialNews")); }),
+            new S.Wait(2.5f),
+            new S.Shot("28-morning-local-news"),
+            new S.Do(() => HideMorningPopups(scene)),
+            new S.Do(() => Menu(scene).showSpecialOffer?.Invoke()),
+            new S.Wait(0.8f),
+            new S.Shot("29-morning-special-offer"),
+            new S.Do(() => HideMorningPopups(scene)),
         ];
     }
 }
