@@ -29,7 +29,7 @@ public static class GameComposition
         var managers = scene.CreateNode("Managers");
         var audio = managers.AddChild("AudioCenter").AddComponent(new AudioCenter { output = services.Sound });
 
-        var world = Vellorin.World.WorldComposition.Build(scene, art);
+        var world = Vellorin.World.WorldComposition.Build(scene, art, Path.Combine(services.ContentFolder, "config"), services.Log);
         var player = world.Player;
         player.trans = trans;
         player.log = services.Log;
@@ -196,6 +196,8 @@ public static class GameComposition
         {
             playeri = player, menu = menu, cloud = cloud, bgMusic = services.Sound, openAbout = about.Open,
         });
+
+        Vellorin.World.WorldComposition.BuildFreeMovement(world, menu, ui, scene);
 
         menuNode.AddComponent(menu);
         _ = audio;

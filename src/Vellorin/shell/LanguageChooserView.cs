@@ -29,6 +29,8 @@ public static class LanguageChooserView
             var button = ui.Button(overlay, Languages.ButtonName(name), OwnNames.GetValueOrDefault(name, name), UiKit.Center,
                 position, new Vector2(300, 160), () => menu.selectLanguage(name, withSound: true), UiKit.RaisedColor, 40);
             button.DisabledColor = UiKit.Accent;
+            ui.Image(button.Node, "Flag", Presentation.Art.ArtNames.Flag(name), UiKit.Top, new Vector2(0, -18), new Vector2(84, 56));
+            button.Node.Find("Text")!.MakeRect().Stretch(8, 8, 8, 76);
             menu.languageButtons[name] = button;
         }
         ui.Button(overlay, "Continue", "OK", UiKit.Bottom, new Vector2(0, 140), new Vector2(560, 160), menu.selectContinue, UiKit.Money, 56);

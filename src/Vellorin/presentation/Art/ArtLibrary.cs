@@ -42,6 +42,7 @@ public sealed class ArtLibrary
         atlas.Add(PlaceholderName, PlaceholderBitmap());
         UiSkinPainter.Paint(atlas);
         IconPainter.Paint(atlas);
+        FlagPainter.Paint(atlas);
 
         var frames = ReadSources(artFolder, log);
         var usedByRigs = new HashSet<string>(StringComparer.Ordinal);

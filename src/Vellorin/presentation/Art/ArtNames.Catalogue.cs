@@ -28,6 +28,7 @@ public static partial class ArtNames
             .Concat(Enumerable.Range(0, SponsorCategories).Select(SponsorLogo))
             .Concat(Enumerable.Range(0, CoursePictures).Select(Course))
             .Concat(Enumerable.Range(0, CatToys).Select(CatToy))
+            .Concat(FlagLanguages.Select(Flag))
             .Concat(ShopButtons)
             .Concat(Enumerable.Range(0, ChatEmoteCount).Select(ChatEmote))
             .Concat(FurniturePictures())

@@ -1,0 +1,63 @@
+using Vellorin.Core;
+using Vellorin.Engine.Scenes;
+using Vellorin.Engine.UI;
+using Vellorin.Shell;
+
+namespace Vellorin.Tests.About;
+
+public class AboutPageTests
+{
+    private static (Scene Scene, AboutManager About) Build()
+    {
+        var scene = new Scene();
+        var player = scene.CreateNode("Player").AddComponent<PlayerScript>();
+        var page = scene.CreateNode("MenuAbout");
+        page.SetActive(false);
+        var about = page.AddComponent(new AboutManager
+        {
+            playeri = player,
+            OptionsMenu = scene.CreateNode("MenuOptions"),
+            Page1Desc = scene.CreateNode("P1").AddComponent<Label>(),
+            Page2Desc = scene.CreateNode("P2").AddComponent<Label>(),
+            adOnBtn = scene.CreateNode("On").AddComponent<Button>(),
+            adOffBtn = scene.CreateNode("Off").AddComponent<Button>(),
+            adAreYouSureModal = scene.CreateNode("Modal"),
+        });
+        about.SetSwitch(on: true);
+        return (scene, about);
+    }
+
+    [Fact]
+    public void Opening_twice_builds_the_same_texts_with_thirteen_translators_and_seven_credits()
+    {
+        var (_, about) = Build();
+        about.Open();
+        string page1 = about.Page1Desc!.Text, page2 = about.Page2Desc!.Text;
+        about.Close();
+        about.Open();
+        Assert.Equal(page1, about.Page1Desc.Text);
+        Assert.Equal(page2, about.Page2Desc.Text);
+        Assert.Equal(13, page1.Split(" - ").Length - 1);
+        Assert.Contains("MonoGame", page2);
+        Assert.Contains("FontStashSharp", page2);
+        Assert.Contains("DejaVu", page2);
+        Assert.Contains("<size=56>", page2);
+        Assert.False(about.OptionsMenu!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_advertising_switch_asks_first_and_starts_on_again_after_a_restart()
+    {
+        var (_, about) = Build();
+        about.TargetedAdvertisingOff();
+        Assert.True(about.adAreYouSureModal!.ActiveSelf);
+        Assert.False(about.adOnBtn!.Interactable); // still on until confirmed
+        about.TargetedAdvertisingOffConfirm();
+        Assert.True(about.adOnBtn.Interactable);
+        Assert.False(about.adOffBtn!.Interactable);
+
+        var (_, restarted) = Build();
+        Assert.False(restarted.adOnBtn!.Interactable);
+        Assert.True(restarted.adOffBtn!.Interactable);
+    }
+}
