@@ -17,6 +17,8 @@ public static class DesktopLauncher
 
     public static int Run(LaunchOptions options)
     {
+        if (options.SimulateDays is { } simulatedDays)
+            return Simulate(options, simulatedDays);
         var clock = new SystemClock();
         if (options.TourDirectory is not null)
         {
@@ -119,6 +121,9 @@ public static class DesktopLauncher
             Http = http,
             Notifications = notificationStore,
             ToastReady = t => toast = t,
+            ShareSheet = new DesktopShareSheet(() => DesktopShareFolder.Resolve(log, Environment.GetEnvironmentVariable), clock, log,
+                new DesktopShareClipboard(log, Environment.GetEnvironmentVariable)),
+            WatchForCheats = options.Frames is null,
             CloudFolder = string.IsNullOrWhiteSpace(settings.CloudFolder) ? null : settings.CloudFolder,
             CaptureScreen = (x, y, w, h) => window?.CaptureRegion(x, y, w, h),
             Screen = screen,
@@ -145,6 +150,15 @@ public static class DesktopLauncher
             RememberWindow(store, settings, game.WindowState, hostOptions.SizeFromCommandLine);
         log.Info("Vellorin closed.");
         return game.ExitCode;
+    }
+
+    // A simulated career lives in a temporary folder of its own, so the player's career is never touched.
+    private static int Simulate(LaunchOptions options, int days)
+    {
+        var simulation = new Simulation.SimulationOptions { Days = days, Seed = options.SimulateSeed, Player = options.SimulatePlayer };
+        using var simulator = new Simulation.CareerSimulator(simulation);
+        var summary = simulator.Run(Console.Out);
+        return summary.Stuck == null ? 0 : 1;
     }
 
     /// <summary>Whether a window can be seen; a chosen video driver is trusted to know.</summary>

@@ -4,6 +4,8 @@ using Vellorin.Engine.Hosting;
 using Vellorin.Engine.Scenes;
 using Vellorin.Engine.UI;
 using Vellorin.Platform;
+using Vellorin.Platform.AntiCheat;
+using Vellorin.Presentation.Sharing;
 using Vellorin.Presentation;
 using Vellorin.Presentation.Art;
 using Vellorin.Progression;
@@ -35,6 +37,7 @@ public static class GameComposition
         player.log = services.Log;
         player.analytics = services.Analytics;
         player.gameServices = services.GameServicesClient;
+        managers.AddChild("MusicPlayer").AddComponent(new MusicPlayer { output = services.Sound, playeri = player });
 
         var buffs = managers.AddChild("BuffsManager").AddComponent(new BuffsManager { playeri = player, trans = trans });
         var genres = managers.AddChild("StatsGenreManager").AddComponent(new StatsGenreManager
@@ -113,6 +116,18 @@ public static class GameComposition
         var actionLog = ActionLogView.Build(canvasNode, player, art, Environment.TickCount, menuMain: menu.MenuMain, menuUpgrade: menu.MenuUpgrade);
         var stats = StatsmenuView.Build(menu.MenuStats!.Find("Content")!, ui, player, genres, actionLog, services.GameServicesClient);
         actionLog.StatsManageri = stats;
+        var shot = new ShareShot { sheet = services.ShareSheet ?? new IShareSheet.Memory(), captureScreen = services.CaptureScreen, trans = trans, log = services.Log };
+        var share = ShareView.Build(report, ui, new ShareManager
+        {
+            playeri = player, genreManageri = genres, StatsManageri = stats, shot = shot, analytics = services.Analytics,
+            appVersion = services.Version, trans = trans,
+        });
+        chat.shareViewers = v => share.viewers = v;
+        ShareStatsView.Build(menu.MenuStats!.Find("Content")!, ui, new ShareStatsManager
+        {
+            playeri = player, StatsManageri = stats, shot = shot, analytics = services.Analytics, appVersion = services.Version,
+            trans = trans, storeLink = "https://" + services.Settings.WebAddress,
+        });
         courses.addNumSkill = stats.addNumSkill;
         courses.ActionLogi = actionLog;
         var upgrades = UpgradesView.Build(menu.MenuUpgrade!.Find("Content")!, ui, player, stats, canvasNode, world.Room, actionLog, services.GameServicesClient);
@@ -150,6 +165,13 @@ public static class GameComposition
         TradeView.Build(canvasNode, menu, art);
         ShellViews.BuildDialog(canvasNode, ui, menu);
         LanguageChooserView.Build(canvasNode, ui, menu);
+        if (services.GameServicesClient is LocalGameServices localServices)
+        {
+            var lists = GameServicesView.Build(canvasNode, ui, localServices, player);
+            lists.sound = UpgradeSounds.Play;
+            stats.showAchievementsUI = lists.ShowAchievements;
+            stats.showLeaderboardUI = lists.ShowLeaderboard;
+        }
         ShellViews.BuildOverlay(canvasNode, ui, menu);
 
         // Daily reward and reminders.
@@ -160,8 +182,19 @@ public static class GameComposition
         });
         chat.notificationLeaderboard = notifications.notificationLeaderboard;
         specialOffer.notifications = notifications;
-        if (notifications.toast != null)
-            services.ToastReady?.Invoke(notifications.toast);
+        if (notifications.toast is { } toast)
+        {
+            services.ToastReady?.Invoke(toast);
+            shot.toast = toast.Enqueue;
+        }
+        if (services.WatchForCheats)
+        {
+            managers.AddChild("AntiCheatWatch").AddComponent(new AntiCheatWatch
+            {
+                clock = services.Clock,
+                report = new CheatReport { playeri = player, analytics = services.Analytics, appVersion = services.Version },
+            });
+        }
         var daily = DailyView.Build(menu.MenuMain!, ui, new DailyManager
         {
             playeri = player, clock = services.Clock, log = services.Log, analytics = services.Analytics,

@@ -47,6 +47,12 @@ public sealed class GameServices
     /// <summary>Reads a region (x, y from the lower left, width, height) of the last drawn frame.</summary>
     public Func<int, int, int, int, Bitmap?>? CaptureScreen { get; init; }
 
+    /// <summary>Where shared pictures and their messages go; null keeps them in memory.</summary>
+    public IShareSheet? ShareSheet { get; init; }
+
+    /// <summary>Watch for a sped-up clock and edited memory; off where frames are not real time (scripted runs, tests).</summary>
+    public bool WatchForCheats { get; init; }
+
     /// <summary>Addresses and switches from the machine's settings file.</summary>
     public Shell.Settings Settings { get; init; } = new();
 

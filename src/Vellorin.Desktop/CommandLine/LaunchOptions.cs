@@ -24,4 +24,12 @@ public sealed record LaunchOptions
     public bool Fullscreen { get; init; }
 
     public bool Diagnostic { get; init; }
+
+    /// <summary>Plays this many days of a fresh career without a window, printing one JSON line a day.</summary>
+    public int? SimulateDays { get; init; }
+
+    /// <summary>Seed of the simulated career's random draws.</summary>
+    public int SimulateSeed { get; init; } = 1;
+
+    public Simulation.SimulatedPlayer SimulatePlayer { get; init; } = Simulation.SimulatedPlayer.Average;
 }

@@ -81,6 +81,36 @@ public static class LaunchOptionsParser
                     }
                     options = options with { Size = parsed };
                     break;
+                case "--simulate":
+                    if (!TakeValue(args, ref i, inlineValue, arg, out string? days, out error))
+                        return options;
+                    if (!int.TryParse(days, NumberStyles.None, CultureInfo.InvariantCulture, out int dayCount) || dayCount < 1)
+                    {
+                        error = $"--simulate needs a whole number of days of at least 1, not '{days}'.";
+                        return options;
+                    }
+                    options = options with { SimulateDays = dayCount };
+                    break;
+                case "--seed":
+                    if (!TakeValue(args, ref i, inlineValue, arg, out string? seedText, out error))
+                        return options;
+                    if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                    {
+                        error = $"--seed needs a whole number, not '{seedText}'.";
+                        return options;
+                    }
+                    options = options with { SimulateSeed = seed };
+                    break;
+                case "--player":
+                    if (!TakeValue(args, ref i, inlineValue, arg, out string? kind, out error))
+                        return options;
+                    if (kind is not ("perfect" or "average" or "idle"))
+                    {
+                        error = $"--player needs perfect, average or idle, not '{kind}'.";
+                        return options;
+                    }
+                    options = options with { SimulatePlayer = Enum.Parse<Simulation.SimulatedPlayer>(kind, ignoreCase: true) };
+                    break;
                 default:
                     error = arg.StartsWith('-') ? $"unknown option '{arg}'." : $"unexpected argument '{arg}'.";
                     return options;

@@ -166,6 +166,19 @@ public static class LangKeys
         "CloudErrorTitle", "CloudBadCopy",
     ];
 
+    /// <summary>The share pictures' toasts and badges, and the achievement and leaderboard lists.</summary>
+    public static IReadOnlyList<string> SharingTexts { get; } =
+    [
+        "ShareFreeHeadphones", "ShareHeadphonesTitle", "ShareHeadphonesText", "ShareBanner", "ShareSaved", "ShareSavedCopied",
+        "ShareFailed", "GSNoAchievements", "GSUnlocked", "GSNoScore", "GSYourBest", "GSReportingStopped",
+    ];
+
+    /// <summary>The wardrobe's section titles, colour chooser and locked styles.</summary>
+    public static IReadOnlyList<string> WardrobeTexts { get; } =
+    [
+        "WrColour", "WrFurniture", "WrUnlockAt", "WrTurn",
+    ];
+
     /// <summary>All keys above, each once.</summary>
     public static IReadOnlyList<string> All { get; } =
     [
@@ -174,6 +187,8 @@ public static class LangKeys
         .. StreamTexts, .. ShellTexts, .. ServiceTexts, .. ProgressionTexts, .. WorldTexts,
         .. SaveAndOptionsTexts, .. UpgradeTexts,
         .. ProgressionShopTexts,
+        .. SharingTexts,
+        .. WardrobeTexts,
     ];
 
     /// <summary>The key of a level title number, 0 to 25.</summary>

@@ -63,7 +63,8 @@ public sealed partial class ChatManager
             float interval = 1f;
             if (fMs)
             {
-                float v = viewers;
+                // Below zero viewers the curve turns negative and the loop would make lines forever without yielding.
+                float v = MathF.Max(viewers, 0f);
                 interval = (v / (v + 3000f) * -2.2f + 2.5f) * CustomRange(0.9f, 1.1f);
             }
             fMs = true;

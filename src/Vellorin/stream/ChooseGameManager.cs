@@ -39,7 +39,7 @@ public sealed class ChooseGameManager : Component
 
     public void setGameData(int slot, string game, int gamerating)
     {
-        if (slot is < 0 or > 3 || game.Length < 2)
+        if (slot is < 0 or > 3 || game.Length < 2 || game[0] is < '0' or > '7' || game[1] is < '0' or > '7')
             return;
         int genre1 = game[0] - '0';
         int genre2 = game[1] - '0';

@@ -29,6 +29,11 @@ public sealed class CharacterView : Component
     /// <summary>True while the character moves, so the walk frames play.</summary>
     public Func<bool> walking = () => false;
 
+    /// <summary>What the wardrobe puts on over the look: the mask and the accessories, each shown or not.</summary>
+    public IReadOnlyList<WardrobeLayer> worn = [];
+
+    private Part[] _shown = [];
+
     public static CharacterView Build(Node character, PlayerScript player, ArtLibrary art, int sortOrder)
     {
         var view = new CharacterView { playeri = player, _art = art };
@@ -53,9 +58,14 @@ public sealed class CharacterView : Component
         string pose = walk ? ArtNames.PoseWalk : ArtNames.PoseIdle;
         int hair = Math.Clamp((int)playeri.IDHair, 0, ArtNames.HairStyles - 1);
         int torso = Math.Clamp((int)playeri.IDTorso, 0, ArtNames.TorsoStyles - 1);
-        int key = (playeri.facingFront ? 1000 : 0) + (walk ? 100 : 0) + hair * 10 + torso;
+        int key = (playeri.facingFront ? 1000 : 0) + (walk ? 100 : 0) + hair * 10 + torso + WornBits() * 10000;
         if (frame == _frame && key == _key)
+        {
+            // Colours change while the wardrobe's sliders move, between frame changes.
+            foreach (var part in _shown)
+                part.Renderer.Color = TintOf(part.Layer);
             return;
+        }
         _frame = frame;
         _key = key;
         // Each pose's pictures are looked up once; later frames only swap sprites.
@@ -67,6 +77,7 @@ public sealed class CharacterView : Component
         }
         foreach (var renderer in _layers.Values)
             renderer.Visible = false;
+        _shown = parts;
         foreach (var part in parts)
         {
             part.Renderer.Sprite = part.Sprite;
@@ -78,7 +89,10 @@ public sealed class CharacterView : Component
     private Part[] FindParts(int hair, int torso, string facing, string pose, int frame)
     {
         var parts = new List<Part>();
-        foreach (var layer in ArtNames.CharacterLayers(hair, torso, mask: false))
+        bool mask = worn.Any(w => w.Visible && w.Layer == ArtNames.Mask);
+        var layers = ArtNames.CharacterLayers(hair, torso, mask)
+            .Concat(worn.Where(w => w.Visible && w.Layer != ArtNames.Mask).Select(w => w.Layer));
+        foreach (var layer in layers)
         {
             if (_layers.TryGetValue(layer, out var renderer) && _art.TryGet(ArtNames.CharacterPart(layer, facing, pose, frame), out var sprite))
                 parts.Add(new Part(renderer, sprite, layer));
@@ -86,9 +100,21 @@ public sealed class CharacterView : Component
         return parts.ToArray();
     }
 
+    private int WornBits()
+    {
+        int bits = 0;
+        for (int i = 0; i < worn.Count && i < 12; i++)
+            if (worn[i].Visible)
+                bits |= 1 << i;
+        return bits;
+    }
+
     private Color TintOf(string layer)
     {
         var p = playeri;
+        foreach (var w in worn)
+            if (w.Layer == layer && w.Layer != ArtNames.Mask && w.Color is { } tint)
+                return tint;
         if (layer.StartsWith("hair", StringComparison.Ordinal))
             return Color.FromBytes(p.RHair, p.GHair, p.BHair);
         if (layer.StartsWith("torso", StringComparison.Ordinal) && layer != ArtNames.TorsoLower)

@@ -20,7 +20,7 @@ public sealed partial class FreeMovement : Component, IWorldPointerHandler, ITri
     /// <summary>World units per second for each pixel of drag, so a full drag walks at 42.5.</summary>
     public const float SpeedPerPixel = 0.425f;
     public const float CameraDrop = 16f;
-    public static readonly Vector2 RestingPlace = new(170, 173);
+    public static readonly Vector2 RestingPlace = new(230, 250);
 
     public Body2D body = null!;
     public bool touchStart;

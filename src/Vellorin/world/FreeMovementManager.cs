@@ -48,6 +48,9 @@ public sealed partial class FreeMovementManager : Component
 
     public bool RoofsShown => Roofs is { ActiveSelf: true };
 
+    /// <summary>The draw order the character's figure now has; things that follow it (pets) can share it.</summary>
+    public int characterGroupOrder => playerSortCom.SortOrder + characterBaseOrder;
+
     protected override void OnEnable()
     {
         playerMovementCom.Enabled = true;

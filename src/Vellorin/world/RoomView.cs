@@ -104,6 +104,26 @@ public sealed class RoomView : Component
             renderer.Sprite = sprite;
     }
 
+    /// <summary>Shows the picture the wardrobe chose for a piece; it stays until the piece's level changes.</summary>
+    public void ShowChosenPiece(string piece, Engine.Graphics.Sprite? sprite)
+    {
+        ShowPiece(piece, sprite);
+        int slot = Array.IndexOf(FollowedPieces, piece);
+        if (slot >= 0)
+            _shownLevels[slot] = LevelOf(slot);
+    }
+
+    // The pieces in the order LateUpdate follows them, with their levels.
+    private static readonly string[] FollowedPieces =
+        [ArtNames.Computer, ArtNames.Screen, ArtNames.Bed, ArtNames.Table, ArtNames.Rug, ArtNames.Piano, ArtNames.Fridge, ArtNames.KDesk, ArtNames.KTable];
+
+    private int LevelOf(int slot)
+    {
+        var p = playeri;
+        int[] levels = [p.computer, p.screen, p.bed, p.table, p.rug, p.piano, p.fridge, p.kdesk, p.ktable];
+        return levels[slot];
+    }
+
     /// <summary>Moves a piece to a local place within its group.</summary>
     public void PlacePiece(string piece, Vector3 localPlace)
     {

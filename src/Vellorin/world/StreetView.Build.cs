@@ -19,12 +19,21 @@ public sealed partial class StreetView
         ground.SortOrder = GroundOrder;
         string[] rows = [ArtNames.StreetPavement, ArtNames.StreetPavement, ArtNames.StreetRoad, ArtNames.StreetRoadLine, ArtNames.StreetRoad, ArtNames.StreetPavement];
         float top = config.facadeBottom;
-        int row = 0;
-        for (float y = top; y > config.streetBottom - Tile; y -= Tile, row++)
+        // Columns of tiles in chunks, so the stretch out of view can be hidden as a whole.
+        const int chunkTiles = 8;
+        for (float from = config.streetLeft; from < config.streetRight; from += chunkTiles * Tile)
         {
-            string name = row < rows.Length ? rows[row] : ArtNames.StreetGrass;
-            for (float x = config.streetLeft; x < config.streetRight; x += Tile)
-                Sprite(ground, "Tile", art, name, new Vector2(x + Tile / 2, y - Tile / 2), 0);
+            float half = chunkTiles * Tile / 2;
+            var chunk = ground.AddChild("Chunk");
+            chunk.LocalPosition = new Vector3(from + half, 0, 0);
+            Cullable(chunk, half);
+            int row = 0;
+            for (float y = top; y > config.streetBottom - Tile; y -= Tile, row++)
+            {
+                string name = row < rows.Length ? rows[row] : ArtNames.StreetGrass;
+                for (float x = -half; x < half - 0.5f && from + half + x < config.streetRight; x += Tile)
+                    Sprite(chunk, "Tile", art, name, new Vector2(x + Tile / 2, y - Tile / 2), 0);
+            }
         }
         foreach (var prop in config.props)
             if (art.TryGet(prop.art, out _))
@@ -81,12 +90,14 @@ public sealed partial class StreetView
     private Node BuildInterior(Node parent, ArtLibrary art, int house)
     {
         var group = parent.AddChild("House" + house);
+        var tiles = group.AddChild("Tiles");
         float half = config.roomHalfWidth;
+        Cullable(tiles, half);
         for (float x = -half; x < half - 0.5f; x += 18)
-            Sprite(group, "Wall", art, ArtNames.RoomWall, new Vector2(x + 9, 0), 0);
+            Sprite(tiles, "Wall", art, ArtNames.RoomWall, new Vector2(x + 9, 0), 0);
         for (float y = config.floorBottom; y < 0; y += 21)
             for (float x = -half; x < half - 0.5f; x += 34)
-                Sprite(group, "Floor", art, ArtNames.RoomFloor, new Vector2(x + 17, y + 10.5f), -1);
+                Sprite(tiles, "Floor", art, ArtNames.RoomFloor, new Vector2(x + 17, y + 10.5f), -1);
         return group;
     }
 

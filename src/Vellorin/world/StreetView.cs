@@ -51,11 +51,15 @@ public sealed partial class StreetView : Component
         var solids = root.AddChild("Walls");
         for (int i = 0; i < config.HouseCount; i++)
         {
-            view.Track(view.BuildFacade(view.HouseFront, art, i), i);
-            view.Track(view.BuildRoof(view.Roofs, art, i), i);
+            var facade = view.BuildFacade(view.HouseFront, art, i);
+            var roof = view.BuildRoof(view.Roofs, art, i);
             var front = view.BuildFrontWall(fronts, art, i);
             view.FrontOfWall.Add(front);
-            view.Track(front, i);
+            foreach (var group in new[] { facade, roof, front })
+            {
+                view.Track(group, i);
+                view.Cullable(group, view.OuterHalf);
+            }
             var door = doors.AddChild("Door" + i);
             door.Tag = FreeMovement.DoorTag;
             var trigger = door.AddComponent<Collider2D>();
@@ -105,6 +109,7 @@ public sealed partial class StreetView : Component
         int home = playeri.house;
         if (home != _laidOutFor)
             LayOut(home);
+        Cull();
         // Away from home the grandfather waits in his own house, unless he is visiting.
         if (home != 0 && playeri.grandpa != null && !Visiting())
             playeri.grandpa.Position = GrandpaSeat(home);

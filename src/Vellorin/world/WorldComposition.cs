@@ -68,6 +68,7 @@ public static class WorldComposition
         });
 
         var rig = cameraNode.AddComponent(new RoomCamera { camera = camera, maxZoomOut = 100 });
+        street.camera = camera;
         var control = cameraNode.AddComponent(new CameraScript { rig = rig, camera = camera, playerPos = character });
         var screen = room.Monitor.Node.AddComponent(new ScreenBackground { playeri = player });
 
@@ -115,14 +116,14 @@ public static class WorldComposition
         if (menu.MenuFreeMove == null)
             throw new InvalidOperationException("The free-movement page is built by the shell first.");
         menu.resetNPCs = world.Visitors.ResetNPCs;
-        BuildFreeMovement(world, menu.MenuFreeMove, ui, MenuManager.trans, menu.CloseFreeMoveMenu, scene);
+        BuildFreeMovement(world, menu.MenuFreeMove, ui, MenuManager.trans, menu.CloseFreeMoveMenu, scene, menu.langClass);
     }
 
     /// <summary>The same, with the page, the texts and the closing given one by one.</summary>
-    public static void BuildFreeMovement(Parts world, Node menuFreeMove, UiKit ui, Func<string, string> trans, Action closeFreeMoveMenu, Scene scene)
+    public static void BuildFreeMovement(Parts world, Node menuFreeMove, UiKit ui, Func<string, string> trans, Action closeFreeMoveMenu, Scene scene, Lang? lang = null)
     {
         world.FreeMove.closeFreeMoveMenu = closeFreeMoveMenu;
-        FreeMovementView.Build(menuFreeMove, ui, world.FreeMove, world.Walk, trans);
+        FreeMovementView.Build(menuFreeMove, ui, world.FreeMove, world.Walk, trans, lang);
         foreach (var popup in scene.FindAll<PopupAnimation>())
             popup.FreeMovementti = () => world.FreeMove.IsActiveAndEnabled;
     }

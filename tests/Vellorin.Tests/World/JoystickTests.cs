@@ -101,4 +101,24 @@ public class JoystickTests
 
         Assert.Equal(Vector2.Zero, f.Walk.body.Velocity);
     }
+
+    [Fact]
+    public void TheJoystickJumpsUnderThePressAndItsThumbFollowsWithinReach()
+    {
+        var f = new WorldFixture();
+        f.StartFreeMovement();
+        var rest = f.ScreenCenterOf(f.FreeMove.UIjoystick!);
+
+        f.Hold(Open, new Vector2(300, 0));
+        AssertNear(Open, f.ScreenCenterOf(f.FreeMove.UIjoystick!));
+        AssertNear(Open + new Vector2(100, 0), f.ScreenCenterOf(f.FreeMove.UIjoystickthumb!));
+
+        f.Release(Open + new Vector2(300, 0));
+        f.Host.Step();
+        AssertNear(rest, f.ScreenCenterOf(f.FreeMove.UIjoystick!));
+        AssertNear(rest, f.ScreenCenterOf(f.FreeMove.UIjoystickthumb!));
+    }
+
+    private static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1f, $"expected {expected}, was {actual}");
 }

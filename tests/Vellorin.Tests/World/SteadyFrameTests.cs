@@ -14,8 +14,9 @@ public class SteadyFrameTests
         f.PlaceCharacter(new Vector2(-300, -140));
         f.Hold(new Vector2(270, 600), new Vector2(300, 0), frames: 120);
 
+        // Long enough to cross into new stretches of street, which are shown as the view reaches them.
         long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.Step(60);
+        f.Host.Step(300);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(f.Walk.body.Velocity.X > 0);

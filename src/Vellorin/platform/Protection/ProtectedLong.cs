@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Vellorin.Platform.AntiCheat;
 
 namespace Vellorin.Platform.Protection;
 
@@ -15,20 +16,30 @@ public struct ProtectedLong : IEquatable<ProtectedLong>, IComparable<ProtectedLo
     private long _key;
     private long _hidden;
 
+    // Not part of the stored form: it is sealed afresh whenever a cell is made or read back.
+    [NonSerialized]
+    private long _check;
+
     public ProtectedLong(long value)
     {
         _key = ProtectionKeys.NextInt64();
         _hidden = Hide(value, _key);
+        _check = ProtectedCellWatch.Seal(_key, _hidden);
     }
 
     /// <summary>The plain value.</summary>
     public long Value
     {
-        readonly get => Reveal(_hidden, _key);
+        readonly get
+        {
+            ProtectedCellWatch.Verify(_key, _hidden, _check);
+            return Reveal(_hidden, _key);
+        }
         set
         {
             _key = ProtectionKeys.NextInt64();
             _hidden = Hide(value, _key);
+            _check = ProtectedCellWatch.Seal(_key, _hidden);
         }
     }
 
@@ -37,7 +48,7 @@ public struct ProtectedLong : IEquatable<ProtectedLong>, IComparable<ProtectedLo
     internal readonly long RawHidden => _hidden;
 
     /// <summary>Rebuilds a cell from its stored form without re-keying it.</summary>
-    internal static ProtectedLong FromRaw(long key, long hidden) => new() { _key = key, _hidden = hidden };
+    internal static ProtectedLong FromRaw(long key, long hidden) => new() { _key = key, _hidden = hidden, _check = ProtectedCellWatch.Seal(key, hidden) };
 
     public static implicit operator long(ProtectedLong cell) => cell.Value;
 

@@ -1,0 +1,42 @@
+using BenchmarkDotNet.Attributes;
+using Vellorin.Simulation;
+
+namespace Vellorin.Benchmarks;
+
+/// <summary>
+/// Bytes allocated and time taken by one 60 Hz frame of the whole game: the morning menu (the
+/// baseline) against a busy stream with lines scrolling, popups and counters moving. The stream
+/// is stretched so it never ends while it is measured.
+/// </summary>
+[MemoryDiagnoser]
+public class StreamFrameBenchmarks
+{
+    private CareerSimulator _career = null!;
+
+    [GlobalSetup(Target = nameof(MenuFrame))]
+    public void SetupMenu()
+    {
+        _career = SimulationSetup.Career(SimulatedPlayer.Idle, 1f / 60f, 3);
+        _career.Host.Step(600);
+    }
+
+    [GlobalSetup(Target = nameof(BusyStreamFrame))]
+    public void SetupStream()
+    {
+        _career = SimulationSetup.Career(SimulatedPlayer.Idle, 1f / 60f, 8);
+        if (!_career.PlayUntilStreaming(4))
+            throw new InvalidOperationException("the stream did not start");
+        _career.Chat.ix = 1e6f;
+        // Let the pool reach the size the stream needs before measuring.
+        _career.Host.Step(600);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _career.Dispose();
+
+    [Benchmark(Baseline = true)]
+    public void MenuFrame() => _career.Host.Step();
+
+    [Benchmark]
+    public void BusyStreamFrame() => _career.Host.Step();
+}

@@ -1,0 +1,196 @@
+using Vellorin.Core;
+using Vellorin.Engine;
+using Vellorin.Engine.Hosting;
+using Vellorin.Engine.Scenes;
+using Vellorin.Platform;
+using Vellorin.Progression;
+using Vellorin.Shell;
+using Vellorin.Stream;
+
+namespace Vellorin.Simulation;
+
+/// <summary>
+/// Plays a career through the real game on the headless host: a scripted player taps the same
+/// buttons a person would (chat lines, popups, the stream button, the day report) and buys the
+/// cheapest upgrade it can afford each morning. The same options give the same days.
+/// </summary>
+public sealed partial class CareerSimulator : IDisposable
+{
+    /// <summary>The device date every run starts from, so nothing depends on when it runs.</summary>
+    public static readonly DateTime StartDate = new(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc);
+
+    private readonly bool _ownsFolder;
+    private readonly GameRandom _hands;
+    private readonly List<string> _events = new();
+    private readonly List<string> _purchases = new();
+    private (int Correct, int Wrong, int Missed) _countersAtStart;
+    private string _lastTitle = "";
+    private bool _shopped;
+    private MenuManager? _menu;
+    private ChatManager? _chat;
+    private UpgradesManager? _upgrades;
+    private StatsmenuManager? _stats;
+    private StatsGenreManager? _genres;
+
+    public CareerSimulator(SimulationOptions options, string? dataFolder = null)
+    {
+        Options = options;
+        _ownsFolder = dataFolder == null;
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("vellorin-sim-").FullName;
+        Clock = new StoppedClock(StartDate);
+        var services = new GameServices
+        {
+            DataFolder = DataFolder,
+            ContentFolder = options.ContentFolder ?? Path.Combine(AppContext.BaseDirectory, "data"),
+            Clock = Clock,
+            Http = new OfflineHttp(),
+            SystemLanguage = "en-GB",
+            RandomSeed = options.Seed,
+            Version = "sim",
+        };
+        App = new GameApp(services);
+        Host = new HeadlessHost(App.Scene, options.FrameSeconds);
+        // The player's own choices come from a generator of its own, so they never shift the game's draws.
+        _hands = new GameRandom(unchecked(options.Seed * 7919 + 17));
+    }
+
+    public SimulationOptions Options { get; }
+
+    public string DataFolder { get; }
+
+    public StoppedClock Clock { get; }
+
+    public GameApp App { get; }
+
+    public HeadlessHost Host { get; }
+
+    public Scene Scene => App.Scene;
+
+    public MenuManager Menu => _menu ??= Scene.FindAll<MenuManager>().Single();
+
+    public PlayerScript Player => Menu.playeri;
+
+    public ChatManager Chat => _chat ??= Scene.FindAll<ChatManager>().Single();
+
+    public UpgradesManager Upgrades => _upgrades ??= Scene.FindAll<UpgradesManager>().Single();
+
+    public StatsmenuManager Stats => _stats ??= Scene.FindAll<StatsmenuManager>().Single();
+
+    public StatsGenreManager Genres => _genres ??= Scene.FindAll<StatsGenreManager>().Single();
+
+    /// <summary>What went wrong when a day could not be finished; null while all is well.</summary>
+    public string? Stuck { get; private set; }
+
+    /// <summary>Plays until the next day report has been read and closed; null when the day got stuck.</summary>
+    public DayResult? PlayDay()
+    {
+        _events.Clear();
+        _purchases.Clear();
+        _shopped = false;
+        _countersAtStart = (Player.CorrectReactions, Player.WrongReactions, Player.MissedMessages);
+        int limit = (int)MathF.Ceiling(Options.DayLimitSeconds / Options.FrameSeconds);
+        for (int frames = 0; frames < limit; frames++)
+        {
+            if (TryFinishDay(out var result))
+                return result;
+            if (!Act())
+                Host.Step();
+        }
+        Stuck = "day " + Player.dayNum + " did not end within " + Options.DayLimitSeconds + " s of game time; shown: " + ShownScreens();
+        return null;
+    }
+
+    /// <summary>Plays on until the stream screen shows at least <paramref name="lines"/> chat lines; false when it never did.</summary>
+    public bool PlayUntilStreaming(int lines = 3)
+    {
+        int limit = (int)MathF.Ceiling(Options.DayLimitSeconds / Options.FrameSeconds);
+        for (int frames = 0; frames < limit; frames++)
+        {
+            if (Chat.Node.ActiveInHierarchy && Chat.ActiveLineCount() >= lines)
+                return true;
+            if (!TryFinishDay(out _) && !Act())
+                Host.Step();
+        }
+        return false;
+    }
+
+    /// <summary>Plays the whole run, one JSON line per day, then the summary line.</summary>
+    public SimulationSummary Run(TextWriter output)
+    {
+        var days = new List<DayResult>();
+        for (int d = 0; d < Options.Days; d++)
+        {
+            var day = PlayDay();
+            if (day == null)
+                break;
+            days.Add(day);
+            output.WriteLine(day.ToJson());
+        }
+        var summary = new SimulationSummary(Options, days, Stuck);
+        output.WriteLine(summary.ToJson());
+        return summary;
+    }
+
+    public void Dispose()
+    {
+        if (_ownsFolder && Directory.Exists(DataFolder))
+        {
+            try
+            {
+                Directory.Delete(DataFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A leftover temporary folder is harmless.
+            }
+        }
+    }
+
+    private bool TryFinishDay(out DayResult? result)
+    {
+        result = null;
+        var report = Chat.DayReport;
+        if (report is not { ActiveInHierarchy: true } || Menu.Dialog is { ActiveInHierarchy: true })
+            return false;
+        var close = report.Find("Card/Close");
+        if (close is not { ActiveInHierarchy: true })
+            return false;
+        result = Record();
+        Host.Tap(close);
+        return true;
+    }
+
+    private DayResult Record()
+    {
+        var p = Player;
+        int level = p.CareerLevel;
+        string title = Stats.getTitleOfLevel(level);
+        if (title != _lastTitle && _lastTitle.Length > 0)
+            _events.Add("new title: " + title);
+        _lastTitle = title;
+        return new DayResult(
+            Day: p.dayNum - 1,
+            Viewers: (long)MathF.Round(Chat.viewers, MidpointRounding.ToEven),
+            Followers: p.Followers.Value,
+            Money: p.Money.Value,
+            Level: level,
+            Title: title,
+            Purchases: _purchases.ToArray(),
+            Events: _events.ToArray(),
+            Correct: p.CorrectReactions - _countersAtStart.Correct,
+            Wrong: p.WrongReactions - _countersAtStart.Wrong,
+            Missed: p.MissedMessages - _countersAtStart.Missed);
+    }
+
+    private string ShownScreens()
+    {
+        var canvas = Scene.Find("Canvas");
+        if (canvas == null)
+            return "no canvas";
+        var names = new List<string>();
+        foreach (var child in canvas.Children)
+            if (child.ActiveSelf)
+                names.Add(child.Name);
+        return string.Join(", ", names);
+    }
+}

@@ -1,0 +1,60 @@
+using Vellorin.Core;
+using Vellorin.Engine.Scenes;
+using Vellorin.Platform;
+using Vellorin.Progression;
+using Vellorin.Shell;
+
+namespace Vellorin.Presentation.Sharing;
+
+/// <summary>The stats page's share button: the page as it is, with the career level and its title.</summary>
+public sealed class ShareStatsManager : Component
+{
+    public string sMessage = "";
+
+    /// <summary>A share event went out less than ten minutes of game time ago.</summary>
+    public bool analyticsOnCD;
+
+    public PlayerScript playeri = null!;
+    public StatsmenuManager StatsManageri = null!;
+
+    /// <summary>Where the game can be had; appended to the message.</summary>
+    public string storeLink = "https://vellorin.example";
+
+    public ShareShot shot = new();
+    public IAnalytics analytics = new MemoryAnalytics();
+    public string appVersion = "";
+    public Func<string, string> trans = MenuManager.trans;
+
+    private double _coolDownEnds;
+
+    protected override void Update() => ClearCoolDownWhenOver();
+
+    public void doShare()
+    {
+        int level = playeri.CareerLevel;
+        sMessage = trans("Level") + " " + PlayerScript.FormatBigNumbers(level) + " " + StatsManageri.getTitleOfLevel(level) + ". PLAY NOW: " + storeLink;
+        StartCoroutine(shot.Take(Scene, "statsscreenshot", sMessage, revert));
+    }
+
+    public void revert()
+    {
+        ClearCoolDownWhenOver();
+        if (analyticsOnCD)
+            return;
+        analyticsOnCD = true;
+        _coolDownEnds = Time.Time + ShareReport.CoolDownSeconds;
+        analytics.CustomEvent("StatsShareComplete", new OrderedDictionary<string, object>
+        {
+            ["level"] = playeri.CareerLevel,
+            ["total_followers"] = playeri.Followers.Value,
+            ["name"] = ShareReport.Name(playeri),
+            ["v"] = appVersion,
+        });
+    }
+
+    private void ClearCoolDownWhenOver()
+    {
+        if (analyticsOnCD && Time.Time >= _coolDownEnds)
+            analyticsOnCD = false;
+    }
+}

@@ -1,0 +1,75 @@
+using Vellorin.Platform;
+using Vellorin.Simulation;
+using Vellorin.Tests.Localisation;
+using Vellorin.Tests.Trade;
+
+namespace Vellorin.Tests.Faults;
+
+/// <summary>
+/// The game's own data files damaged on disk: the career plays its day, the damage is named in
+/// the log, and the save keeps everything it held.
+/// </summary>
+[Collection(MenuManagerCollection.Name)]
+public sealed class BrokenDataFileTests
+{
+    public static TheoryData<string, string> Damage() => new()
+    {
+        { "lang/Finnish.xml", "<language><entry name=\"Day\">Päivä" },
+        { "lang/Finnish.xml", "" },
+        { "lang/English.xml", "\u0000\u0001 not xml" },
+        { "config/upgrades.json", "{ \"computer\": [" },
+        { "config/upgrades.json", "null" },
+        { "config/courses.json", "[1, 2, 3]" },
+        { "config/sponsors.json", "{\"kirjaRelated\": [1, 2" },
+        { "config/nicknames.json", "[\"only\", 7" },
+        { "config/offers.json", "garbage" },
+        { "config/house.json", "{\"HouseTableX\": [1, \"x\"]}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_broken_data_file_is_reported_and_the_career_plays_on(string file, string content)
+    {
+        string content_ = Directory.CreateTempSubdirectory("vellorin-content-").FullName;
+        string folder = FaultCareer.NewFolder();
+        try
+        {
+            CopyTree(GameDataFolder.Path, content_);
+            File.WriteAllText(Path.Combine(content_, file), content);
+            var record = FaultCareer.Record();
+            record.lang = "Finnish";
+            FaultCareer.WriteSave(folder, record);
+
+            using (var simulator = new CareerSimulator(FaultCareer.Options(content_), folder))
+            {
+                var play = Task.Run(simulator.PlayDay);
+                Assert.True(play.Wait(TimeSpan.FromMinutes(2)), "the day hung in a frame");
+                Assert.True(play.GetAwaiter().GetResult() != null, simulator.Stuck);
+                var log = ((MemoryLog)simulator.App.Services.Log).Lines;
+                Assert.Contains(log, line => line.StartsWith("warn:") || line.StartsWith("error:"));
+            }
+
+            var after = FaultCareer.ReadSave(folder);
+            Assert.Equal(record.ii + 1, after.ii);
+            Assert.Equal(record.n, after.n);
+            Assert.Equal("Finnish", after.lang);
+            Assert.True(after.iil2 >= record.iil2, "followers were lost");
+            Assert.True(Skills(after) >= Skills(record), "skills were lost");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+            Directory.Delete(content_, recursive: true);
+        }
+    }
+
+    private static long Skills(Vellorin.Shell.PlayerData d) => (long)d.illi + d.ilil + d.lill + d.iiii + d.ttt + d.tt;
+
+    private static void CopyTree(string from, string to)
+    {
+        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(dir.Replace(from, to));
+        foreach (string path in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(path, path.Replace(from, to));
+    }
+}
