@@ -143,6 +143,9 @@ public static class GameComposition
         menu.actionLogWaitForDisable = () => actionLog.waitForDisable = 0;
         var specialOffer = BuyOfferView.Build(canvasNode, ui, player, stats, random, menu.MenuMain);
         BuyOfferConfig.Apply(specialOffer, config, services.Log);
+        var wardrobe = Vellorin.World.WardrobeView.Build(upgrades, ui, player, config, services.Log);
+        specialOffer.equipPetFromBuyOffer = wardrobe.equipPetFromBuyOffer;
+        share.removeLockAcc = wardrobe.removeLockAcc;
         menu.OfferPopup = specialOffer.Node;
         menu.showSpecialOffer = () => specialOffer.Node.SetActive(true);
         chat.computerNames = upgrades.Item(UpgradesManager.Computer).Names;

@@ -1,11 +1,12 @@
 using Vellorin.Engine;
 using Vellorin.Shell;
 using Vellorin.Tests.SaveLoad;
+using Xunit.Abstractions;
 
 namespace Vellorin.Tests.Faults;
 
 /// <summary>The save reader against a hundred thousand damaged copies of one real save.</summary>
-public sealed class SaveFuzzTests
+public sealed class SaveFuzzTests(ITestOutputHelper output)
 {
     private const int Mutations = 100_000;
 
@@ -50,6 +51,7 @@ public sealed class SaveFuzzTests
         Assert.True(fuzz.Wait(TimeSpan.FromMinutes(5)), "the reader hung on a damaged save");
         fuzz.GetAwaiter().GetResult();
 
+        output.WriteLine($"refused per kind: {string.Join(", ", SaveMutator.Kinds.Select((k, i) => $"{k} {refused[i]}"))}; most allocated by one read: {worst} bytes");
         // Every kind of damage must reach the refusal path now and then, or the mutations are not biting.
         for (int k = 0; k < refused.Length; k++)
             Assert.True(refused[k] > 0, $"no {SaveMutator.Kinds[k]} mutation was refused");

@@ -86,6 +86,30 @@ public sealed class UnusableSaveTests
     {
         var record = FaultCareer.Record();
         Edits[edit](record);
+        PlaysADay(record);
+    }
+
+    /// <summary>Damage nobody thought of: randomly damaged saves that still decode go through the same day.</summary>
+    [Fact]
+    public void Randomly_damaged_saves_that_decode_play_a_day()
+    {
+        byte[] valid = FaultCareer.Codec.Write(FaultCareer.Record());
+        var random = new Vellorin.Engine.GameRandom(77);
+        int played = 0;
+        for (int i = 0; played < 12 && i < 10_000; i++)
+        {
+            var kind = i % 2 == 0 ? SaveMutator.Kind.BitFlips : SaveMutator.Kind.WrongRecordType;
+            if (FaultCareer.Codec.TryRead(SaveMutator.Mutate(valid, kind, random), out var damaged, out _))
+            {
+                PlaysADay(damaged);
+                played++;
+            }
+        }
+        Assert.Equal(12, played);
+    }
+
+    private static void PlaysADay(PlayerData record)
+    {
         string folder = FaultCareer.NewFolder();
         try
         {
