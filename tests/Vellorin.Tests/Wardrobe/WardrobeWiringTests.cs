@@ -109,26 +109,9 @@ public sealed class WardrobeWiringTests : IDisposable
 
     private static (Scene, HeadlessHost) Start(GameServices services)
     {
-        var scene = new Scene(s =>
-        {
-            GameComposition.Build(s, services);
-            Wire(s, services);
-        });
+        var scene = new GameApp(services).Scene;
         var host = new HeadlessHost(scene);
         host.Step();
         return (scene, host);
-    }
-
-    // The lines the composition root gets, with its locals found in the built scene.
-    private static void Wire(Scene scene, GameServices services)
-    {
-        var upgrades = scene.FindAll<UpgradesManager>().Single();
-        var player = scene.FindAll<PlayerScript>().Single();
-        var specialOffer = scene.FindAll<BuyOfferPopup>().Single();
-        var ui = TestArt.Ui();
-        string config = Path.Combine(services.ContentFolder, "config");
-
-        var wardrobe = WardrobeView.Build(upgrades, ui, player, config, services.Log);
-        specialOffer.equipPetFromBuyOffer = wardrobe.equipPetFromBuyOffer;
     }
 }
