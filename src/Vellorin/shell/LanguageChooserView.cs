@@ -19,7 +19,8 @@ public static class LanguageChooserView
     {
         var overlay = ui.Fill(canvas, "LanguageOverlay");
         ui.Dimmer(overlay, "Dim", 0.97f);
-        ui.Label(overlay, "Title", "Choose your language", UiKit.Top, new Vector2(0, -150), new Vector2(1000, 120), 62, bold: true);
+        // Named in three widely read languages, since the chooser comes before any is set.
+        ui.Label(overlay, "Title", "Language · Sprache · Язык", UiKit.Top, new Vector2(0, -150), new Vector2(1000, 120), 62, bold: true);
         var all = Languages.All;
         for (int i = 0; i < all.Count; i++)
         {

@@ -49,6 +49,7 @@ public sealed class MainMenuView : Component
         menu.TapButtonsContainer = buttons;
         menu.BtnStream = ui.Button(main, "BtnStream", trans("Stream"), UiKit.Bottom, new Vector2(0, 250), new Vector2(700, 170),
             menu.ShowChooseGamePopup, UiKit.Accent, 64);
+        ShellViews.Translated(menu.BtnStream.Node.Find("Text")?.GetComponent<Label>(), "Stream");
         ui.Image(menu.BtnStream.Node, "Icon", ArtNames.Stream, UiKit.Left, new Vector2(60, 0), new Vector2(90, 90), UiKit.TextColor);
         var shops = new (string Key, string Icon, Action Open)[]
         {

@@ -38,11 +38,21 @@ public static class ShellViews
         title = ui.Label(card, "Title", MenuManager.trans(titleKey), UiKit.Top, new Vector2(0, -40), new Vector2(860, 110), 58, bold: true);
         body = ui.Label(card, "Body", MenuManager.trans(bodyKey), UiKit.Top, new Vector2(0, -170), new Vector2(840, height - 380), 40,
             valign: VerticalAlignment.Top);
+        Translated(title, titleKey);
+        Translated(body, bodyKey);
         Node? buttonNode = null;
         buttonNode = ui.Button(card, "Button", MenuManager.trans(buttonKey), UiKit.Bottom, new Vector2(0, 50), new Vector2(520, 140),
             () => onButton(buttonNode!), UiKit.Accent).Node;
+        Translated(buttonNode.Find("Text")?.GetComponent<Label>(), buttonKey);
         holder.SetActive(false);
         return holder;
+    }
+
+    /// <summary>Keeps a label's text in the chosen language when it shows a fixed key.</summary>
+    public static void Translated(Label? label, string key)
+    {
+        if (label != null && key.Length > 0)
+            label.Node.AddComponent(new SLang { tagi = key });
     }
 
     public static void BuildShared(Node canvas, UiKit ui, MenuManager menu)
@@ -93,14 +103,15 @@ public static class ShellViews
         dialog.AddComponent<Button>().OnClick.AddListener(menu.TutorialDialogPress);
         dialog.AddComponent(new PopupSmallAnimation());
         ui.Image(dialog, "Grandpa", ArtNames.Grandpa(0), UiKit.TopLeft, new Vector2(30, 60), new Vector2(150, 150));
-        ui.Label(dialog, "Name", MenuManager.trans("Grandpa"), UiKit.TopLeft, new Vector2(200, -20), new Vector2(500, 60), 38,
+        var name = ui.Label(dialog, "Name", MenuManager.trans("Grandpa"), UiKit.TopLeft, new Vector2(200, -20), new Vector2(500, 60), 38,
             UiKit.Accent, bold: true, align: HorizontalAlignment.Left);
+        Translated(name, "Grandpa");
         var text = ui.Label(dialog, "GrandpaText", MenuManager.trans("Tutorial1").Replace("\\n", "\n"), UiKit.TopLeft, new Vector2(40, -90), new Vector2(920, 280), 38,
             Color.FromHex("#323D32"), align: HorizontalAlignment.Left, valign: VerticalAlignment.Top);
         menu.GrandpaText = text;
         menu.tutorialDialogTween = text.Node.AddComponent<TweenTextOneByOne>().isRunning;
-        ui.Label(dialog, "Tap", MenuManager.trans("TapToContinue"), UiKit.BottomRight, new Vector2(-30, 16), new Vector2(400, 44), 28,
-            UiKit.MutedText, align: HorizontalAlignment.Right);
+        Translated(ui.Label(dialog, "Tap", MenuManager.trans("TapToContinue"), UiKit.BottomRight, new Vector2(-30, 16), new Vector2(400, 44), 28,
+            UiKit.MutedText, align: HorizontalAlignment.Right), "TapToContinue");
         dialog.SetActive(false);
         menu.Dialog = dialog;
     }

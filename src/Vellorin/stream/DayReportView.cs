@@ -45,9 +45,9 @@ public sealed class DayReportView : Component
         view._streamName = ViewKit.Text(card, "StreamName", ViewKit.Top, new Vector2(0, -150), new Vector2(840, 50), 32, ViewKit.Muted);
 
         float y = -260;
-        view._sponsor = Row(card, "DayReportSponsorMoney", chat.trans("Sponsors"), ref y, art, inline);
-        view._merch = Row(card, "DayReportMerchMoney", chat.trans("Merchandise"), ref y, art, inline);
-        view._other = Row(card, "DayReportOtherMoney", chat.trans("Donation"), ref y, art, inline);
+        view._sponsor = Row(card, "DayReportSponsorMoney", "Sponsors", chat.trans, ref y, art, inline);
+        view._merch = Row(card, "DayReportMerchMoney", "Merchandise", chat.trans, ref y, art, inline);
+        view._other = Row(card, "DayReportOtherMoney", "Donation", chat.trans, ref y, art, inline);
 
         var totalBox = ViewKit.Panel(card, "bottomleftbg", ViewKit.Top, new Vector2(0, y - 30), new Vector2(820, 140), new Color(1, 1, 1, 0.08f), art).Node;
         view._corner = totalBox.GetComponent<Image>()!;
@@ -65,7 +65,9 @@ public sealed class DayReportView : Component
 
         var share = ViewKit.Button(card, "Share", ViewKit.Bottom, new Vector2(-220, 100), new Vector2(360, 120), ViewKit.Info, art,
             () => view.ShareRequested?.Invoke());
-        ViewKit.Text(share.Node, "Text", ViewKit.Center, Vector2.Zero, new Vector2(340, 100), 40, ViewKit.DarkText, bold: true).Text = chat.trans("Share");
+        var shareText = ViewKit.Text(share.Node, "Text", ViewKit.Center, Vector2.Zero, new Vector2(340, 100), 40, ViewKit.DarkText, bold: true);
+        shareText.Text = chat.trans("Share");
+        shareText.Node.AddComponent(new Shell.SLang { tagi = "Share" });
         var close = ViewKit.Button(card, "Close", ViewKit.Bottom, new Vector2(220, 100), new Vector2(360, 120), ViewKit.Accent, art,
             () => view.Closed?.Invoke());
         ViewKit.Icon(close.Node, "Icon", ViewKit.Center, Vector2.Zero, new Vector2(64, 64), art, ArtNames.Check, ViewKit.TextOnDark);
@@ -88,11 +90,15 @@ public sealed class DayReportView : Component
         return view;
     }
 
-    private static Label Row(Node card, string name, string caption, ref float y, ArtLibrary? art, Func<string, int, Engine.Graphics.Sprite?>? inline)
+    private static Label Row(Node card, string name, string captionKey, Func<string, string> trans, ref float y, ArtLibrary? art,
+        Func<string, int, Engine.Graphics.Sprite?>? inline)
     {
         var row = ViewKit.Panel(card, name + "Row", ViewKit.Top, new Vector2(0, y), new Vector2(820, 96), ViewKit.Raised, art).Node;
         ViewKit.Text(row, "Caption", ViewKit.Left, new Vector2(220, 0), new Vector2(380, 80), 36, ViewKit.Muted, HorizontalAlignment.Left, pivot: ViewKit.Center);
-        row.Find("Caption")!.GetComponent<Label>()!.Text = caption;
+        var caption = row.Find("Caption")!;
+        caption.GetComponent<Label>()!.Text = trans(captionKey);
+        // The caption follows the chosen language; the amount beside it is set every day.
+        caption.AddComponent(new Shell.SLang { tagi = captionKey });
         var amount = ViewKit.Text(row, name, ViewKit.Right, new Vector2(-40, 0), new Vector2(360, 80), 44, ViewKit.TextOnDark, HorizontalAlignment.Right, true);
         amount.SpriteResolver = inline;
         y -= 116;
