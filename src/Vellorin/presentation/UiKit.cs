@@ -118,7 +118,9 @@ public sealed class UiKit(ArtLibrary art)
         button.OnClick.AddListener(onClick);
         var label = Label(node, "Text", caption, Center, new Vector2(0, 4), size - new Vector2(24, 16), fontSize, textColor ?? TextColor, bold: true);
         label.Node.MakeRect().Stretch(12, 12, 12, 8);
+        // A caption stays on one line and shrinks to fit, so long words in other languages never break.
         label.ShrinkToFit = true;
+        label.Wrap = false;
         return button;
     }
 

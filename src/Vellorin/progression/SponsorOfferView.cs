@@ -35,8 +35,10 @@ public static class SponsorOfferView
         card.AddComponent(new PopupAnimation { start = new Vector3(0, -1400, 0) });
         offers.PopupPanel = card.Rect;
 
-        ui.Label(card, "Title", MenuManager.trans("SponsorOfferTitle"), UiKit.Top, new Vector2(-30, -26), new Vector2(560, 100), 40,
-            SponsorSlotView.DarkText, bold: true).ShrinkToFit = true;
+        var title = ui.Label(card, "Title", MenuManager.trans("SponsorOfferTitle"), UiKit.Top, new Vector2(-30, -26), new Vector2(560, 100), 40,
+            SponsorSlotView.DarkText, bold: true);
+        title.ShrinkToFit = true;
+        ShellViews.Translated(title, "SponsorOfferTitle");
         ui.IconButton(card, "Close", ArtNames.Close, UiKit.TopRight, new Vector2(-18, -18), 72, offers.CloseOffer, Engine.Color.FromHex("#DF5757"));
 
         var offer = ui.Box(card, "SponsorOfferObj", UiKit.Top, SponsorOfferManager.OfferHome, new Vector2(SlotWidth, SponsorSlotView.Height));
@@ -47,8 +49,9 @@ public static class SponsorOfferView
         offers.ConfirmText = ui.Label(card, "ConfirmText", MenuManager.trans("SponsorFreeSlot"), UiKit.Top, new Vector2(0, -376),
             new Vector2(620, 36), 24, SponsorSlotView.TermText);
         // The accept button sits inside the hint, so replace mode hides both at once.
-        ui.Button(offers.ConfirmText.Node, "Accept", MenuManager.trans("AcceptSponsor"), UiKit.Top, new Vector2(0, 84),
+        var accept = ui.Button(offers.ConfirmText.Node, "Accept", MenuManager.trans("AcceptSponsor"), UiKit.Top, new Vector2(0, 84),
             new Vector2(380, 80), offers.AcceptSponsor, UiKit.Money, 36);
+        ShellViews.Translated(accept.Node.Find("Text")?.GetComponent<Engine.UI.Label>(), "AcceptSponsor");
 
         offers.ReplaceText = ui.Label(card, "ReplaceText", "", UiKit.Top, new Vector2(0, -420), new Vector2(620, 50), 30, bold: true);
         var holder = ui.Box(card, "YourSponsorsHolder", UiKit.Top, new Vector2(0, -480), new Vector2(SlotWidth, 370));
