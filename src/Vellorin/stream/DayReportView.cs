@@ -67,6 +67,8 @@ public sealed class DayReportView : Component
             () => view.ShareRequested?.Invoke());
         var shareText = ViewKit.Text(share.Node, "Text", ViewKit.Center, Vector2.Zero, new Vector2(340, 100), 40, ViewKit.DarkText, bold: true);
         shareText.Text = chat.trans("Share");
+        shareText.Wrap = false;
+        shareText.ShrinkToFit = true;
         shareText.Node.AddComponent(new Shell.SLang { tagi = "Share" });
         var close = ViewKit.Button(card, "Close", ViewKit.Bottom, new Vector2(220, 100), new Vector2(360, 120), ViewKit.Accent, art,
             () => view.Closed?.Invoke());
