@@ -112,9 +112,13 @@ public sealed class CharacterView : Component
     private Color TintOf(string layer)
     {
         var p = playeri;
-        foreach (var w in worn)
+        // Indexed, so a frame's tint look-ups allocate no enumerator.
+        for (int i = 0; i < worn.Count; i++)
+        {
+            var w = worn[i];
             if (w.Layer == layer && w.Layer != ArtNames.Mask && w.Color is { } tint)
                 return tint;
+        }
         if (layer.StartsWith("hair", StringComparison.Ordinal))
             return Color.FromBytes(p.RHair, p.GHair, p.BHair);
         if (layer.StartsWith("torso", StringComparison.Ordinal) && layer != ArtNames.TorsoLower)
