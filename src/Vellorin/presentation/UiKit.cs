@@ -138,6 +138,38 @@ public sealed class UiKit(ArtLibrary art)
         return button;
     }
 
+    /// <summary>A slider in the skin: rounded track, tinted fill and a round knob.</summary>
+    public Slider Slider(Node parent, string name, Vector2 position, float width, float max, Color fill, Color knob, float knobSize,
+        Action changed, bool wholeNumbers = false)
+    {
+        var node = Box(parent, name, Top, position, new Vector2(width, 70));
+        var track = node.AddComponent<Image>();
+        track.Sprite = Art.Get(ArtNames.RoundedWhite);
+        track.Color = RaisedColor;
+        var fillNode = node.AddChild("Fill");
+        fillNode.MakeRect().Stretch();
+        var fillImage = fillNode.AddComponent<Image>();
+        fillImage.Sprite = Art.Get(ArtNames.RoundedWhite);
+        fillImage.Color = fill;
+        var handle = node.AddChild("Handle");
+        var handleRect = handle.MakeRect();
+        handleRect.AnchorMin = new Vector2(0, 0.5f);
+        handleRect.AnchorMax = new Vector2(0, 0.5f);
+        handleRect.SizeDelta = new Vector2(knobSize, knobSize);
+        var knobImage = handle.AddComponent<Image>();
+        knobImage.Sprite = Art.Get(ArtNames.Circle);
+        knobImage.Color = knob;
+
+        var slider = node.AddComponent<Slider>();
+        slider.MinValue = 0;
+        slider.MaxValue = max;
+        slider.WholeNumbers = wholeNumbers;
+        slider.FillRect = fillNode.Rect;
+        slider.HandleRect = handleRect;
+        slider.OnValueChanged.AddListener(_ => changed());
+        return slider;
+    }
+
     /// <summary>The close button every page and popup has in the same corner.</summary>
     public Button CloseButton(Node parent, Action onClick) =>
         IconButton(parent, "Close", ArtNames.Close, TopRight, new Vector2(-36, -36), 104, onClick, Color.FromHex("#DF5757"));

@@ -70,32 +70,6 @@ public static partial class OptionsView
         ui.Image(page, name + "Icon", icon, UiKit.Top, new Vector2(-420, y), new Vector2(80, 80));
     }
 
-    private static Slider VolumeSlider(UiKit ui, Node page, string name, float y, Action changed)
-    {
-        var node = ui.Box(page, name, UiKit.Top, new Vector2(0, y), new Vector2(860, 70));
-        var track = node.AddComponent<Image>();
-        track.Sprite = ui.Art.Get(ArtNames.RoundedWhite);
-        track.Color = UiKit.RaisedColor;
-        var fill = node.AddChild("Fill");
-        fill.MakeRect().Stretch();
-        var fillImage = fill.AddComponent<Image>();
-        fillImage.Sprite = ui.Art.Get(ArtNames.RoundedWhite);
-        fillImage.Color = UiKit.Accent;
-        var handle = node.AddChild("Handle");
-        var handleRect = handle.MakeRect();
-        handleRect.AnchorMin = new Vector2(0, 0.5f);
-        handleRect.AnchorMax = new Vector2(0, 0.5f);
-        handleRect.SizeDelta = new Vector2(96, 96);
-        var knob = handle.AddComponent<Image>();
-        knob.Sprite = ui.Art.Get(ArtNames.Circle);
-        knob.Color = UiKit.Highlight;
-
-        var slider = node.AddComponent<Slider>();
-        slider.MinValue = 0;
-        slider.MaxValue = 200;
-        slider.FillRect = fill.Rect;
-        slider.HandleRect = handleRect;
-        slider.OnValueChanged.AddListener(_ => changed());
-        return slider;
-    }
+    private static Slider VolumeSlider(UiKit ui, Node page, string name, float y, Action changed) =>
+        ui.Slider(page, name, new Vector2(0, y), 860, 200, UiKit.Accent, UiKit.Highlight, 96, changed);
 }

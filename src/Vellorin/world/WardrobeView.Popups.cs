@@ -79,33 +79,6 @@ public static partial class WardrobeView
         return holder;
     }
 
-    private static Slider ColourSlider(UiKit ui, Node card, string name, float y, Color colour, Action changed)
-    {
-        var node = ui.Box(card, name, UiKit.Top, new Vector2(0, y), new Vector2(800, 70));
-        var track = node.AddComponent<Image>();
-        track.Sprite = ui.Art.Get(ArtNames.RoundedWhite);
-        track.Color = UiKit.RaisedColor;
-        var fill = node.AddChild("Fill");
-        fill.MakeRect().Stretch();
-        var fillImage = fill.AddComponent<Image>();
-        fillImage.Sprite = ui.Art.Get(ArtNames.RoundedWhite);
-        fillImage.Color = colour;
-        var handle = node.AddChild("Handle");
-        var handleRect = handle.MakeRect();
-        handleRect.AnchorMin = new Vector2(0, 0.5f);
-        handleRect.AnchorMax = new Vector2(0, 0.5f);
-        handleRect.SizeDelta = new Vector2(90, 90);
-        var knob = handle.AddComponent<Image>();
-        knob.Sprite = ui.Art.Get(ArtNames.Circle);
-        knob.Color = UiKit.TextColor;
-
-        var slider = node.AddComponent<Slider>();
-        slider.MinValue = 0;
-        slider.MaxValue = 255;
-        slider.WholeNumbers = true;
-        slider.FillRect = fill.Rect;
-        slider.HandleRect = handleRect;
-        slider.OnValueChanged.AddListener(_ => changed());
-        return slider;
-    }
+    private static Slider ColourSlider(UiKit ui, Node card, string name, float y, Color colour, Action changed) =>
+        ui.Slider(card, name, new Vector2(0, y), 800, 255, colour, UiKit.TextColor, 90, changed, wholeNumbers: true);
 }
