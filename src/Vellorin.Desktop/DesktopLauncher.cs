@@ -3,7 +3,9 @@ using Vellorin.Desktop.CommandLine;
 using Vellorin.Desktop.Graphics;
 using Vellorin.Desktop.Hosting;
 using Vellorin.Desktop.Services;
+using Vellorin.Engine.Graphics;
 using Vellorin.Platform;
+using Vellorin.Presentation.Art;
 
 namespace Vellorin.Desktop;
 
@@ -14,6 +16,11 @@ namespace Vellorin.Desktop;
 public static class DesktopLauncher
 {
     public const string LogFileName = "vellorin.log";
+
+    /// <summary>Side of the icon picture --write-icon saves, the size desktop entries look best with.</summary>
+    public const int IconFileSize = 256;
+
+    private static string ArtFolder => Path.Combine(AppContext.BaseDirectory, "data", "art");
 
     public static int Run(LaunchOptions options)
     {
@@ -95,6 +102,7 @@ public static class DesktopLauncher
             ScreenshotPath = options.ScreenshotPath,
             Diagnostic = options.Diagnostic,
             TourDirectory = options.TourDirectory,
+            Icon = WindowIconPicture(log),
             SizeFromCommandLine = options.Size is not null,
         };
 
@@ -150,6 +158,38 @@ public static class DesktopLauncher
             RememberWindow(store, settings, game.WindowState, hostOptions.SizeFromCommandLine);
         log.Info("Vellorin closed.");
         return game.ExitCode;
+    }
+
+    /// <summary>Saves the icon for a desktop entry; needs no display, so packaging can run it anywhere.</summary>
+    public static int WriteIcon(string path)
+    {
+        var icon = AppIcon.TryDraw(ArtFolder, IconFileSize, out string? problem);
+        if (icon is null)
+        {
+            Console.Error.WriteLine($"vellorin: {problem}");
+            return ExitCodes.ScreenshotFailed;
+        }
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null)
+                Directory.CreateDirectory(folder);
+            PngWriter.Save(icon, path);
+            return ExitCodes.Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"vellorin: cannot save the icon to {path}: {e.Message}");
+            return ExitCodes.ScreenshotFailed;
+        }
+    }
+
+    private static Engine.Graphics.Bitmap? WindowIconPicture(ILog log)
+    {
+        var icon = AppIcon.TryDraw(ArtFolder, WindowIcon.Size, out string? problem);
+        if (icon is null)
+            log.Warn($"The window keeps the platform's icon: {problem}");
+        return icon;
     }
 
     // A simulated career lives in a temporary folder of its own, so the player's career is never touched.

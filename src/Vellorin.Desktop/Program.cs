@@ -19,4 +19,6 @@ if (options.ShowVersion)
     Console.WriteLine($"Vellorin {UsageText.Version}");
     return ExitCodes.Ok;
 }
+if (options.WriteIconPath is { } iconPath)
+    return DesktopLauncher.WriteIcon(iconPath);
 return DesktopLauncher.Run(options);

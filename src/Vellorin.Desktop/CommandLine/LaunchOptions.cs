@@ -16,6 +16,9 @@ public sealed record LaunchOptions
     /// <summary>Reads this save file (empty: the data folder's) as the game would, prints it and quits.</summary>
     public string? CheckSavePath { get; init; }
 
+    /// <summary>Writes the program's icon as a PNG picture to this file and quits.</summary>
+    public string? WriteIconPath { get; init; }
+
     /// <summary>Plays the screenshot tour of a fresh career into this folder, then quits.</summary>
     public string? TourDirectory { get; init; }
 

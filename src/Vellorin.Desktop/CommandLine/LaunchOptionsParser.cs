@@ -56,6 +56,11 @@ public static class LaunchOptionsParser
                     else
                         options = options with { CheckSavePath = "" };
                     break;
+                case "--write-icon":
+                    if (!TakeValue(args, ref i, inlineValue, arg, out string? icon, out error))
+                        return options;
+                    options = options with { WriteIconPath = icon };
+                    break;
                 case "--screenshot-tour":
                     if (!TakeValue(args, ref i, inlineValue, arg, out string? tour, out error))
                         return options;

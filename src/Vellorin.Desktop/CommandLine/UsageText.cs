@@ -25,11 +25,12 @@ public static class UsageText
                               play a fresh career through every screen, one PNG per stop in DIR
           --frames N          run N frames, then quit (default {LaunchOptionsParser.DefaultScreenshotFrames} with --screenshot)
           --diagnostic        show the frame rate and a renderer test panel
+          --write-icon FILE   save the program's icon as a {DesktopLauncher.IconFileSize} x {DesktopLauncher.IconFileSize} PNG picture in FILE, then quit
           --version           print the version and quit
           -h, --help          print this text and quit
 
         Exit status: 0 done, 1 stopped by an error (a crash-*.txt report is in the data folder),
-        2 bad command line, 3 no font found, 4 data folder unusable, 5 screenshot not saved,
+        2 bad command line, 3 no font found, 4 data folder unusable, 5 screenshot or icon not saved,
         6 no graphical display, 7 no usable OpenGL.
         """;
 }

@@ -20,6 +20,9 @@ public sealed record HostOptions
     /// <summary>Folder of the screenshot tour, when this run plays it.</summary>
     public string? TourDirectory { get; init; }
 
+    /// <summary>The window's icon; null leaves the one the platform gives.</summary>
+    public Vellorin.Engine.Graphics.Bitmap? Icon { get; init; }
+
     /// <summary>True when the window size came from the command line, so it is not remembered.</summary>
     public bool SizeFromCommandLine { get; init; }
 

@@ -72,6 +72,8 @@ public sealed partial class VellorinGame : Game
 
     protected override void Initialize()
     {
+        if (_options.Icon is { } icon)
+            WindowIcon.Apply(Window.Handle, icon, _log);
         if (_options.Fullscreen)
             EnterFullscreen();
         base.Initialize();

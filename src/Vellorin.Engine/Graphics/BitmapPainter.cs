@@ -132,6 +132,24 @@ public static class BitmapPainter
         return result;
     }
 
+    /// <summary>
+    /// A copy of <paramref name="source"/> with every pixel made a <paramref name="factor"/> x
+    /// <paramref name="factor"/> square, so pixel art keeps its hard edges at any whole-number size.
+    /// </summary>
+    public static Bitmap Enlarged(Bitmap source, int factor)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(factor);
+        var result = new Bitmap(source.Width * factor, source.Height * factor);
+        int sourceRow = source.Width * 4, row = result.Width * 4;
+        for (int y = 0; y < result.Height; y++)
+        {
+            int from = y / factor * sourceRow, to = y * row;
+            for (int x = 0; x < result.Width; x++)
+                Array.Copy(source.Pixels, from + x / factor * 4, result.Pixels, to + x * 4, 4);
+        }
+        return result;
+    }
+
     /// <summary>Source-over blend of <paramref name="color"/> at <paramref name="coverage"/> onto one pixel.</summary>
     public static void Blend(Bitmap target, int x, int y, Color color, float coverage)
     {

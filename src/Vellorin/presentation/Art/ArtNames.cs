@@ -48,6 +48,8 @@ public static partial class ArtNames
     public const string GameplayPoint = "gameplay_point";
     /// <summary>A pink and gold flame for the hype meter.</summary>
     public const string Hype = "hype";
+    /// <summary>The program's own icon (32 x 32 art pixels): the window's and the desktop entry's.</summary>
+    public const string AppIcon = "app_icon";
 
     // Coloured pictures for shop rows.
     /// <summary>Sponsor categories 0 to 7: books, drills, coffee, headphones, paintings, computers, premium, legendary.</summary>
