@@ -25,7 +25,7 @@ public static class UsageText
                               play a fresh career through every screen, one PNG per stop in DIR
           --frames N          run N frames, then quit (default {LaunchOptionsParser.DefaultScreenshotFrames} with --screenshot)
           --diagnostic        show the frame rate and a renderer test panel
-          --write-icon FILE   save the program's icon as a {DesktopLauncher.IconFileSize} x {DesktopLauncher.IconFileSize} PNG picture in FILE, then quit
+          --write-icon FILE   save the game's icon as a {DesktopLauncher.IconFileSize} x {DesktopLauncher.IconFileSize} PNG picture in FILE, then quit
           --version           print the version and quit
           -h, --help          print this text and quit
 

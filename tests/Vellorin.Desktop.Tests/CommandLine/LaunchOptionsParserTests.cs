@@ -34,6 +34,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--size", "0x960")]
     [InlineData("--size", "540x960x2")]
     [InlineData("--data-dir")]
+    [InlineData("--write-icon")]
     [InlineData("--screenshot", "--frames")]
     [InlineData("--speed", "2")]
     [InlineData("stray")]

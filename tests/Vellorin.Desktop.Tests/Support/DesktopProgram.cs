@@ -15,14 +15,7 @@ public static class DesktopProgram
         IReadOnlyDictionary<string, string>? environment = null)
     {
         Assert.True(File.Exists(Assembly), $"The program was not built next to the tests: {Assembly}");
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
+        var start = new ProcessStartInfo(DotnetHost()) { WorkingDirectory = AppContext.BaseDirectory };
         start.ArgumentList.Add(Assembly);
         foreach (string arg in args)
             start.ArgumentList.Add(arg);
@@ -38,7 +31,16 @@ public static class DesktopProgram
             start.Environment["DISPLAY"] = display;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             start.Environment[name] = value;
+        return await RunAsync(start, timeout ?? TimeSpan.FromSeconds(90));
+    }
 
+    /// <summary>Runs any program to its end with its output captured; too slow a run fails the test.</summary>
+    public static async Task<ProgramRun> RunAsync(ProcessStartInfo start, TimeSpan timeout)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.RedirectStandardInput = true;
+        start.UseShellExecute = false;
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The program did not start.");
         process.StandardInput.Close();
         var output = new StringBuilder();
@@ -48,7 +50,7 @@ public static class DesktopProgram
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
 
-        using var limit = new CancellationTokenSource(timeout ?? TimeSpan.FromSeconds(90));
+        using var limit = new CancellationTokenSource(timeout);
         try
         {
             await process.WaitForExitAsync(limit.Token);
