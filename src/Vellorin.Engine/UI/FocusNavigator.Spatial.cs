@@ -4,7 +4,8 @@ using Vellorin.Engine.Input;
 namespace Vellorin.Engine.UI;
 
 // Moving with the arrows: the nearest widget whose centre lies beyond the focused one in that
-// direction, preferring widgets in line with it over nearer ones off to the side.
+// direction and which is more ahead than beside it, preferring widgets in line with it over
+// nearer ones off to the side.
 public sealed partial class FocusNavigator
 {
     private const float SideGapWeight = 4f;
@@ -26,6 +27,8 @@ public sealed partial class FocusNavigator
             bool horizontal = direction.X != 0;
             float sideGap = horizontal ? Gap(from.Y, from.YMax, box.Y, box.YMax) : Gap(from.X, from.XMax, box.X, box.XMax);
             float sideOffset = MathF.Abs(horizontal ? delta.Y : delta.X);
+            if (sideGap > along)
+                continue; // more beside than ahead: not in that direction
             float score = along + sideGap * SideGapWeight + sideOffset * SideOffsetWeight;
             if (score < bestScore)
             {

@@ -14,12 +14,16 @@ namespace Vellorin.Engine.UI;
 public sealed partial class FocusNavigator : Component
 {
     private const int HistoryLength = 8;
+    private const int SettlingFrames = 40;
 
     private readonly List<Selectable> _reachable = new(64);
     private readonly List<Selectable> _history = new(HistoryLength);
     private Action<Key>? _onKey;
     private Action? _onPointer;
     private bool _suspended;
+    private int _layerSignature;
+    private int _settlingFrames;
+    private Node? _topLayer;
 
     /// <summary>The widget the keys work on; null when nothing can be reached.</summary>
     public Selectable? Focused { get; private set; }
@@ -51,6 +55,7 @@ public sealed partial class FocusNavigator : Component
         for (int i = 0; i < canvases.Count; i++)
             if (!canvases[i].IsNested && canvases[i].IsActiveAndEnabled)
                 Collect(canvases[i].Node);
+        _topLayer = _reachable.Count > 0 ? LayerOf(_reachable[^1].Node) : null;
         return _reachable;
     }
 
@@ -88,8 +93,9 @@ public sealed partial class FocusNavigator : Component
         Scene.Input.PointerPressed -= _onPointer;
     }
 
-    // A focus that something now covers (a page opened over it) is remembered, and comes back
-    // when the cover goes away.
+    // A focus that something now covers (a page opened over it) is remembered and comes back
+    // when the cover goes away; a layer that opens over the focus's own without covering it (a
+    // message over the menu) takes the focus too.
     protected override void LateUpdate()
     {
         if (!KeyboardActive)
@@ -97,12 +103,45 @@ public sealed partial class FocusNavigator : Component
         _suspended = Suspended?.Invoke() == true;
         if (_suspended)
             return;
-        if (Focused != null && !Focused.Node.IsDestroyed && Scene.Input.CanPress(Focused))
+        // A layer that has just changed may still be sliding or growing into place: look again for a while.
+        if (TrackLayers())
+            _settlingFrames = SettlingFrames;
+        bool reachable = Focused != null && !Focused.Node.IsDestroyed && Scene.Input.CanPress(Focused);
+        if (reachable && _settlingFrames == 0)
             return;
+        if (_settlingFrames > 0)
+            _settlingFrames--;
+        var previousTop = _topLayer;
+        CollectReachable();
+        if (reachable)
+        {
+            if (previousTop != null && _topLayer != null && !ReferenceEquals(_topLayer, previousTop)
+                && !ReferenceEquals(_topLayer, LayerOf(Focused!.Node)))
+            {
+                Remember(Focused!);
+                Focused = DefaultFocus();
+            }
+            return;
+        }
         if (Focused != null)
             Remember(Focused);
-        CollectReachable();
         Focused = Restore() ?? DefaultFocus();
+    }
+
+    // Cheap to compute every frame: changes whenever a canvas's layer is shown, hidden or raised.
+    private bool TrackLayers()
+    {
+        int signature = 17;
+        var canvases = Scene.Input.Canvases;
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            var children = canvases[c].Node.ChildList;
+            for (int i = 0; i < children.Count; i++)
+                signature = unchecked(signature * 31 + (children[i].ActiveSelf ? i + 1 : 0));
+        }
+        bool changed = signature != _layerSignature;
+        _layerSignature = signature;
+        return changed;
     }
 
     private void OnPointer() => KeyboardActive = false;
@@ -184,12 +223,31 @@ public sealed partial class FocusNavigator : Component
             Collect(children[i]);
     }
 
+    // A screen opens on its top-most layer (the canvas child holding the last widget drawn), on
+    // its first widget that does not close it.
     private Selectable? DefaultFocus()
     {
+        if (_reachable.Count == 0)
+            return null;
+        var layer = LayerOf(_reachable[^1].Node);
+        Selectable? first = null;
         for (int i = 0; i < _reachable.Count; i++)
-            if (IsBackButton?.Invoke(_reachable[i]) != true)
-                return _reachable[i];
-        return _reachable.Count > 0 ? _reachable[0] : null;
+        {
+            var widget = _reachable[i];
+            if (!ReferenceEquals(LayerOf(widget.Node), layer))
+                continue;
+            first ??= widget;
+            if (IsBackButton?.Invoke(widget) != true)
+                return widget;
+        }
+        return first;
+    }
+
+    private static Node LayerOf(Node node)
+    {
+        while (node.Parent is { } parent && parent.GetComponent<Canvas>() == null)
+            node = parent;
+        return node;
     }
 
     private void Remember(Selectable widget)
@@ -205,7 +263,7 @@ public sealed partial class FocusNavigator : Component
         for (int i = _history.Count - 1; i >= 0; i--)
         {
             var widget = _history[i];
-            if (widget.Node.IsDestroyed || !_reachable.Contains(widget))
+            if (widget.Node.IsDestroyed || !ReferenceEquals(LayerOf(widget.Node), _topLayer) || !_reachable.Contains(widget))
                 continue;
             _history.RemoveRange(i, _history.Count - i);
             return widget;
