@@ -55,6 +55,6 @@ public sealed class FocusRing : Graphic
         if (PulsePeriod <= 0)
             return 1;
         float phase = (float)(Time.UnscaledTime % PulsePeriod / PulsePeriod);
-        return 0.8f + 0.2f * MathF.Cos(phase * MathF.Tau);
+        return 0.85f + 0.15f * MathF.Cos(phase * MathF.Tau);
     }
 }

@@ -157,7 +157,7 @@ internal static class UiSkinPainter
     /// </summary>
     private static void FocusRings(AtlasPacker atlas)
     {
-        const int size = 112, edge = 3, band = 8, corner = 40;
+        const int size = 120, edge = 3, band = 12, corner = 44;
         var box = new Bitmap(size, size);
         var rect = new RectF(0, 0, size, size);
         SignedDistance Rounded(float inset) => Shapes.RoundedRect(Inset(rect, inset), corner - inset);
