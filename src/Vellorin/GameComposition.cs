@@ -91,6 +91,7 @@ public static class GameComposition
         chat.showGrandpaDialog = menu.ShowGrandpaDialog;
         ScreenBackgroundView.Attach(world.Screen, art);
         ChatView.Build(chat, art);
+        StreamDeckKeys.Attach(chatNode, chat);
         StreamPopupsView.Build(canvasNode, chat, art);
         var report = DayReportView.Build(canvasNode, chat, art);
         report.Closed += () => menu.EndStream();
@@ -234,6 +235,7 @@ public static class GameComposition
         });
 
         Vellorin.World.WorldComposition.BuildFreeMovement(world, menu, ui, scene);
+        KeyboardFocus.Build(canvasNode, ui, world.FreeMove.UIbackbutton);
 
         menuNode.AddComponent(menu);
         _ = audio;

@@ -6,7 +6,7 @@ namespace Vellorin.Desktop.Hosting;
 /// <summary>
 /// Passes the window's key events on as engine keys. Events rather than polling, so a press
 /// shorter than a frame still counts. A held key repeats only where repeating means something
-/// (deleting and moving the caret in a text field); elsewhere one press is one action.
+/// (deleting and moving the caret in a text field, moving the focus); elsewhere one press is one action.
 /// </summary>
 public sealed class KeyboardMapper
 {
@@ -31,5 +31,5 @@ public sealed class KeyboardMapper
             sink.KeyUp(engineKey);
     }
 
-    private static bool Repeats(Key key) => key is Key.Backspace or Key.Delete or Key.Left or Key.Right;
+    private static bool Repeats(Key key) => key is Key.Backspace or Key.Delete or Key.Left or Key.Right or Key.Up or Key.Down or Key.Tab;
 }

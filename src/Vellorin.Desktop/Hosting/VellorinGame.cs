@@ -22,6 +22,7 @@ public sealed partial class VellorinGame : Game
     private readonly MonoGameTextureFactory _textures = new();
     private readonly PointerMapper _pointers = new();
     private readonly KeyboardMapper _keyboard = new();
+    private readonly GamepadMapper _gamepad = new();
     private GameApp? _app;
     private IInputSink? _input;
     private MonoGameRenderer? _renderer;
@@ -123,6 +124,7 @@ public sealed partial class VellorinGame : Game
         float seconds = _options.Scripted
             ? 1f / FrameRate.Effective(scene.Clock.TargetFrameRate)
             : (float)gameTime.ElapsedGameTime.TotalSeconds;
+        _gamepad.Update(_input, GamePad.GetState(PlayerIndex.One), (float)gameTime.ElapsedGameTime.TotalSeconds);
         scene.Tick(seconds);
         _overlay?.Update(seconds);
         _endFramePending = true;

@@ -23,6 +23,25 @@ public sealed partial class InputSystem
         return null;
     }
 
+    /// <summary>
+    /// Whether a press at the widget's centre would land on it now: shown, interactable, on
+    /// screen, and not covered by anything drawn over it (a popup's dimmer, a page).
+    /// </summary>
+    public bool CanPress(Selectable widget)
+    {
+        if (!widget.IsInteractable || widget.Node.Rect is not { } rect)
+            return false;
+        var canvas = widget.Canvas;
+        if (canvas == null || !canvas.IsActiveAndEnabled)
+            return false;
+        var centre = rect.WorldRect.Center;
+        var size = canvas.Size;
+        if (centre.X < 0 || centre.Y < 0 || centre.X > size.X || centre.Y > size.Y)
+            return false;
+        var hit = HitTest(canvas.CanvasToScreen(centre));
+        return hit != null && ReferenceEquals(FindPressTarget(hit.Node), widget);
+    }
+
     private static UIComponent? HitNode(Node node, Vector2 point)
     {
         if (!node.ActiveInHierarchy)

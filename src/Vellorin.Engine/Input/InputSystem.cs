@@ -16,7 +16,6 @@ public sealed partial class InputSystem
 
     private readonly InputQueue _queue = new();
     private readonly PointerState[] _pointers = new PointerState[MaxPointers];
-    private readonly bool[] _keys = new bool[(int)Key.F12 + 1];
     private readonly List<IWorldPointerHandler> _worldHandlers = new(16);
 
     public InputSystem(Scene scene)
@@ -35,6 +34,9 @@ public sealed partial class InputSystem
     public event Action<Key>? KeyDown;
 
     public event Action<Key>? KeyUp;
+
+    /// <summary>Raised when any pointer goes down, wherever it lands.</summary>
+    public event Action? PointerPressed;
 
     /// <summary>Last known pointer position in screen pixels (y down).</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -55,8 +57,6 @@ public sealed partial class InputSystem
     public UI.TextInput? FocusedInput { get; private set; }
 
     internal CanvasRegistry Canvases { get; } = new();
-
-    public bool IsKeyDown(Key key) => (uint)key < (uint)_keys.Length && _keys[(int)key];
 
     public void PointerDown(int id, Vector2 screenPosition) =>
         _queue.Enqueue(new InputEvent { Kind = InputEventKind.PointerDown, Id = id, Position = screenPosition });
@@ -110,6 +110,7 @@ public sealed partial class InputSystem
             {
                 case InputEventKind.PointerDown:
                     LayoutCanvases();
+                    PointerPressed?.Invoke();
                     OnPointerDown(e.Id, e.Position);
                     break;
                 case InputEventKind.PointerMove:
@@ -128,9 +129,7 @@ public sealed partial class InputSystem
                     OnKeyDown(e.Key);
                     break;
                 case InputEventKind.KeyUp:
-                    if (IsKeyKnown(e.Key))
-                        _keys[(int)e.Key] = false;
-                    KeyUp?.Invoke(e.Key);
+                    OnKeyUp(e.Key);
                     break;
                 case InputEventKind.Text:
                     if (FocusedInput is { IsActiveAndEnabled: true } input)
@@ -149,23 +148,14 @@ public sealed partial class InputSystem
             p.Id = -1;
         }
         Array.Clear(_keys);
+        Array.Clear(_claimed);
         _worldHandlers.Clear();
         Canvases.Clear();
         FocusedInput = null;
     }
 
-    private void OnKeyDown(Key key)
-    {
-        if (IsKeyKnown(key))
-            _keys[(int)key] = true;
-        if (FocusedInput is { IsActiveAndEnabled: true } input && input.HandleKey(key))
-            return;
-        KeyDown?.Invoke(key);
-    }
-
-    private bool IsKeyKnown(Key key) => (uint)key < (uint)_keys.Length;
-
-    private void LayoutCanvases()
+    /// <summary>Lays out every shown canvas now, so boxes match what the next press would hit.</summary>
+    public void LayoutCanvases()
     {
         Canvases.Sort();
         for (int i = 0; i < Canvases.Count; i++)

@@ -36,7 +36,10 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
-    public void OnPointerClick(PointerEvent e)
+    public void OnPointerClick(PointerEvent e) => Click();
+
+    /// <summary>Flips the switch as a tap would: only while interactable.</summary>
+    public void Click()
     {
         if (!IsInteractable)
             return;

@@ -1,4 +1,6 @@
 using Vellorin.Engine.Hosting;
+using Vellorin.Engine.Input;
+using Vellorin.Engine.UI;
 using Vellorin.Shell;
 using Vellorin.Tests.Localisation;
 
@@ -19,6 +21,30 @@ public sealed class MenuFrameAllocationTests : IDisposable
     [Fact]
     public void The_morning_menu_allocates_nothing_frame_after_frame()
     {
+        var host = MorningMenu();
+        host.Step(600);
+
+        long perFrame = BytesPerFrame(host);
+
+        Assert.True(perFrame < 16, $"{perFrame} bytes a frame");
+    }
+
+    // The same menu with the keyboard focus drawn round a button, checked again every frame.
+    [Fact]
+    public void The_keyboard_focus_allocates_nothing_frame_after_frame()
+    {
+        var host = MorningMenu();
+        host.Scene.Input.QueueKeyDown(Key.Tab);
+        host.Step(600);
+        Assert.True(host.Scene.FindAll<FocusNavigator>().Single().IsShown);
+
+        long perFrame = BytesPerFrame(host);
+
+        Assert.True(perFrame < 16, $"{perFrame} bytes a frame");
+    }
+
+    private HeadlessHost MorningMenu()
+    {
         var app = new GameApp(new GameServices { DataFolder = _folder, ContentFolder = GameDataFolder.Path, SystemLanguage = "en-GB", RandomSeed = 3 });
         var host = new HeadlessHost(app.Scene);
         host.Step(60);
@@ -27,12 +53,13 @@ public sealed class MenuFrameAllocationTests : IDisposable
         menu.BlackOverlay!.SetActive(false);
         menu.Dialog!.SetActive(false);
         menu.MenuMain!.SetActive(true);
-        host.Step(600);
+        return host;
+    }
 
+    private static long BytesPerFrame(HeadlessHost host)
+    {
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(300);
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 300;
-
-        Assert.True(perFrame < 16, $"{perFrame} bytes a frame");
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / 300;
     }
 }

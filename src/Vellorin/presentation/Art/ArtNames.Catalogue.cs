@@ -8,7 +8,7 @@ public static partial class ArtNames
         string[] single =
         [
             Panel, PanelRaised, Card, RoundedWhite, Button, ButtonPressed, Shadow, White, Circle, Pill,
-            BarTrack, BarFill, SliderKnob, ToggleTrack, ToggleKnob, ToggleOn, ToggleOff, Glow, Fade,
+            BarTrack, BarFill, SliderKnob, ToggleTrack, ToggleKnob, ToggleOn, ToggleOff, FocusRing, FocusRingRound, Glow, Fade,
             Dollar, Ravi, Followers, Viewers, BuffGrandpa, BuffPandemic, BuffGoodNews, StatusUp, StatusDown, StatusNew,
             Like, Dislike, Options, Close, Play, Stream, Lock, Empty, Check, IntDoor, Chat, Fi, Hype, GameplayPoint, AppIcon,
             FreeMovement, Wardrobe, DailyReward, Share, Cloud, Trophy, Stats, Back, Info, Sound, Music, Calendar, Plus,

@@ -28,6 +28,9 @@ public static partial class ArtNames
     public const string ToggleKnob = "toggle_knob";
     public const string ToggleOn = "toggle_on";
     public const string ToggleOff = "toggle_off";
+    /// <summary>The keyboard focus drawn around a widget (nine-slice, no middle), and its round form.</summary>
+    public const string FocusRing = "focus_ring";
+    public const string FocusRingRound = "focus_ring_round";
     /// <summary>Round white glow fading out: the monitor's light, reward highlights.</summary>
     public const string Glow = "glow";
     /// <summary>White from clear at the top to solid at the bottom, for fading lists into their panel.</summary>

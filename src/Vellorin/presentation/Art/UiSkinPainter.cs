@@ -30,6 +30,7 @@ internal static class UiSkinPainter
         Toggles(atlas);
         Glow(atlas);
         Fade(atlas);
+        FocusRings(atlas);
     }
 
     private static void Panel(AtlasPacker atlas, string name, Color fill, Color? border)
@@ -148,6 +149,33 @@ internal static class UiSkinPainter
         var bitmap = new Bitmap(4, 64);
         BitmapPainter.VerticalGradient(bitmap, 0, 0, 4, 64, Color.White.WithAlpha(0), Color.White);
         atlas.Add(ArtNames.Fade, bitmap);
+    }
+
+    /// <summary>
+    /// The keyboard focus: a gold band between two thin night-coloured edges, so it reads on light
+    /// cards and dark panels alike; a rounded one for boxes and a round one for round buttons.
+    /// </summary>
+    private static void FocusRings(AtlasPacker atlas)
+    {
+        const int size = 120, edge = 3, band = 12, corner = 44;
+        var box = new Bitmap(size, size);
+        var rect = new RectF(0, 0, size, size);
+        SignedDistance Rounded(float inset) => Shapes.RoundedRect(Inset(rect, inset), corner - inset);
+        PaintBands(box, Rounded);
+        atlas.Add(ArtNames.FocusRing, box, new Vector4(corner + 4));
+
+        const int round = 160;
+        var disc = new Bitmap(round, round);
+        var c = new Vector2(round / 2f);
+        PaintBands(disc, inset => Shapes.Circle(c, round / 2f - inset));
+        atlas.Add(ArtNames.FocusRingRound, disc);
+
+        static void PaintBands(Bitmap bitmap, Func<float, SignedDistance> shrunk)
+        {
+            BitmapPainter.FillShape(bitmap, Shapes.Subtract(shrunk(0), shrunk(edge)), ArtPalette.Night);
+            BitmapPainter.FillShape(bitmap, Shapes.Subtract(shrunk(edge), shrunk(edge + band)), ArtPalette.Gold);
+            BitmapPainter.FillShape(bitmap, Shapes.Subtract(shrunk(edge + band), shrunk(2 * edge + band)), ArtPalette.Night);
+        }
     }
 
     private static RectF Inset(RectF r, float by) => new(r.X + by, r.Y + by, r.Width - 2 * by, r.Height - 2 * by);
