@@ -123,28 +123,29 @@ internal static partial class GameScreenPainter
         Bar(c, hx - 2, top - 2, 5, 'g', 1f);
     }
 
-    /// <summary>A house goes up piece by piece while the crops beside it grow.</summary>
+    /// <summary>A house goes up piece by piece while the crops beside it grow; a coin pops when it is done.</summary>
     private static void Building(GameCanvas c, Stage s, int f)
     {
-        int hx = s.Right - s.Width / 4;
-        c.Stand(HouseStages[f], hx, s.Ground);
+        // Down a corridor the building site is right in front of the player, twice as near.
+        int k = s.FirstPerson ? 2 : 1;
+        int hx = s.FirstPerson ? c.W / 2 + 3 : s.Right - s.Width / 4, ground = s.Ground + k - 1;
+        var house = HouseStages[f];
+        c.Stand(house, hx, ground, scale: k);
+        int roof = ground - house.Length * k;
         if (f == 3)
         {
-            c.Px(hx + 2, s.Ground - 8, 'q');
-            c.Px(hx + 3, s.Ground - 9, 'q');
+            c.Px(hx + 2 * k, roof - 1, 'q');
+            c.Px(hx + 2 * k + 1, roof - 2, 'q');
+            c.Disc(hx - 4 * k, roof, 1, 'Y');
+            c.Px(hx - 4 * k, roof, 'O');
         }
         else
         {
             // The builder hammers away at it.
-            c.Stand(["F.", "s.", "WWl", "W.", "dd"], hx - 4, s.Ground);
+            c.Stand(["F.", "s.", "WWl", "W.", "dd"], hx - 3 * k - 1, ground, scale: k);
         }
-        for (int x = s.Left + 1; x < hx - 6; x += 4)
-            c.Stand(CropStages[f], x, s.Ground);
-        if (f == 3)
-        {
-            c.Disc(hx, s.Ground - 10, 1, 'Y');
-            c.Px(hx, s.Ground - 10, 'O');
-        }
+        for (int x = s.Left + 1; x < hx - 5 * k - 1; x += 4)
+            c.Stand(CropStages[f], x, ground);
     }
 
     /// <summary>A player boots the ball in an arc into the goal; the net shakes as it goes in.</summary>
@@ -167,7 +168,8 @@ internal static partial class GameScreenPainter
         for (int y = s.Ground - 5; y < s.Ground; y++)
             for (int x = goal - 2 + (y % 2); x <= goal + 1; x += 2)
                 c.Px(x + (f == 3 && y == s.Ground - 3 ? 1 : 0), y, 'l');
-        c.Stand(f == 1 ? KickerKick : Kicker, kicker, s.Ground);
+        // In a dungeon the knight himself takes the shot.
+        c.Stand(s.Place == Genre.Rpg ? Hero : f == 1 ? KickerKick : Kicker, kicker, s.Ground);
         int span = goal - 2 - (kicker + 3);
         int[] along = [0, 1, 2, 3];
         int[] lift = [0, 4, 5, 2];
@@ -177,25 +179,28 @@ internal static partial class GameScreenPainter
             c.Px(bx - 2 - f, by + 1, 'y');
     }
 
-    /// <summary>A map grid over the place: the blue army marches tile by tile on the red one's flag.</summary>
+    /// <summary>A map grid over the place: the blue army marches tile by tile on the red one's lines.</summary>
     private static void Tactics(GameCanvas c, Stage s, int f)
     {
         const int cell = 4;
-        for (int y = 0; y < c.H; y++)
+        // Seen through the player's eyes the map lies on the floor only.
+        int gridTop = s.FirstPerson ? s.Ground - cell : 0;
+        for (int y = gridTop; y < c.H; y++)
             for (int x = 0; x < c.W; x++)
                 if (x % cell == 0 || y % cell == 0)
                     c.Tint(x, y, 'K', 0.3f);
         int row = s.Ground;
-        int first = Math.Max(1, s.Left / cell), last = Math.Max(first + 4, (s.Right + 1) / cell - 1);
-        int[] step = [0, 1, 2, 2];
-        int tile = first + step[f], red = last;
-        int bx = tile * cell + 2, rx = red * cell + 2;
-        // The path still to walk.
-        for (int t = tile + 1; t < red; t++)
-            c.Px(t * cell + 2, row - 1, 'Y');
-        c.Stand(PawnBlue, first * cell + 2 - (f == 0 ? 0 : 4), row - cell);
-        c.Stand(PawnRed, rx, row - cell, flip: true);
-        c.Stand(PawnRed, rx + (f == 3 ? -1 : 0), row);
+        int first = Math.Max(1, s.Left / cell), last = Math.Max(first + 4, (s.Right + 1) / cell);
+        int[] step = [1, 2, 3, 3];
+        int tile = first + step[f];
+        int bx = tile * cell + 2, rx = last * cell + 2;
+        // Tint the tiles still to walk and the one under attack.
+        for (int t = tile + 1; t <= last; t++)
+            for (int x = t * cell + 1; x < t * cell + cell; x++)
+                c.Tint(x, row - 1, t == last ? 'r' : 'Y', 0.6f);
+        c.Stand(PawnBlue, first * cell + 2, row - cell);
+        c.Stand(PawnRed, (last - 1) * cell + 2, row - cell, flip: true);
+        c.Stand(PawnRed, rx + (f == 3 ? 1 : 0), row);
         c.Stand(PawnBlue, bx, row);
         // The selection marks the moving unit's tile.
         int sx = tile * cell, sy = row - cell;
@@ -207,10 +212,10 @@ internal static partial class GameScreenPainter
             c.Px(bx + 3, row - 2, 'Y');
             c.Px(bx + 2, row - 1, 'y');
         }
-        // Each side's flag waves above its end of the map.
+        // Each side's flag waves at its end of the map.
         int flagTop = Math.Max(s.Top, row - 2 * cell - 3);
-        FlagAt(c, Math.Max(1, first * cell - 1), flagTop, 'B', f);
-        FlagAt(c, Math.Min(c.W - 4, rx + 1), flagTop, 'r', f);
+        FlagAt(c, Math.Max(1, first * cell - 3), flagTop, 'B', f);
+        FlagAt(c, Math.Min(c.W - 4, rx + 2), flagTop, 'r', f);
     }
 
     private static void FlagAt(GameCanvas c, int x, int y, char ink, int f)

@@ -48,38 +48,68 @@ internal static partial class GameScreenPainter
         }
     }
 
-    /// <summary>Night over a burning city: a fireball flares in the distance, windows blink, the roof is the stage.</summary>
+    /// <summary>Night over a burning city: a blast flares and smokes behind the towers, windows blink, the roof is the stage.</summary>
     private static Stage CityRooftops(GameCanvas c, int f)
     {
         int ground = c.H * 3 / 4;
-        Bands(c, 0, ground, "kPRaO");
-        int[] blast = [1, 3, 4, 2];
-        int ex = c.W * 2 / 3, ey = ground * 2 / 5;
-        c.Disc(ex, ey, blast[f] + 1, 'a');
-        c.Disc(ex, ey, blast[f], 'O');
-        c.Disc(ex, ey, blast[f] - 1, 'Y');
-        if (f == 3)
-            for (int i = 0; i < 4; i++)
-                c.Px(ex - 4 + i * 3, ey - 3 + (i % 2) * 6, 'A');
+        Bands(c, 0, ground, "nNxPR");
+        Blast(c, c.W * 2 / 3, ground * 2 / 5, f);
         for (int x = 0, b = 0; x < c.W; b++)
         {
             int width = 3 + Hash(b, 7) % 4, height = ground / 4 + Hash(b, 3) % (ground / 2);
-            c.Rect(x, ground - height, width, height, 'M');
-            for (int wy = ground - height + 1; wy < ground - 1; wy += 2)
+            c.Rect(x, ground - height, width, height, 'k');
+            c.HLine(x, x + width - 1, ground - height, 'M');
+            for (int wy = ground - height + 2; wy < ground - 1; wy += 2)
                 for (int wx = x + 1; wx < x + width - 1; wx += 2)
                     if (Hash(wx * 31 + wy, f / 2 + b) % 3 == 0)
-                        c.Px(wx, wy, 'A');
+                        c.Px(wx, wy, Hash(wx, wy) % 4 == 0 ? 'Y' : 'A');
             x += width + 1;
         }
-        c.Rect(0, ground, c.W, c.H - ground, 'k');
-        c.HLine(0, c.W - 1, ground, 'm');
-        c.HLine(0, c.W - 1, ground + 1, 'M');
-        // An antenna and a vent on the roof.
+        c.Rect(0, ground, c.W, c.H - ground, 'M');
+        c.HLine(0, c.W - 1, ground, 'l');
+        c.HLine(0, c.W - 1, ground + 1, 'm');
+        // An antenna with a blinking light and a vent on the roof.
         c.VLine(2, ground - 4, ground - 1, 'l');
         c.Px(2, ground - 5, f % 2 == 0 ? 'r' : 'R');
         c.Rect(c.W - 5, ground - 2, 4, 2, 'm');
         c.HLine(c.W - 5, c.W - 2, ground - 2, 'l');
         return new Stage(Genre.Action, ground, 4, c.W - 6, 1);
+    }
+
+    /// <summary>An explosion's life over the loop: a flash, the fireball with its spikes, fire, then smoke.</summary>
+    private static void Blast(GameCanvas c, int x, int y, int f)
+    {
+        switch (f)
+        {
+            case 0:
+                c.Disc(x, y, 1, 'O');
+                c.Px(x, y, 'y');
+                break;
+            case 1:
+                for (int i = 0; i < 8; i++)
+                {
+                    float a = i * MathF.Tau / 8;
+                    c.Line(x, y, x + (int)MathF.Round(MathF.Cos(a) * 5), y + (int)MathF.Round(MathF.Sin(a) * 5), 'a');
+                }
+                c.Disc(x, y, 3, 'O');
+                c.Disc(x, y, 2, 'Y');
+                c.Disc(x, y, 0, 'y');
+                break;
+            case 2:
+                c.Disc(x - 1, y - 2, 2, 'm');
+                c.Disc(x + 2, y - 3, 2, 'm');
+                c.Disc(x, y, 3, 'a');
+                c.Disc(x, y + 1, 2, 'O');
+                c.Px(x, y + 1, 'Y');
+                break;
+            default:
+                c.Disc(x - 1, y - 3, 2, 'm');
+                c.Disc(x + 2, y - 4, 3, 'm');
+                c.Disc(x, y - 1, 2, 'l');
+                c.Px(x - 3, y + 1, 'A');
+                c.Px(x + 3, y + 2, 'a');
+                break;
+        }
     }
 
     /// <summary>A stepped temple in the jungle with a golden idol on top, vines swaying from the canopy.</summary>
@@ -159,23 +189,26 @@ internal static partial class GameScreenPainter
     /// <summary>The first-person gun at the bottom right; it kicks up and flashes on a shot.</summary>
     private static void Gun(GameCanvas c, int f, bool flash)
     {
-        int x = c.W - 9, y = c.H - 6 + (flash ? -1 : f == 2 ? 1 : 0);
+        int x = c.W - 10, y = c.H - 8 + (flash ? -1 : f == 2 ? 1 : 0);
         c.Stamp(
         [
-            "....ll..",
-            "..llqlm.",
-            ".lmmmmmm",
-            "lmmMmmMm",
-            "sssmMMm.",
-            "ssssmm..",
-            "sssss...",
+            "......lq..",
+            ".....lkkq.",
+            "....lkkkkK",
+            "...lkkKkKK",
+            "..lkkKKkK.",
+            ".sskkKK...",
+            "Bsssssk...",
+            "BBssss....",
+            "BBBss.....",
         ], x, y);
         if (flash)
         {
-            c.Disc(x + 4, y - 2, 1, 'Y');
-            c.Px(x + 4, y - 2, 'y');
-            c.Px(x + 2, y - 3, 'O');
-            c.Px(x + 6, y - 3, 'O');
+            c.Disc(x + 6, y - 2, 1, 'Y');
+            c.Px(x + 6, y - 2, 'y');
+            c.Px(x + 4, y - 3, 'O');
+            c.Px(x + 8, y - 3, 'O');
+            c.Px(x + 6, y - 4, 'O');
         }
     }
 
