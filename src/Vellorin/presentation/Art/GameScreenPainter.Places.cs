@@ -35,7 +35,7 @@ internal static partial class GameScreenPainter
         }
     }
 
-    /// <summary>Horizontal bands of ink from <paramref name="y0"/> down to <paramref name="y1"/>, each edge dithered.</summary>
+    /// <summary>Horizontal bands of ink from <paramref name="y0"/> down to <paramref name="y1"/>, each edge lightly dithered.</summary>
     private static void Bands(GameCanvas c, int y0, int y1, string inks)
     {
         int rows = y1 - y0;
@@ -44,7 +44,7 @@ internal static partial class GameScreenPainter
             int band = (y - y0) * inks.Length / rows;
             bool edge = band + 1 < inks.Length && (y - y0 + 1) * inks.Length / rows > band;
             for (int x = 0; x < c.W; x++)
-                c.Px(x, y, edge && (x + y) % 2 == 0 ? inks[band + 1] : inks[band]);
+                c.Px(x, y, edge && x % 4 == y % 2 * 2 ? inks[band + 1] : inks[band]);
         }
     }
 
@@ -123,8 +123,8 @@ internal static partial class GameScreenPainter
         for (int s = 0; s < steps; s++)
         {
             int half = (steps - s) * 2 + 1, y = ground - (s + 1) * 2 - 1;
-            c.Rect(cx - half, y, half * 2 + 1, 2, s % 2 == 0 ? 'l' : 'q');
-            c.HLine(cx - half, cx + half, y + 1, 'm');
+            c.Rect(cx - half, y, half * 2 + 1, 2, s % 2 == 0 ? 'F' : 'f');
+            c.HLine(cx - half, cx + half, y + 1, 'j');
             c.Px(cx - half + 1 + Hash(s, 5) % (half * 2 - 1), y, 'G');
         }
         c.Rect(cx - 1, ground - 3, 3, 3, 'K');
