@@ -46,6 +46,10 @@ public sealed class ScreenBackgroundView : Component
             return;
         _shown = name;
         if (_art.TryGet(name, out var sprite))
+        {
+            // Pictures may be drawn finer than the room: whatever their size, they fill the display.
+            _renderer.PixelsPerUnit = sprite.Width / ArtNames.DisplayWidth;
             _renderer.Sprite = sprite;
+        }
     }
 }

@@ -79,7 +79,7 @@ public sealed class RoomView : Component
         view._furniture[ArtNames.Table] = Sprite(view.Desk, "Table", art, ArtNames.Furniture(ArtNames.Table, 0), Vector2.Zero, 20);
         view._furniture[ArtNames.Screen] = Sprite(view.Desk, "Screen", art, ArtNames.Furniture(ArtNames.Screen, 0), new Vector2(-2, 18), 21);
         view._furniture[ArtNames.Computer] = Sprite(view.Desk, "Computer", art, ArtNames.Furniture(ArtNames.Computer, 0), new Vector2(15, 18), 21);
-        view.Monitor = Sprite(view.Desk, "Monitor", art, ArtNames.ScreenIdle, new Vector2(-2, 28), 22);
+        view.Monitor = Sprite(view.Desk, "Monitor", art, ArtNames.ScreenIdle, new Vector2(-2, 18 + ArtNames.DisplayBottom + ArtNames.DisplayHeight / 2f), 22);
         room.AddComponent(view);
         return view;
     }

@@ -133,7 +133,8 @@ internal static partial class ArtPreview
         Bottom(scene, art.Get(ArtNames.Furniture(ArtNames.Computer, 2)), 199, deskTop);
         var screen = art.Get(ArtNames.Furniture(ArtNames.Screen, 2));
         Bottom(scene, screen, 176, deskTop);
-        Draw(scene, art.Get(ArtNames.GameFrame("24", 1)), 176 - ArtNames.DisplayWidth / 2, deskTop - ArtNames.DisplayBottom - ArtNames.DisplayHeight);
+        BitmapPainter.Blit(scene, Resize(Cut(art.Get(ArtNames.GameFrame("24", 1))), ArtNames.DisplayWidth, ArtNames.DisplayHeight),
+            176 - ArtNames.DisplayWidth / 2, deskTop - ArtNames.DisplayBottom - ArtNames.DisplayHeight);
         DrawCharacter(art, scene, 166, deskFoot - 2, 0, 1, ArtNames.FacingUp, ArtNames.PoseType, 0, false, Looks[0]);
         Bottom(scene, art.Get(ArtNames.Grandpa(0)), 214, floorTop + 52);
         Bottom(scene, art.Get(ArtNames.Pet(1, ArtNames.PoseIdle, 0)), 150, floorTop + 46);
@@ -179,17 +180,21 @@ internal static partial class ArtPreview
         return sheet;
     }
 
+    /// <summary>Every game: its four monitor frames in a row, then its card picture.</summary>
     private static Bitmap GameSheet(ArtLibrary art)
     {
         var games = ArtNames.GameNums().ToList();
-        var sheet = new Bitmap(2 * (4 * 18 + 68), 14 * 24);
+        var frame = art.Get(ArtNames.GameFrame(games[0], 0));
+        var card = art.Get(ArtNames.GameWide(games[0]));
+        int fw = (int)frame.Width + 3, cw = (int)card.Width + 8, rowHeight = (int)Math.Max(frame.Height, card.Height) + 4;
+        var sheet = new Bitmap(2 * (ArtNames.GameFrames * fw + cw), 14 * rowHeight);
         BitmapPainter.Clear(sheet, Color.FromHex("#1E1B2E"));
         for (int i = 0; i < games.Count; i++)
         {
-            int x0 = i / 14 * (4 * 18 + 68), y0 = i % 14 * 24 + 2;
+            int x0 = i / 14 * (ArtNames.GameFrames * fw + cw), y0 = i % 14 * rowHeight + 2;
             for (int f = 0; f < ArtNames.GameFrames; f++)
-                Draw(sheet, art.Get(ArtNames.GameFrame(games[i], f)), x0 + 2 + f * 18, y0 + 5);
-            Draw(sheet, art.Get(ArtNames.GameWide(games[i])), x0 + 2 + 4 * 18, y0);
+                Draw(sheet, art.Get(ArtNames.GameFrame(games[i], f)), x0 + 2 + f * fw, y0 + 3);
+            Draw(sheet, art.Get(ArtNames.GameWide(games[i])), x0 + 2 + ArtNames.GameFrames * fw, y0);
         }
         return sheet;
     }

@@ -43,6 +43,7 @@ public sealed class ArtLibrary
         UiSkinPainter.Paint(atlas);
         IconPainter.Paint(atlas);
         FlagPainter.Paint(atlas);
+        GameScreenPainter.Paint(atlas);
 
         var frames = ReadSources(artFolder, log);
         var usedByRigs = new HashSet<string>(StringComparer.Ordinal);
