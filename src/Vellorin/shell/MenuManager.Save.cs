@@ -19,6 +19,9 @@ public sealed partial class MenuManager
     /// <summary>Receives the music volume, 0 to 1.</summary>
     public ISoundOutput? bgMusic;
 
+    /// <summary>The upgrade levels and the last level of each list, so a loaded level past its list is brought back.</summary>
+    public IReadOnlyList<LevelRange> upgradeLevels = [];
+
     private SaveFileStore? _store;
     private SaveCodec? _codec;
 
@@ -112,6 +115,8 @@ public sealed partial class MenuManager
         var check = ApplyRecord(record, playeri, random);
         if (!check.Matches)
             ReportModifiedSave(check);
+        // After the check, so a repair is never taken for an edit; the next save seals the repaired values.
+        SaveRepairs.Apply(record, playeri, upgradeLevels, BuffsManageri, log);
         playeri.ShowMoneyAndFollowersNoSave();
         loadSuccess = true;
         FinishStartUp();
