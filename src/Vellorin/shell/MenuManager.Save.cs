@@ -48,6 +48,9 @@ public sealed partial class MenuManager
     /// <summary>True once a load failed during this run; saving stays off until the next start.</summary>
     public bool SaveBlocked => _loadFailed;
 
+    /// <summary>The save file's store, for tests that make the disk fail.</summary>
+    internal SaveFileStore SaveStore => Store;
+
     private SaveFileStore Store => _store ?? throw new InvalidOperationException("The save system is not installed.");
 
     private SaveCodec Codec => _codec ?? throw new InvalidOperationException("The save system is not installed.");
@@ -83,7 +86,36 @@ public sealed partial class MenuManager
             log.Warn("Save skipped: this run's save file failed to load and is kept for the next start.");
             return;
         }
-        Store.Write(Codec.Write(ToRecord(playeri, random.State)));
+        try
+        {
+            Store.Write(Codec.Write(ToRecord(playeri, random.State)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk or a folder that turned read-only: the store left the last good save
+            // in place, the career stays in memory and the next save point tries again.
+            log.Error("The career could not be saved: " + e.Message);
+            if (!SaveFailing)
+                ShowSaveFailed();
+            SaveFailing = true;
+            return;
+        }
+        if (SaveFailing)
+            log.Info("The career is saved again.");
+        SaveFailing = false;
+    }
+
+    /// <summary>True from a save that failed until one succeeds; the player is told once per such spell.</summary>
+    public bool SaveFailing { get; private set; }
+
+    private void ShowSaveFailed()
+    {
+        if (infoTitle != null)
+            infoTitle.Text = trans("SaveFailedTitle");
+        if (infoDesc != null)
+            infoDesc.Text = trans("SaveFailedText");
+        infoPopup?.SetActive(true);
+        infoPopup?.SetAsLastSibling();
     }
 
     /// <summary>Reads the save file into the career (or starts a new one) and finishes start-up.</summary>
