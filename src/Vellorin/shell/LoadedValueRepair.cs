@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Vellorin.Platform;
 
 namespace Vellorin.Shell;
@@ -11,28 +12,24 @@ internal sealed class LoadedValueRepair(ILog log)
 {
     public int Count { get; private set; }
 
-    public void Int(string name, int value, int min, int max, Action<int> set)
-    {
-        if (value >= min && value <= max)
-            return;
-        int now = Math.Clamp(value, min, max);
-        Note(name, value, now);
-        set(now);
-    }
+    public void Int(string name, int value, int min, int max, Action<int> set) => Clamp(name, value, min, max, set);
 
-    public void Long(string name, long value, long min, long max, Action<long> set)
-    {
-        if (value >= min && value <= max)
-            return;
-        long now = Math.Clamp(value, min, max);
-        Note(name, value, now);
-        set(now);
-    }
+    public void Long(string name, long value, long min, long max, Action<long> set) => Clamp(name, value, min, max, set);
 
     /// <summary>Replaces a value the game cannot use with a fixed one (a text, a game slot, an empty buff).</summary>
     public void Replace<T>(string name, T held, T now, Action<T> set)
     {
         Note(name, held, now);
+        set(now);
+    }
+
+    private void Clamp<T>(string name, T value, T min, T max, Action<T> set)
+        where T : INumber<T>
+    {
+        if (value >= min && value <= max)
+            return;
+        T now = T.Clamp(value, min, max);
+        Note(name, value, now);
         set(now);
     }
 
