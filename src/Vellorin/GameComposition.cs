@@ -133,6 +133,8 @@ public static class GameComposition
         courses.ActionLogi = actionLog;
         var upgrades = UpgradesView.Build(menu.MenuUpgrade!.Find("Content")!, ui, player, stats, canvasNode, world.Room, actionLog, services.GameServicesClient);
         UpgradeConfig.Apply(upgrades, config, services.Log);
+        // A list that failed to load knows no last level; its levels are left as they are.
+        menu.upgradeLevels = [.. upgrades.items.Where(i => i.LastLevel >= 0).Select(i => new LevelRange(i.Key, i.GetLevel, i.SetLevel, i.LastLevel))];
         upgrades.MenuMain = menu.MenuMain;
         player.HouseTableX = upgrades.HouseTableX;
         player.HouseTableY = upgrades.HouseTableY.Select(y => y + 2f).ToArray();

@@ -11,7 +11,7 @@ public sealed partial class CareerSimulator
         ("Canvas/NewsBuffPopup", "Card/Button", "good news"),
         ("Canvas/GVisitDialogPopup", "Card/Button", "grandpa visit"),
         ("Canvas/StoreReviewPopup", "Card/Button", null),
-        ("Canvas/infoPopup", "Card/Button", null),
+        ("Canvas/infoPopup", "Card/Button", "info read"),
         ("Canvas/WipeNotice", "Card/Button", "old save notice"),
         ("Canvas/WipeNotice2", "Card/Button", "old save notice"),
         ("Canvas/ChatPopupBG/ChatAdPopup", "Card/Accept", "reward offer taken"),
@@ -28,10 +28,8 @@ public sealed partial class CareerSimulator
             return false;
         if (Shown(Menu.Dialog))
             return Tap(Menu.Dialog!);
-        foreach (var (path, button, note) in OneButtonPopups)
+        if (TopmostPopup() is var (popup, button, note))
         {
-            if (Scene.Find(path) is not { ActiveInHierarchy: true } popup)
-                continue;
             if (popup.Find(button) is not { ActiveInHierarchy: true } target)
                 return false; // still sliding in or being built; wait a frame
             Tap(target);
@@ -65,6 +63,29 @@ public sealed partial class CareerSimulator
             return Tap(stream);
         }
         return false;
+    }
+
+    // Two popups can be up at once (a morning's news and the review card); a tap reaches the one in front.
+    private (Node Popup, string Button, string? Event)? TopmostPopup()
+    {
+        (Node, string, string?)? top = null;
+        int topOrder = -1;
+        foreach (var (path, button, note) in OneButtonPopups)
+        {
+            if (Scene.Find(path) is not { ActiveInHierarchy: true } popup)
+                continue;
+            int order = OrderOnCanvas(popup);
+            if (order > topOrder)
+                (top, topOrder) = ((popup, button, note), order);
+        }
+        return top;
+    }
+
+    private static int OrderOnCanvas(Node node)
+    {
+        while (node.Parent is { } parent && parent.Name != "Canvas")
+            node = parent;
+        return node.SiblingIndex;
     }
 
     private bool AnswerSponsorOffer(Node offer)

@@ -26,6 +26,7 @@ public sealed partial class CareerSimulator : IDisposable
     private (int Correct, int Wrong, int Missed) _countersAtStart;
     private string _lastTitle = "";
     private bool _shopped;
+    private long _waited;
     private MenuManager? _menu;
     private ChatManager? _chat;
     private UpgradesManager? _upgrades;
@@ -94,7 +95,7 @@ public sealed partial class CareerSimulator : IDisposable
             if (TryFinishDay(out var result))
                 return result;
             if (!Act())
-                Host.Step();
+                Wait();
         }
         Stuck = "day " + Player.dayNum + " did not end within " + Options.DayLimitSeconds + " s of game time; shown: " + ShownScreens();
         return null;
@@ -109,7 +110,7 @@ public sealed partial class CareerSimulator : IDisposable
             if (Chat.Node.ActiveInHierarchy && Chat.ActiveLineCount() >= lines)
                 return true;
             if (!TryFinishDay(out _) && !Act())
-                Host.Step();
+                Wait();
         }
         return false;
     }
@@ -144,6 +145,19 @@ public sealed partial class CareerSimulator : IDisposable
                 // A leftover temporary folder is harmless.
             }
         }
+    }
+
+    // A frame in which the player only watches. The game ticks every frame; the picture is drawn
+    // on every DrawEvery-th of them, since nothing the game decides waits on a drawing.
+    private void Wait()
+    {
+        if (++_waited % Options.DrawEvery == 0)
+        {
+            Host.Step();
+            return;
+        }
+        Scene.Tick(Host.FrameSeconds);
+        Scene.EndFrame();
     }
 
     private bool TryFinishDay(out DayResult? result)

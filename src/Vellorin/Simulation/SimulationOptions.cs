@@ -12,6 +12,9 @@ public sealed record SimulationOptions
     /// <summary>Game seconds per headless frame; large frames make a day cheap while taps still land.</summary>
     public float FrameSeconds { get; init; } = 1f / 15f;
 
+    /// <summary>Frames spent waiting are drawn one in this many; taps always come after a drawn frame.</summary>
+    public int DrawEvery { get; init; } = 1;
+
     /// <summary>Folder holding the game's data files; null uses the program's own.</summary>
     public string? ContentFolder { get; init; }
 

@@ -102,11 +102,11 @@ public sealed class Lang
         string path = PathOf(language);
         if (!File.Exists(path))
         {
-            // Only English ships texts for now, so this is expected for the others.
+            // Every offered language ships a file, so a missing one is damage to the install.
             if (language == Languages.English)
                 _log.Error($"English translation file missing: {path}; texts show their keys.");
             else
-                _log.Info($"No translation file for {language} ({path}); showing English.");
+                _log.Warn($"No translation file for {language} ({path}); showing English.");
             return null;
         }
 

@@ -163,7 +163,7 @@ public static class LangKeys
         "OptMusicVolume", "OptEffectVolume", "OptLanguage", "OptCloudSave", "OptCloudLoad", "OptAccessibility", "OptAbout",
         "OptLeftSide", "OptDivided", "OptSwap", "OptColorBlind", "OptFilter",
         "CloudLoadConfirmTitle", "CloudLoadConfirmText", "CloudLoadYes", "CloudLoadNo", "CloudRowLoad", "CloudRowDelete",
-        "CloudErrorTitle", "CloudBadCopy",
+        "CloudErrorTitle", "CloudBadCopy", "SaveFailedTitle", "SaveFailedText",
     ];
 
     /// <summary>The share pictures' toasts and badges, and the achievement and leaderboard lists.</summary>

@@ -19,6 +19,9 @@ public sealed partial class MenuManager
     /// <summary>Receives the music volume, 0 to 1.</summary>
     public ISoundOutput? bgMusic;
 
+    /// <summary>The upgrade levels and the last level of each list, so a loaded level past its list is brought back.</summary>
+    public IReadOnlyList<LevelRange> upgradeLevels = [];
+
     private SaveFileStore? _store;
     private SaveCodec? _codec;
 
@@ -44,6 +47,9 @@ public sealed partial class MenuManager
 
     /// <summary>True once a load failed during this run; saving stays off until the next start.</summary>
     public bool SaveBlocked => _loadFailed;
+
+    /// <summary>The save file's store, for tests that make the disk fail.</summary>
+    internal SaveFileStore SaveStore => Store;
 
     private SaveFileStore Store => _store ?? throw new InvalidOperationException("The save system is not installed.");
 
@@ -80,7 +86,36 @@ public sealed partial class MenuManager
             log.Warn("Save skipped: this run's save file failed to load and is kept for the next start.");
             return;
         }
-        Store.Write(Codec.Write(ToRecord(playeri, random.State)));
+        try
+        {
+            Store.Write(Codec.Write(ToRecord(playeri, random.State)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk or a folder that turned read-only: the store left the last good save
+            // in place, the career stays in memory and the next save point tries again.
+            log.Error("The career could not be saved: " + e.Message);
+            if (!SaveFailing)
+                ShowSaveFailed();
+            SaveFailing = true;
+            return;
+        }
+        if (SaveFailing)
+            log.Info("The career is saved again.");
+        SaveFailing = false;
+    }
+
+    /// <summary>True from a save that failed until one succeeds; the player is told once per such spell.</summary>
+    public bool SaveFailing { get; private set; }
+
+    private void ShowSaveFailed()
+    {
+        if (infoTitle != null)
+            infoTitle.Text = trans("SaveFailedTitle");
+        if (infoDesc != null)
+            infoDesc.Text = trans("SaveFailedText");
+        infoPopup?.SetActive(true);
+        infoPopup?.SetAsLastSibling();
     }
 
     /// <summary>Reads the save file into the career (or starts a new one) and finishes start-up.</summary>
@@ -112,6 +147,8 @@ public sealed partial class MenuManager
         var check = ApplyRecord(record, playeri, random);
         if (!check.Matches)
             ReportModifiedSave(check);
+        // After the check, so a repair is never taken for an edit; the next save seals the repaired values.
+        SaveRepairs.Apply(record, playeri, upgradeLevels, BuffsManageri, log);
         playeri.ShowMoneyAndFollowersNoSave();
         loadSuccess = true;
         FinishStartUp();

@@ -1,3 +1,4 @@
+using Vellorin.Shell;
 using Vellorin.Platform;
 using Vellorin.Simulation;
 using Vellorin.Tests.Localisation;
@@ -12,8 +13,10 @@ namespace Vellorin.Tests.Faults;
 [Collection(MenuManagerCollection.Name)]
 public sealed class BrokenDataFileTests
 {
-    public static TheoryData<string, string> Damage() => new()
+    // Null content: the file is gone.
+    public static TheoryData<string, string?> Damage() => new()
     {
+        { "lang/Finnish.xml", null },
         { "lang/Finnish.xml", "<language><entry name=\"Day\">Päivä" },
         { "lang/Finnish.xml", "" },
         { "lang/English.xml", "\u0000\u0001 not xml" },
@@ -28,14 +31,17 @@ public sealed class BrokenDataFileTests
 
     [Theory]
     [MemberData(nameof(Damage))]
-    public void A_broken_data_file_is_reported_and_the_career_plays_on(string file, string content)
+    public void A_broken_data_file_is_reported_and_the_career_plays_on(string file, string? content)
     {
         string content_ = Directory.CreateTempSubdirectory("vellorin-content-").FullName;
         string folder = FaultCareer.NewFolder();
         try
         {
             CopyTree(GameDataFolder.Path, content_);
-            File.WriteAllText(Path.Combine(content_, file), content);
+            if (content == null)
+                File.Delete(Path.Combine(content_, file));
+            else
+                File.WriteAllText(Path.Combine(content_, file), content);
             var record = FaultCareer.Record();
             record.lang = "Finnish";
             FaultCareer.WriteSave(folder, record);
@@ -47,6 +53,9 @@ public sealed class BrokenDataFileTests
                 Assert.True(play.GetAwaiter().GetResult() != null, simulator.Stuck);
                 var log = ((MemoryLog)simulator.App.Services.Log).Lines;
                 Assert.Contains(log, line => line.StartsWith("warn:") || line.StartsWith("error:"));
+                // A translation that cannot be read leaves the screens in English.
+                if (file == "lang/Finnish.xml")
+                    Assert.Equal(new Lang(Languages.English, GameDataFolder.Lang, new MemoryLog()).getString("IsOver"), simulator.Menu.langClass.getString("IsOver"));
             }
 
             var after = FaultCareer.ReadSave(folder);

@@ -68,14 +68,18 @@ public sealed class SaveRoundTripTests
                 string member = (string)mirror[0], field = (string)mirror[1];
                 object? expected = Plain(typeof(PlayerData).GetField(member)!.GetValue(sample));
                 object? actual = Plain(typeof(PlayerScript).GetField(field)!.GetValue(player));
-                Assert.True(Same(expected, actual), $"{member} -> {field}: expected {expected}, got {actual}");
+                Assert.True(Same(expected, actual) || RepairedFrom(second.Log.Lines, field, expected, actual),
+                    $"{member} -> {field}: expected {expected}, got {actual}");
             }
             Assert.Equal(sample.siemen.S0, second.Menu.random.State.S0);
             Assert.Equal(sample.siemen.S3, second.Menu.random.State.S3);
             Assert.Empty(second.EventsNamed("ModifiedSaveFileDetected"));
 
-            // Saving the loaded career writes the very record it came from.
-            var again = MenuManager.ToRecord(player, new global::Vellorin.Engine.RandomState(sample.siemen.S0, sample.siemen.S1, sample.siemen.S2, sample.siemen.S3));
+            // Saving a career copied from a record writes the very record it came from (the load
+            // repairs aside, which this sample's many out-of-range values would set off).
+            var copied = new PlayerScript();
+            MenuManager.ApplyRecord(CareerSamples.Clone(sample), copied, new global::Vellorin.Engine.GameRandom(0));
+            var again = MenuManager.ToRecord(copied, new global::Vellorin.Engine.RandomState(sample.siemen.S0, sample.siemen.S1, sample.siemen.S2, sample.siemen.S3));
             SaveAssert.Equal(sample, CareerSamples.Clone(again));
         }
         finally
@@ -94,6 +98,21 @@ public sealed class SaveRoundTripTests
         IList list => list.Cast<object?>().ToList(),
         _ => value,
     };
+
+    // A value the load brings back into range is fine when the log names it with what the file held,
+    // which still shows the member reached its own field.
+    private static bool RepairedFrom(IReadOnlyList<string> log, string field, object? expected, object? actual)
+    {
+        if (expected is List<object?> e && actual is List<object?> a && e.Count == a.Count)
+            return e.Zip(a).Select((pair, k) => Same(pair.First, pair.Second) || Logged(log, $"{field}[{k}]", pair.First)).All(ok => ok);
+        return Logged(log, field, expected);
+    }
+
+    private static bool Logged(IReadOnlyList<string> log, string name, object? held)
+    {
+        string text = held is string s ? "\"" + s + "\"" : Convert.ToString(held, System.Globalization.CultureInfo.InvariantCulture) ?? "nothing";
+        return log.Any(l => l.Contains($"Save repair: {name} held {text}, now ", StringComparison.Ordinal));
+    }
 
     private static bool Same(object? expected, object? actual)
     {
