@@ -48,7 +48,7 @@ internal static partial class ArtPreview
 
     private static void DrawCharacter(ArtLibrary art, Bitmap target, int x, int y, int hair, int torso, string facing, string pose, int frame, bool mask, Color[] look)
     {
-        foreach (string layer in ArtNames.CharacterLayers(hair, torso, mask))
+        foreach (string layer in ArtNames.CharacterLayers(hair, torso, mask, pose))
         {
             var tint = layer switch
             {
