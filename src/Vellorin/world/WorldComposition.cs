@@ -42,7 +42,7 @@ public static class WorldComposition
 
         // The bed and the desk stand in the walking character's way.
         if (room.BedNode.GetComponent<SpriteRenderer>() is { } bed)
-            FootprintCollider.Attach(bed);
+            FootprintCollider.Attach(bed, 0.7f);
         if (room.Desk.Find("Table")?.GetComponent<SpriteRenderer>() is { } table)
             FootprintCollider.Attach(table, 0.25f);
 
