@@ -34,6 +34,13 @@ public sealed class Node
     /// <summary>Draw order among siblings' sprites and canvases; higher draws later.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// Everything drawn beneath this node sorts against the rest of the world as one piece, at this
+    /// node's order and height; inside the group the drawables keep their own orders. A figure
+    /// drawn in layers stays whole when it walks in front of or behind something.
+    /// </summary>
+    public bool SortsAsGroup { get; set; }
+
     public Vector3 LocalPosition { get; set; }
 
     public Vector3 LocalScale { get; set; } = Vector3.One;

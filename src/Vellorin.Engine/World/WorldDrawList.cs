@@ -10,7 +10,11 @@ internal sealed class WorldDrawList
 
     public WorldDrawable this[int index] => _items[index];
 
-    public void Add(WorldDrawable item, int order, float y, bool byY)
+    public void Add(WorldDrawable item, int order, float y, bool byY) => Add(item, order, y, byY, Count, 0);
+
+    /// <param name="group">The first index of the drawable's sorting group; its own index when it has none.</param>
+    /// <param name="innerOrder">Its order inside the group, which only breaks ties within the group.</param>
+    public void Add(WorldDrawable item, int order, float y, bool byY, int group, int innerOrder)
     {
         if (Count == _keys.Length)
         {
@@ -18,7 +22,7 @@ internal sealed class WorldDrawList
             Array.Resize(ref _items, Count * 2);
         }
         // The running index makes every key distinct, so the unstable sort keeps hierarchy order.
-        _keys[Count] = new DrawKey(order, byY ? -y : 0f, Count);
+        _keys[Count] = new DrawKey(order, byY ? -y : 0f, group, innerOrder, Count);
         _items[Count] = item;
         Count++;
     }

@@ -7,7 +7,8 @@ namespace Vellorin.Engine.World;
 /// Something the world renderer draws through the current camera: sprites and particle bursts.
 /// Draw order is the sum of the node's and its ancestors' <see cref="Node.SortOrder"/> plus
 /// <see cref="SortOrder"/>, higher drawing later; ties follow <see cref="Camera2D.SortByY"/>,
-/// then hierarchy order.
+/// then hierarchy order. Beneath a node that <see cref="Node.SortsAsGroup"/>, the group's order
+/// and height stand for all its drawables.
 /// </summary>
 public abstract class WorldDrawable : Component
 {

@@ -54,6 +54,19 @@ public sealed partial class PlayerScript
 
     public void GoThink() => doing = 2;
 
+    /// <summary>Facing away at rest on the computer's place: the character sits there to stream.</summary>
+    public bool SeatedAtComputer
+    {
+        get
+        {
+            if (facingFront || doing != 1 || character == null)
+                return false;
+            var at = character.Position;
+            float dx = at.X - At(HouseTableX, house), dy = at.Y - (At(HouseTableY, house) - 12f);
+            return dx * dx + dy * dy < 0.25f;
+        }
+    }
+
     public void GoIdleBackwards() => doing = 1;
 
     /// <summary>Walks the character to the computer and brings the camera to the desk.</summary>

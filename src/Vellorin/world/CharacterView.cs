@@ -16,6 +16,12 @@ public sealed class CharacterView : Component
 {
     private const float WalkFps = 8f;
     private const float IdleFps = 1.6f;
+    private const float TypeFps = 5f;
+
+    // Poses by index, so the look-up key stays a number.
+    private static readonly string[] PoseNames = [ArtNames.PoseIdle, ArtNames.PoseWalk, ArtNames.PoseThink, ArtNames.PoseType];
+    private static readonly int[] PoseFrames = [ArtNames.IdleFrames, ArtNames.WalkFrames, ArtNames.ThinkFrames, ArtNames.TypeFrames];
+    private static readonly float[] PoseFps = [IdleFps, WalkFps, IdleFps, TypeFps];
 
     private readonly Dictionary<string, SpriteRenderer> _layers = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Part[]> _poses = new();
@@ -51,14 +57,16 @@ public sealed class CharacterView : Component
 
     protected override void Update()
     {
-        bool walk = walking() || playeri.doing == 3;
-        _clock += Time.DeltaTime * (walk ? WalkFps : IdleFps);
-        int frame = walk ? (int)_clock % 4 : (int)_clock % 2;
+        int poseIndex = PoseNow();
+        _clock += Time.DeltaTime * PoseFps[poseIndex];
+        if (_clock > 1000f)
+            _clock -= 1000f;
+        int frame = (int)_clock % PoseFrames[poseIndex];
         string facing = playeri.facingFront ? ArtNames.FacingDown : ArtNames.FacingUp;
-        string pose = walk ? ArtNames.PoseWalk : ArtNames.PoseIdle;
+        string pose = PoseNames[poseIndex];
         int hair = Math.Clamp((int)playeri.IDHair, 0, ArtNames.HairStyles - 1);
         int torso = Math.Clamp((int)playeri.IDTorso, 0, ArtNames.TorsoStyles - 1);
-        int key = (playeri.facingFront ? 1000 : 0) + (walk ? 100 : 0) + hair * 10 + torso + WornBits() * 10000;
+        int key = (playeri.facingFront ? 1000 : 0) + poseIndex * 100 + hair * 10 + torso + WornBits() * 10000;
         if (frame == _frame && key == _key)
         {
             // Colours change while the wardrobe's sliders move, between frame changes.
@@ -86,11 +94,26 @@ public sealed class CharacterView : Component
         }
     }
 
+    /// <summary>
+    /// Walking when moving; thinking (a hand at the chin) while the career's pose says so and the
+    /// character faces the viewer; seated at the keyboard while it faces the computer at the desk.
+    /// </summary>
+    private int PoseNow()
+    {
+        if (walking() || playeri.doing == 3)
+            return 1;
+        if (playeri.doing == 2 && playeri.facingFront)
+            return 2;
+        if (playeri.SeatedAtComputer)
+            return 3;
+        return 0;
+    }
+
     private Part[] FindParts(int hair, int torso, string facing, string pose, int frame)
     {
         var parts = new List<Part>();
         bool mask = worn.Any(w => w.Visible && w.Layer == ArtNames.Mask);
-        var layers = ArtNames.CharacterLayers(hair, torso, mask)
+        var layers = ArtNames.CharacterLayers(hair, torso, mask, pose)
             .Concat(worn.Where(w => w.Visible && w.Layer != ArtNames.Mask).Select(w => w.Layer));
         foreach (var layer in layers)
         {
@@ -125,11 +148,11 @@ public sealed class CharacterView : Component
             return Color.FromBytes(p.RTorso, p.GTorso, p.BTorso);
         return layer switch
         {
-            ArtNames.FaceSkin or ArtNames.LeftHandSkin or ArtNames.RightHandSkin => Color.FromBytes(p.RSkin, p.GSkin, p.BSkin),
+            ArtNames.FaceSkin or ArtNames.LeftHandSkin or ArtNames.RightHandSkin or ArtNames.ThinkHand => Color.FromBytes(p.RSkin, p.GSkin, p.BSkin),
             ArtNames.LeftEyeball or ArtNames.RightEyeball => Color.FromBytes(p.REye, p.GEye, p.BEye),
             ArtNames.Mask => Color.FromBytes(p.RMask, p.GMask, p.BMask),
             ArtNames.BootLeft or ArtNames.BootRight => Color.FromBytes(p.RBoot, p.GBoot, p.BBoot),
-            ArtNames.LeftHand or ArtNames.RightHand => Color.FromBytes(p.RTorso, p.GTorso, p.BTorso),
+            ArtNames.LeftHand or ArtNames.RightHand or ArtNames.ThinkArm => Color.FromBytes(p.RTorso, p.GTorso, p.BTorso),
             _ => Color.White,
         };
     }

@@ -41,8 +41,17 @@ public sealed partial class FreeMovementManager : Component
     public const int InsideFront = 5500, InsideHouseFront = 5400, InsideCharacter = 5300;
     public const int OutsideFront = 300, OutsideHouseFront = 200, OutsideCharacter = 300;
 
+    /// <summary>While the character is inside, the street stays in front of every house wall.</summary>
+    public const int InsideStreet = 5600;
+
+    /// <summary>What stands indoors (the home's room, the grandfather): it takes the character's order inside and sorts with it by its feet.</summary>
+    public List<Node> indoorStanding = new();
+
+    /// <summary>What stands on the street (visitors, props): the character's order outdoors, in front of the houses seen from inside.</summary>
+    public List<Node> streetStanding = new();
+
     /// <summary>The character's own renderers start at this order, so its group order is offset by it.</summary>
-    public int characterBaseOrder = 40;
+    public int characterBaseOrder;
 
     private Tween _zoom;
 
@@ -92,6 +101,10 @@ public sealed partial class FreeMovementManager : Component
         if (HouseFrontRenderer != null)
             HouseFrontRenderer.SortOrder = inside ? InsideHouseFront : OutsideHouseFront;
         playerSortCom.SortOrder = (inside ? InsideCharacter : OutsideCharacter) - characterBaseOrder;
+        foreach (var piece in indoorStanding)
+            piece.SortOrder = inside ? InsideCharacter : 0;
+        foreach (var piece in streetStanding)
+            piece.SortOrder = inside ? InsideStreet : OutsideCharacter;
         Roofs?.SetActive(!inside);
     }
 

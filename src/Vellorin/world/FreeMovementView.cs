@@ -60,8 +60,9 @@ public static class FreeMovementView
         var dialog = ui.Button(menuFreeMove, "DialogBox", "", UiKit.Bottom, new Vector2(0, 380), new Vector2(1000, 420), walk.stopChattingNPC, UiKit.PanelColor).Node;
         dialog.Find("Text")?.SetActive(false);
         walk.dialogImg = ui.Image(dialog, "Portrait", ArtNames.GrandpaPortrait, UiKit.Left, new Vector2(150, 20), new Vector2(220, 220));
-        walk.dialogName = ui.Label(dialog, "Name", "", UiKit.TopLeft, new Vector2(470, -50), new Vector2(560, 70), 44, UiKit.Gold, bold: true, align: HorizontalAlignment.Left);
-        walk.dialogText = ui.Label(dialog, "Line", "", UiKit.TopLeft, new Vector2(640, -230), new Vector2(680, 280), 36, align: HorizontalAlignment.Left, valign: VerticalAlignment.Top);
+        // The portrait takes the left 370 units; the name and the words fill the column beside it.
+        walk.dialogName = ui.Label(dialog, "Name", "", UiKit.TopLeft, new Vector2(410, -45), new Vector2(560, 70), 44, UiKit.Gold, bold: true, align: HorizontalAlignment.Left);
+        walk.dialogText = ui.Label(dialog, "Line", "", UiKit.TopLeft, new Vector2(410, -130), new Vector2(560, 260), 36, align: HorizontalAlignment.Left, valign: VerticalAlignment.Top);
         walk.dialogTextTween = walk.dialogText.Node.AddComponent<TweenTextOneByOne>();
         walk.dialogObject = dialog;
         dialog.SetActive(false);

@@ -28,18 +28,6 @@ public sealed class NPCManager : Component
         ResetNPCs();
     }
 
-    /// <summary>Visitors lower on the street than the character are drawn in front of it, the others behind.</summary>
-    protected override void LateUpdate()
-    {
-        if (playeri == null)
-            return;
-        float y = playeri.Position.Y;
-        foreach (var npc in _npcs)
-            npc.Node.SortOrder = FreeMovementManager.OutsideCharacter + (npc.Node.Position.Y < y ? InFront : Behind);
-    }
-
-    public const int InFront = 25, Behind = -10;
-
     public void ResetNPCs()
     {
         _free.Clear();

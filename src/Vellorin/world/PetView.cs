@@ -21,7 +21,6 @@ public sealed class PetView : Component
     private Sprite?[] _idle = [];
     private Sprite?[] _walk = [];
     private float _clock;
-    private int _behind, _inFront;
 
     public SpriteRenderer Renderer { get; private set; } = null!;
 
@@ -30,21 +29,16 @@ public sealed class PetView : Component
 
     public bool Walking { get; private set; }
 
-    /// <param name="behind">The sort order that draws the pet behind the character.</param>
-    /// <param name="inFront">The one that draws it in front, for places nearer the viewer than the character.</param>
-    public static PetView Build(Node parent, int id, ArtLibrary art, int behind, int inFront)
+    public static PetView Build(Node parent, int id, ArtLibrary art)
     {
         var node = parent.AddChild("Pet" + id);
         var view = new PetView
         {
-            _behind = behind,
-            _inFront = inFront,
             _idle = Frames(art, id, ArtNames.PoseIdle),
             _walk = Frames(art, id, ArtNames.PoseWalk),
         };
         view.Renderer = node.AddComponent<SpriteRenderer>();
         view.Renderer.Sprite = view._idle.FirstOrDefault();
-        view.Renderer.SortOrder = behind;
         node.AddComponent(view);
         node.SetActive(false);
         return view;
@@ -62,10 +56,10 @@ public sealed class PetView : Component
     {
         if (Target == null)
             return;
-        // The character's group order changes between the home and the street; the pet keeps to it.
+        // The character's order changes between the home and the street; the pet keeps to it and,
+        // standing on its own feet, sorts in front of or behind the character by them.
         if (Target.Parent is { } owner)
             Node.SortOrder = owner.SortOrder;
-        Renderer.SortOrder = Target.LocalPosition.Y < 0 ? _inFront : _behind;
         var to = Target.Position;
         var from = Node.Position;
         var gap = new Vector2(to.X - from.X, to.Y - from.Y);

@@ -15,11 +15,16 @@ namespace Vellorin.World;
 public sealed class RoomView : Component
 {
     public const float Width = 162f;
+
+    // Orders inside the room: the floor, the wall, what hangs on the wall or lies on the floor,
+    // and at 0 everything that stands, which sorts with the character by its feet.
+    public const int FloorOrder = -3, WallOrder = -2, OnWallOrder = -1, OnFloorOrder = -1;
     public const float FloorDepth = 63f;
 
     private readonly Dictionary<string, SpriteRenderer> _furniture = new(StringComparer.Ordinal);
     private ArtLibrary _art = null!;
     private readonly int[] _shownLevels = Enumerable.Repeat(-1, 9).ToArray();
+    private readonly Dictionary<Engine.Graphics.Sprite, Engine.Graphics.Sprite> _pianoKeys = new();
 
     /// <summary>The kitchen wing's width, added to the left of the room from house level 2.</summary>
     public const float WingWidth = 80f;
@@ -38,6 +43,9 @@ public sealed class RoomView : Component
     /// <summary>The bed, moved by the house level.</summary>
     public Node BedNode { get; private set; } = null!;
 
+    /// <summary>The keys drawn over the piano in their own colours, whatever the piano's tint.</summary>
+    public SpriteRenderer PianoKeys { get; private set; } = null!;
+
     /// <summary>The group holding the kitchen corner's pieces.</summary>
     public Node Kitchen { get; private set; } = null!;
 
@@ -50,36 +58,47 @@ public sealed class RoomView : Component
         var view = new RoomView { playeri = player, _art = art };
 
         for (float x = -Width / 2 + 9; x < Width / 2; x += 18)
-            Sprite(room, "Wall", art, ArtNames.RoomWall, new Vector2(x, 0), 0);
+            Sprite(room, "Wall", art, ArtNames.RoomWall, new Vector2(x, 0), WallOrder);
         for (float y = -FloorDepth; y < 0; y += 21)
             for (float x = -Width / 2 + 17; x < Width / 2 + 17; x += 34)
-                Sprite(room, "Floor", art, ArtNames.RoomFloor, new Vector2(x, y + 10.5f), -1);
-        Sprite(room, "Window", art, ArtNames.RoomWindow, new Vector2(-40, 22), 1);
+                Sprite(room, "Floor", art, ArtNames.RoomFloor, new Vector2(x, y + 10.5f), FloorOrder);
+        Sprite(room, "Window", art, ArtNames.RoomWindow, new Vector2(-40, 22), OnWallOrder);
 
         view.Wing = room.AddChild("KitchenWing");
         for (float x = -Width / 2 - WingWidth + 9; x < -Width / 2; x += 18)
-            Sprite(view.Wing, "Wall", art, ArtNames.RoomWall, new Vector2(x, 0), 0);
+            Sprite(view.Wing, "Wall", art, ArtNames.RoomWall, new Vector2(x, 0), WallOrder);
         for (float y = -FloorDepth; y < 0; y += 16)
             for (float x = -Width / 2 - WingWidth + 8; x < -Width / 2; x += 16)
-                Sprite(view.Wing, "Floor", art, ArtNames.RoomFloorKitchen, new Vector2(x, y + 8), -1);
+                Sprite(view.Wing, "Floor", art, ArtNames.RoomFloorKitchen, new Vector2(x, y + 8), FloorOrder);
         view.Wing.SetActive(false);
 
         // The kitchen corner's places in the smaller homes; from house level 4 the upgrades move them.
         view.Kitchen = room.AddChild("Kitchen");
         view.Kitchen.LocalPosition = KitchenOffset;
-        view._furniture[ArtNames.Rug] = Sprite(view.Kitchen, "Rug", art, ArtNames.Furniture(ArtNames.Rug, 0), new Vector2(-6.5f, -34), 2);
-        view._furniture[ArtNames.Piano] = Sprite(view.Kitchen, "Piano", art, ArtNames.Furniture(ArtNames.Piano, 0), new Vector2(-82, -24.5f), 24);
-        view._furniture[ArtNames.Fridge] = Sprite(view.Kitchen, "Fridge", art, ArtNames.Furniture(ArtNames.Fridge, 0), new Vector2(-78.5f, 3), 18);
-        view._furniture[ArtNames.KDesk] = Sprite(view.Kitchen, "KDesk", art, ArtNames.Furniture(ArtNames.KDesk, 0), new Vector2(-71, -1.5f), 17);
-        view._furniture[ArtNames.KTable] = Sprite(view.Kitchen, "KTable", art, ArtNames.Furniture(ArtNames.KTable, 0), new Vector2(-51, -26), 22);
-        view._furniture[ArtNames.Bed] = Sprite(room, "Bed", art, ArtNames.Furniture(ArtNames.Bed, 0), new Vector2(-52, -30), 20);
+        // Standing pieces share one order and sort by their feet against the character; the fridge
+        // and the kitchen desk stand against the wall, the piano's keys lie on the piano.
+        view._furniture[ArtNames.Rug] = Sprite(view.Kitchen, "Rug", art, ArtNames.Furniture(ArtNames.Rug, 0), new Vector2(-6.5f, -34), OnFloorOrder);
+        var piano = Sprite(view.Kitchen, "Piano", art, ArtNames.Furniture(ArtNames.Piano, 0), new Vector2(-82, -24.5f), 0);
+        piano.Node.SortsAsGroup = true;
+        view._furniture[ArtNames.Piano] = piano;
+        view.PianoKeys = Sprite(piano.Node, "Keys", art, ArtNames.Furniture(ArtNames.Piano, 0), Vector2.Zero, 1);
+        view.PianoKeys.Sprite = null;
+        for (int model = 1; art.TryGet(ArtNames.Furniture(ArtNames.Piano, model), out var picture); model++)
+            if (art.TryGet(ArtNames.PianoKeys(model), out var keys))
+                view._pianoKeys[picture] = keys;
+        view._furniture[ArtNames.Fridge] = Sprite(view.Kitchen, "Fridge", art, ArtNames.Furniture(ArtNames.Fridge, 0), new Vector2(-78.5f, 3), 0);
+        view._furniture[ArtNames.KDesk] = Sprite(view.Kitchen, "KDesk", art, ArtNames.Furniture(ArtNames.KDesk, 0), new Vector2(-71, -1.5f), 0);
+        view._furniture[ArtNames.KTable] = Sprite(view.Kitchen, "KTable", art, ArtNames.Furniture(ArtNames.KTable, 0), new Vector2(-51, -26), 0);
+        view._furniture[ArtNames.Bed] = Sprite(room, "Bed", art, ArtNames.Furniture(ArtNames.Bed, 0), new Vector2(-52, -30), 0);
         view.BedNode = view._furniture[ArtNames.Bed].Node;
+        // The desk and what stands on it sort as one piece, by the desk's feet.
         view.Desk = room.AddChild("Desk");
+        view.Desk.SortsAsGroup = true;
         view.Desk.LocalPosition = new Vector3(38, -10, 0);
-        view._furniture[ArtNames.Table] = Sprite(view.Desk, "Table", art, ArtNames.Furniture(ArtNames.Table, 0), Vector2.Zero, 20);
-        view._furniture[ArtNames.Screen] = Sprite(view.Desk, "Screen", art, ArtNames.Furniture(ArtNames.Screen, 0), new Vector2(-2, 18), 21);
-        view._furniture[ArtNames.Computer] = Sprite(view.Desk, "Computer", art, ArtNames.Furniture(ArtNames.Computer, 0), new Vector2(15, 18), 21);
-        view.Monitor = Sprite(view.Desk, "Monitor", art, ArtNames.ScreenIdle, new Vector2(-2, 18 + ArtNames.DisplayBottom + ArtNames.DisplayHeight / 2f), 22);
+        view._furniture[ArtNames.Table] = Sprite(view.Desk, "Table", art, ArtNames.Furniture(ArtNames.Table, 0), Vector2.Zero, 0);
+        view._furniture[ArtNames.Screen] = Sprite(view.Desk, "Screen", art, ArtNames.Furniture(ArtNames.Screen, 0), new Vector2(-2, 18), 1);
+        view._furniture[ArtNames.Computer] = Sprite(view.Desk, "Computer", art, ArtNames.Furniture(ArtNames.Computer, 0), new Vector2(15, 18), 1);
+        view.Monitor = Sprite(view.Desk, "Monitor", art, ArtNames.ScreenIdle, new Vector2(-2, 18 + ArtNames.DisplayBottom + ArtNames.DisplayHeight / 2f), 2);
         room.AddComponent(view);
         return view;
     }
@@ -100,9 +119,15 @@ public sealed class RoomView : Component
     /// <summary>Shows a picture on a piece; a missing picture leaves the one it has.</summary>
     public void ShowPiece(string piece, Engine.Graphics.Sprite? sprite)
     {
-        if (sprite != null && _furniture.TryGetValue(piece, out var renderer))
-            renderer.Sprite = sprite;
+        if (sprite == null || !_furniture.TryGetValue(piece, out var renderer))
+            return;
+        renderer.Sprite = sprite;
+        if (piece == ArtNames.Piano)
+            FitPianoKeys(sprite);
     }
+
+    // Each piano model has its keys drawn on the same canvas, so the overlay lines up on every model.
+    private void FitPianoKeys(Engine.Graphics.Sprite piano) => PianoKeys.Sprite = _pianoKeys.GetValueOrDefault(piano);
 
     /// <summary>Shows the picture the wardrobe chose for a piece; it stays until the piece's level changes.</summary>
     public void ShowChosenPiece(string piece, Engine.Graphics.Sprite? sprite)
@@ -163,7 +188,7 @@ public sealed class RoomView : Component
         {
             if (_art.TryGet(ArtNames.Furniture(piece, l), out var sprite))
             {
-                _furniture[piece].Sprite = sprite;
+                ShowPiece(piece, sprite);
                 return;
             }
         }

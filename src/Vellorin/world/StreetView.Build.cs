@@ -35,9 +35,10 @@ public sealed partial class StreetView
                     Sprite(chunk, "Tile", art, name, new Vector2(x + Tile / 2, y - Tile / 2), 0);
             }
         }
+        Props = root.AddChild("Props");
         foreach (var prop in config.props)
             if (art.TryGet(prop.art, out _))
-                Sprite(root, "Prop", art, prop.art, new Vector2(prop.x, prop.y), PropOrder);
+                Sprite(Props, "Prop", art, prop.art, new Vector2(prop.x, prop.y), 0);
     }
 
     private Node BuildFacade(Node parent, ArtLibrary art, int house)
@@ -121,7 +122,7 @@ public sealed partial class StreetView
     private void BuildStreetBounds(Node parent, ArtLibrary art)
     {
         var fences = parent.AddChild("Fences");
-        fences.SortOrder = PropOrder - 1;
+        fences.SortOrder = RoofOrder + 1;
         float width = config.streetRight - config.streetLeft;
         float midX = (config.streetLeft + config.streetRight) / 2;
         Solid(parent, "StreetLeft", new Vector2(config.streetLeft - 20, -100), new Vector2(40, 400));

@@ -14,7 +14,6 @@ namespace Vellorin.World;
 public sealed partial class StreetView : Component
 {
     public const int GroundOrder = -100;
-    public const int PropOrder = 250;
     public const int RoofOrder = 240;
 
     private readonly List<Node> _houseGroups = new(32);
@@ -31,6 +30,9 @@ public sealed partial class StreetView : Component
     public List<Node> FrontOfWall { get; } = new();
 
     public Node HouseFront { get; private set; } = null!;
+
+    /// <summary>The lamps, benches and trees: they stand on the street with the walkers and sort with them by their feet.</summary>
+    public Node Props { get; private set; } = null!;
     public Node Roofs { get; private set; } = null!;
     public Node CollPiano { get; private set; } = null!;
     public Node CollKitchenDeskExt { get; private set; } = null!;

@@ -11,8 +11,6 @@ namespace Vellorin.World;
 /// <summary>Builds the waypoint graph and the visitors from their tables.</summary>
 public static class VisitorsComposition
 {
-    public const int VisitorOrder = 290;
-
     public static NPCManager Build(Node world, ArtLibrary art, string configFolder, ILog? log, Node character, FreeMovementManager freeMove, int? seed)
     {
         var graph = WaypointGraphConfig.Load(Path.Combine(configFolder, "waypoints.json"), log);
@@ -58,7 +56,8 @@ public static class VisitorsComposition
     {
         var node = root.AddChild("Visitor" + (index + 1));
         node.Tag = NPCNavigation.NpcTag;
-        node.SortOrder = VisitorOrder;
+        // The visitors' group takes the street's order; each visitor sorts by its feet, its bubble with it.
+        node.SortsAsGroup = true;
         node.AddComponent<Body2D>();
         var area = node.AddComponent<Collider2D>();
         area.IsTrigger = true;

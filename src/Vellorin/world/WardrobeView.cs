@@ -32,7 +32,7 @@ public static partial class WardrobeView
         var art = ui.Art;
         var wardrobe = new WardrobeManager
         {
-            playeri = player, UpgradesManageri = upgrades, room = upgrades.room,
+            playeri = player, UpgradesManageri = upgrades, room = upgrades.room, koskettimet = upgrades.room?.PianoKeys.Node,
             sprites = name => art.TryGet(name, out var s) ? s : null,
             EmptyIcon = art.Get(ArtNames.Empty), wardrobeImg = upgrades.wardrobeImg,
             itemSelected = art.Get(ArtNames.Card), blank = art.Get(ArtNames.PanelRaised),
@@ -84,7 +84,7 @@ public static partial class WardrobeView
             player.petContainer[slot] = anchor;
         }
         var world = body.Parent ?? body;
-        wardrobe.ObjPet = [null, .. Enumerable.Range(1, ArtNames.PetCount).Select(id => PetView.Build(world, id, art, behind: 39, inFront: 40 + ArtNames.AllCharacterLayers().Count()))];
+        wardrobe.ObjPet = [null, .. Enumerable.Range(1, ArtNames.PetCount).Select(id => PetView.Build(world, id, art))];
     }
 
     private static void BuildMain(Node page, UiKit ui, WardrobeManager w, UpgradesManager upgrades, PlayerScript player)

@@ -32,6 +32,8 @@ public static class WorldComposition
         var camera = cameraNode.AddComponent<Camera2D>();
         camera.BackgroundColor = Color.FromHex("#1E1B2E");
         camera.OrthographicSize = 100;
+        // Among pieces of one order, whatever stands lower on screen stands in front.
+        camera.SortByY = true;
 
         var playerNode = scene.CreateNode("Player");
         var player = playerNode.AddComponent<PlayerScript>();
@@ -40,13 +42,15 @@ public static class WorldComposition
 
         // The bed and the desk stand in the walking character's way.
         if (room.BedNode.GetComponent<SpriteRenderer>() is { } bed)
-            FootprintCollider.Attach(bed);
+            FootprintCollider.Attach(bed, 0.7f);
         if (room.Desk.Find("Table")?.GetComponent<SpriteRenderer>() is { } table)
             FootprintCollider.Attach(table, 0.25f);
 
         var character = worldNode.AddChild("Character");
         character.Tag = NPCNavigation.PlayerTag;
-        var characterView = CharacterView.Build(character, player, art, 40);
+        // The figure sorts as one piece by its feet against the furniture, the visitors and the walls.
+        character.SortsAsGroup = true;
+        var characterView = CharacterView.Build(character, player, art, 0);
         var body = character.AddComponent<Body2D>();
         var feet = character.AddComponent<Collider2D>();
         feet.Size = new Vector2(8, 3);
@@ -56,7 +60,7 @@ public static class WorldComposition
         grandpa.Tag = NPCNavigation.NpcTag;
         var grandpaSprite = grandpa.AddComponent<SpriteRenderer>();
         grandpaSprite.Sprite = art.Get(ArtNames.Grandpa(0));
-        grandpaSprite.SortOrder = 38;
+        grandpaSprite.SortOrder = 0;
         var grandpaArea = grandpa.AddComponent<Collider2D>();
         grandpaArea.IsTrigger = true;
         grandpaArea.Shape = ColliderShape.Circle;
@@ -82,10 +86,13 @@ public static class WorldComposition
         character.AddComponent(walk);
         walk.Enabled = false;
         freeMove.playerMovementCom = walk;
+        freeMove.indoorStanding.AddRange([room.Node, grandpa]);
+        freeMove.streetStanding.Add(street.Props);
         characterView.walking = () => walk.IsActiveAndEnabled && body.Velocity != Vector2.Zero || freeMove.walkingHome;
-        freeMove.playerInside(true);
 
         var visitors = VisitorsComposition.Build(worldNode, art, configFolder, log, character, freeMove, visitorSeed);
+        freeMove.streetStanding.Add(visitors.Node);
+        freeMove.playerInside(true);
 
         player.character = character;
         player.grandpa = grandpa;

@@ -125,7 +125,8 @@ internal static partial class ArtPreview
         Draw(scene, art.Get(ArtNames.RoomWindow), 96, 20);
         Bottom(scene, art.Get(ArtNames.Furniture(ArtNames.Rug, 1)), 170, floorTop + 50);
         Bottom(scene, art.Get(ArtNames.Furniture(ArtNames.Bed, 4)), 110, floorTop + 40);
-        Bottom(scene, art.Get(ArtNames.Furniture(ArtNames.Piano, 3)), 240, floorTop + 6);
+        Bottom(scene, art.Get(ArtNames.Furniture(ArtNames.Piano, 3)), 240, floorTop + 6, Color.FromHex("#9B5DE5"));
+        Bottom(scene, art.Get(ArtNames.PianoKeys(3)), 240, floorTop + 6);
         var table = art.Get(ArtNames.Furniture(ArtNames.Table, 1));
         int deskFoot = floorTop + 12, deskTop = deskFoot - (int)table.Height + 6;
         Draw(scene, art.Get(ArtNames.Glow), 180 - 45, deskTop - 50, 1, Color.FromHex("#8FD3FF").WithAlpha(0.35f), 90);

@@ -48,7 +48,7 @@ internal static partial class ArtPreview
 
     private static void DrawCharacter(ArtLibrary art, Bitmap target, int x, int y, int hair, int torso, string facing, string pose, int frame, bool mask, Color[] look)
     {
-        foreach (string layer in ArtNames.CharacterLayers(hair, torso, mask))
+        foreach (string layer in ArtNames.CharacterLayers(hair, torso, mask, pose))
         {
             var tint = layer switch
             {
@@ -86,8 +86,8 @@ internal static partial class ArtPreview
     }
 
     /// <summary>Places a sprite with its bottom edge at <paramref name="bottom"/>, centred on <paramref name="centerX"/>.</summary>
-    private static void Bottom(Bitmap target, Sprite sprite, int centerX, int bottom) =>
-        Draw(target, sprite, centerX - (int)sprite.Width / 2, bottom - (int)sprite.Height);
+    private static void Bottom(Bitmap target, Sprite sprite, int centerX, int bottom, Color? tint = null) =>
+        Draw(target, sprite, centerX - (int)sprite.Width / 2, bottom - (int)sprite.Height, 1, tint);
 
     private static void DrawScaled(Bitmap target, Sprite sprite, int x, int y, int size) =>
         BitmapPainter.Blit(target, Resize(Cut(sprite), size, size), x, y);

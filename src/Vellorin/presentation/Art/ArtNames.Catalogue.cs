@@ -32,6 +32,7 @@ public static partial class ArtNames
             .Concat(ShopButtons)
             .Concat(Enumerable.Range(0, ChatEmoteCount).Select(ChatEmote))
             .Concat(FurniturePictures())
+            .Concat(Enumerable.Range(1, PianoModels - 1).Select(PianoKeys))
             .Concat(GameNums().SelectMany(g => Enumerable.Range(0, GameFrames).Select(f => GameFrame(g, f)).Append(GameWide(g))))
             .Concat(Enumerable.Range(0, GrandpaIdleFrames).Select(Grandpa))
             .Concat(

@@ -36,6 +36,11 @@ public static partial class ArtNames
     public const string LeftEyeball = "lefteyeball";
     public const string RightEyeball = "righteyeball";
     public const string Mask = "mask";
+    /// <summary>The bent arm and the hand at the chin, drawn over everything while thinking.</summary>
+    public const string ThinkArm = "thinkarm";
+    public const string ThinkHand = "thinkhand";
+    /// <summary>The desk chair's back, over the seated streamer.</summary>
+    public const string Chair = "chair";
 
     /// <summary>Accessory ids 1 to this: headphones, cap, glasses, crown, bow, scarf, backpack (worn on the back), cat ears.</summary>
     public const int AccessoryCount = 8;
@@ -47,15 +52,24 @@ public static partial class ArtNames
 
     public static string TorsoLayer(int style) => $"torso{style}";
 
-    /// <summary>The layers of one look, back to front; accessories go on top, in slot order.</summary>
-    public static IReadOnlyList<string> CharacterLayers(int hairStyle, int torsoStyle, bool mask)
+    /// <summary>The layers of one look in one pose, back to front; accessories go on top, in slot order, and the pose's own layers over them.</summary>
+    public static IReadOnlyList<string> CharacterLayers(int hairStyle, int torsoStyle, bool mask, string pose = PoseIdle)
     {
         var layers = new List<string> { BootLeft, BootRight, TorsoLower, TorsoLayer(torsoStyle), LeftHand, LeftHandSkin, RightHand, RightHandSkin, FaceSkin, LeftEyeball, RightEyeball };
         if (mask)
             layers.Add(Mask);
         layers.Add(HairLayer(hairStyle));
+        layers.AddRange(PoseLayers(pose));
         return layers;
     }
+
+    /// <summary>The layers only one pose draws, kept over the accessories.</summary>
+    public static IReadOnlyList<string> PoseLayers(string pose) => pose switch
+    {
+        PoseThink => [ThinkArm, ThinkHand],
+        PoseType => [Chair],
+        _ => [],
+    };
 
     /// <summary>Every layer name the character has, across all styles.</summary>
     public static IEnumerable<string> AllCharacterLayers()
@@ -64,7 +78,8 @@ public static partial class ArtNames
         return fixedLayers
             .Concat(Enumerable.Range(0, HairStyles).Select(HairLayer))
             .Concat(Enumerable.Range(0, TorsoStyles).Select(TorsoLayer))
-            .Concat(Enumerable.Range(1, AccessoryCount).Select(AccessoryLayer));
+            .Concat(Enumerable.Range(1, AccessoryCount).Select(AccessoryLayer))
+            .Concat([ThinkArm, ThinkHand, Chair]);
     }
 
     /// <summary>One layer of one animation frame, e.g. char_hair2_down_walk3; all share a canvas and a bottom-centre pivot.</summary>

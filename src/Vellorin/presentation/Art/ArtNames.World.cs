@@ -27,6 +27,12 @@ public static partial class ArtNames
 
     public static string Furniture(string piece, int index) => $"{piece}_{index}";
 
+    /// <summary>The keys of piano model <paramref name="model"/> (1 and up), on that model's canvas, drawn over it untinted.</summary>
+    public static string PianoKeys(int model) => $"piano_keys_{model}";
+
+    /// <summary>Piano pictures, one per level; model 0 is no piano.</summary>
+    public const int PianoModels = 7;
+
     /// <summary>Frames of each streamed game's picture on the monitor's display.</summary>
     public const int GameFrames = 4;
 
@@ -86,7 +92,7 @@ public static partial class ArtNames
     /// <summary>How many pictures each piece has, one per level; index 0 of the pieces a new home lacks is empty.</summary>
     public static readonly IReadOnlyList<(string Piece, int Count)> FurnitureLevels =
     [
-        (Computer, 4), (Screen, 4), (Bed, 11), (Table, 7), (Piano, 7), (Fridge, 4), (KDesk, 4), (Rug, 4), (KTable, 4),
+        (Computer, 4), (Screen, 4), (Bed, 11), (Table, 7), (Piano, PianoModels), (Fridge, 4), (KDesk, 4), (Rug, 4), (KTable, 4),
     ];
 
     /// <summary>The screen's display area: 16 x 10 art pixels, centred, its bottom edge 6 pixels above the screen's foot, on every screen level.</summary>

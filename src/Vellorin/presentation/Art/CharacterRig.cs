@@ -7,7 +7,8 @@ namespace Vellorin.Presentation.Art;
 /// <summary>
 /// Builds the character's animation frames from a rig file: each layer is drawn once per facing,
 /// and each pose frame moves groups of layers (head, body, a hand, a boot) by whole pixels. So a
-/// new hair style is one drawing, not one per frame.
+/// new hair style is one drawing, not one per frame. A layer may give a pose its own drawing
+/// (an arm bent to the chin, a chair that shows only when seated), or none.
 /// </summary>
 internal static class CharacterRig
 {
@@ -57,8 +58,11 @@ internal static class CharacterRig
                 var source = Picture(layer.Value, facing, canvas, frames, used, sourceName);
                 foreach (var (pose, frame, offsets) in poses)
                 {
+                    var drawing = layer.Value.TryGetProperty(pose, out var own) && own.ValueKind == JsonValueKind.Object && own.TryGetProperty(facing, out _)
+                        ? Picture(own, facing, canvas, frames, used, sourceName)
+                        : source;
                     var offset = offsets.GetValueOrDefault(group) ?? [0, 0];
-                    var bitmap = offset[0] == 0 && offset[1] == 0 ? source : BitmapPainter.Shifted(source, offset[0], offset[1]);
+                    var bitmap = offset[0] == 0 && offset[1] == 0 ? drawing : BitmapPainter.Shifted(drawing, offset[0], offset[1]);
                     parts[ArtNames.CharacterPart(layer.Name, facing, pose, frame)] = bitmap;
                 }
             }

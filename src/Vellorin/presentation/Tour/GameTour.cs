@@ -1,6 +1,7 @@
 using Vellorin.Engine.Scenes;
 using Vellorin.Shell;
 using Vellorin.Stream;
+using Vellorin.World;
 using S = Vellorin.Presentation.Tour.TourStep;
 
 namespace Vellorin.Presentation.Tour;
@@ -42,6 +43,53 @@ public static class GameTour
             popup?.SetActive(false);
         menu.MenuMain?.SetActive(true);
     }
+
+    private const string WardrobePage = "Canvas/MenuUpgrade/Content/PageWardrobeCanvas/";
+    private const string FreeMove = "Canvas/MenuFreeMove/";
+
+    /// <summary>Puts the character, out on the street, beside the nearest visitor, on the street's side of it.</summary>
+    private static void StandByVisitor(Scene scene)
+    {
+        var walk = scene.FindAll<FreeMovement>().FirstOrDefault();
+        if (walk == null)
+            return;
+        var at = walk.Node.Position;
+        NPCNavigation? nearest = null;
+        foreach (var visitor in scene.FindAll<NPCNavigation>())
+        {
+            if (visitor.Node.ActiveInHierarchy && (nearest == null
+                || System.Numerics.Vector3.Distance(visitor.Node.Position, at) < System.Numerics.Vector3.Distance(nearest.Node.Position, at)))
+                nearest = visitor;
+        }
+        if (nearest == null)
+            return;
+        var spot = nearest.Node.Position;
+        walk.Node.Position = spot + new System.Numerics.Vector3(spot.X > at.X ? -18 : 18, 0, 0);
+    }
+
+    // The conversation box closes on the second tap when the first only finishes the typing.
+    private static void CloseConversation(Scene scene)
+    {
+        var walk = scene.FindAll<FreeMovement>().FirstOrDefault();
+        if (walk?.dialogObject is { ActiveSelf: true })
+            walk.stopChattingNPC();
+        if (walk?.dialogObject is { ActiveSelf: true })
+            walk.stopChattingNPC();
+    }
+
+    // Tries an item on from one of the wardrobe's item pages and takes a picture of the offer.
+    private static TourStep[] TryOn(string shot, string slot, string page, string item, string popup) =>
+    [
+        new S.Tap(WardrobePage + "MainCanvas/Slots/" + slot),
+        new S.Wait(0.5f),
+        new S.Tap(WardrobePage + page + "/" + item),
+        new S.Wait(0.8f),
+        new S.Shot(shot),
+        new S.Tap(WardrobePage + popup + "/Place/Card/Cancel"),
+        new S.Wait(0.3f),
+        new S.Tap(WardrobePage + page + "/Back"),
+        new S.Wait(0.4f),
+    ];
 
     // Opens a page from the main menu, takes its picture and closes it again.
     private static TourStep[] Page(string shot, string button, string page) =>
@@ -106,6 +154,17 @@ public static class GameTour
             new S.Tap("Canvas/MenuUpgrade/Content/Tabs/Wardrobe"),
             new S.Wait(0.8f),
             new S.Shot("14b-wardrobe"),
+            new S.Tap(WardrobePage + "MainCanvas/Sections/Body"),
+            new S.Wait(0.5f),
+            new S.Tap(WardrobePage + "BodyCanvas/colorTorsoRow/colorTorso"),
+            new S.Wait(0.8f),
+            new S.Shot("14c-colour-chooser"),
+            new S.Tap(WardrobePage + "ColorChooser/Card/Close"),
+            new S.Wait(0.4f),
+            new S.Tap(WardrobePage + "BodyCanvas/Back"),
+            new S.Wait(0.4f),
+            .. TryOn("14d-accessory-try-on", "Acc1", "AccessoryCanvas", "Acc2", "buyAccPopup"),
+            .. TryOn("14e-pet-try-on", "Pet1", "PetCanvas", "Pet1", "buyPetPopup"),
             new S.Tap("Canvas/MenuUpgrade/Header/Close"),
             new S.Wait(0.5f),
             .. Page("15-courses", "MenuMain/BtnCourses", "MenuCourses"),
@@ -122,9 +181,20 @@ public static class GameTour
             new S.Do(() => scene.Input.QueueKeyUp(Engine.Input.Key.S)),
             new S.Wait(0.3f),
             new S.Shot("21b-walking-outside"),
+            new S.Tap(FreeMove + "UIinteractbutton/Button"),
+            new S.Wait(0.5f),
+            new S.Do(() => StandByVisitor(scene)),
+            new S.Wait(0.8f),
+            new S.Shot("21c-street-by-a-visitor"),
+            new S.Tap(FreeMove + "UIinteractbutton/Button"),
+            new S.Until(() => Shown(FreeMove + "DialogBox"), 2f),
+            new S.Wait(1.6f),
+            new S.Shot("21d-visitor-conversation"),
+            new S.Do(() => CloseConversation(scene)),
+            new S.Wait(0.3f),
             new S.Tap("Canvas/MenuFreeMove/UIbackbutton"),
             new S.Wait(0.6f),
-            new S.Shot("21c-way-home-question"),
+            new S.Shot("21e-way-home-question"),
             new S.Tap("Canvas/MenuFreeMove/UIAreYouSureToReturn/Yes"),
             new S.Wait(4f),
             new S.Shot("22-back-to-menu"),

@@ -69,6 +69,25 @@ public class WorldRendererTests
         Assert.Equal(new[] { "High", "Low", "OnTop" }, DrawOrder(scene));
     }
 
+    [Theory]
+    [InlineData(-8f, new[] { "Bed", "Boots", "Body", "Hair" })] // feet lower on screen than the bed's foot: in front
+    [InlineData(-2f, new[] { "Boots", "Body", "Hair", "Bed" })] // feet higher: behind, and still whole
+    public void A_sorting_group_sorts_as_one_piece_by_its_own_height(float feetY, string[] expected)
+    {
+        var scene = new Scene();
+        AddCamera(scene, Vector2.Zero, 50).SortByY = true;
+        WithOwnTexture(AddSprite(scene, "Bed", new Vector2(0, -5)), 1);
+        var figure = scene.CreateNode("Figure");
+        figure.SortsAsGroup = true;
+        figure.LocalPosition = new Vector3(0, feetY, 0);
+        // Layers high above the feet and out of hierarchy order still sort by the feet, and by their orders inside.
+        WithOwnTexture(AddSprite(scene, "Hair", new Vector2(0, 20), sortOrder: 2, parent: figure), 2);
+        WithOwnTexture(AddSprite(scene, "Boots", Vector2.Zero, sortOrder: 0, parent: figure), 3);
+        WithOwnTexture(AddSprite(scene, "Body", new Vector2(0, 10), sortOrder: 1, parent: figure), 4);
+
+        Assert.Equal(expected, DrawOrder(scene));
+    }
+
     [Fact]
     public void Only_visible_sprites_inside_the_view_are_drawn()
     {
