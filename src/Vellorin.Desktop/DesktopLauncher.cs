@@ -29,6 +29,15 @@ public static class DesktopLauncher
                 Frames = options.Frames ?? 60 * 60 * 10,
             };
         }
+        if (options.BenchStreamFrames is { } benchFrames)
+        {
+            // A throwaway career of its own, so the player's career is never touched.
+            options = options with
+            {
+                DataDirectory = Directory.CreateTempSubdirectory("vellorin-bench-").FullName,
+                Frames = FrameTimer.FramesFor(benchFrames),
+            };
+        }
         string dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         if (options.CheckSavePath is { } checkPath)
         {
@@ -96,6 +105,7 @@ public static class DesktopLauncher
             Diagnostic = options.Diagnostic,
             TourDirectory = options.TourDirectory,
             SizeFromCommandLine = options.Size is not null,
+            BenchStreamFrames = options.BenchStreamFrames,
         };
 
         var screen = new DesktopScreenInfo(settings.SafeAreaCutout);
@@ -129,6 +139,8 @@ public static class DesktopLauncher
             Screen = screen,
             Settings = settings.Addresses.ToGameSettings(),
             Version = UsageText.Version,
+            // The stream benchmark plays the same career every run.
+            RandomSeed = options.BenchStreamFrames is null ? null : 1,
         }));
 
         window = game;
@@ -148,6 +160,8 @@ public static class DesktopLauncher
 
         if (!hostOptions.Scripted)
             RememberWindow(store, settings, game.WindowState, hostOptions.SizeFromCommandLine);
+        if (options.BenchStreamFrames is not null && game.ExitCode == ExitCodes.Ok)
+            RemoveFolder(dataFolder);
         log.Info("Vellorin closed.");
         return game.ExitCode;
     }
@@ -159,6 +173,19 @@ public static class DesktopLauncher
         using var simulator = new Simulation.CareerSimulator(simulation);
         var summary = simulator.Run(Console.Out);
         return summary.Stuck == null ? 0 : 1;
+    }
+
+    // Only the benchmark's throwaway career goes; a crashed one stays with its report.
+    private static void RemoveFolder(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary folder is harmless.
+        }
     }
 
     /// <summary>Whether a window can be seen; a chosen video driver is trusted to know.</summary>

@@ -20,6 +20,9 @@ public sealed record HostOptions
     /// <summary>Folder of the screenshot tour, when this run plays it.</summary>
     public string? TourDirectory { get; init; }
 
+    /// <summary>Frames of a busy stream to time, when this run is the stream benchmark.</summary>
+    public int? BenchStreamFrames { get; init; }
+
     /// <summary>True when the window size came from the command line, so it is not remembered.</summary>
     public bool SizeFromCommandLine { get; init; }
 
