@@ -90,6 +90,8 @@ public static class DesktopLauncher
             log.Error("No graphical display: neither DISPLAY nor WAYLAND_DISPLAY is set. Start Vellorin from a desktop session.");
             return ExitCodes.NoDisplay;
         }
+        // Painting the art and making the music overlap opening the window.
+        GameApp.Prepare(GameServices.DefaultContentFolder);
         var store = new SettingsStore(dataFolder, log, clock);
         var settings = store.Load();
         var fontFiles = new FontLocator(log).Locate(settings.FontPath, settings.BoldFontPath, store.FilePath);
