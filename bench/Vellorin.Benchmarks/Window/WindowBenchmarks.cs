@@ -33,7 +33,7 @@ internal static class WindowBenchmarks
             // The first pair only warms the disk cache and the display server.
             if (r > 0)
                 frameRuns.Add(pair);
-            Console.WriteLine($"  frames run {r}{(r == 0 ? " (warm-up)" : "")}: empty {pair.Item1}, vellorin {pair.Item2}");
+            Console.WriteLine($"  frames run {r}{(r == 0 ? " (warm-up)" : "")}: empty {pair.Item1}; vellorin {pair.Item2}");
         }
 
         var startRuns = new List<(double Empty, double Game)>();

@@ -4,7 +4,11 @@ using System.Text.Json;
 namespace Vellorin.Benchmarks.Window;
 
 /// <summary>Frame figures one timed run prints, in milliseconds per frame.</summary>
-internal sealed record FrameFigures(double MeanMs, double MedianMs, double CpuMs, double LoopCpuMs);
+internal sealed record FrameFigures(double MeanMs, double MedianMs, double CpuMs, double LoopCpuMs)
+{
+    public override string ToString() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"median {MedianMs:0.00} ms, mean {MeanMs:0.00} ms, cpu {CpuMs:0.00} ms, loop cpu {LoopCpuMs:0.00} ms");
+}
 
 /// <summary>A built window program the benchmark starts as a process of its own, on the chosen display.</summary>
 internal sealed class WindowProgram(string name, string assembly, string display)
