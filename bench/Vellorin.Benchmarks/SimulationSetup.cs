@@ -13,11 +13,7 @@ internal static class SimulationSetup
         {
             Seed = 1, Player = player, FrameSeconds = frameSeconds, ContentFolder = ContentFolder,
         });
-        for (int d = 0; d < daysPlayed; d++)
-        {
-            if (simulator.PlayDay() == null)
-                throw new InvalidOperationException(simulator.Stuck);
-        }
+        simulator.PlayDays(daysPlayed);
         return simulator;
     }
 

@@ -24,11 +24,7 @@ public class StreamFrameBenchmarks
     public void SetupStream()
     {
         _career = SimulationSetup.Career(SimulatedPlayer.Idle, 1f / 60f, 8);
-        if (!_career.PlayUntilStreaming(4))
-            throw new InvalidOperationException("the stream did not start");
-        _career.Chat.ix = 1e6f;
-        // Let the pool reach the size the stream needs before measuring.
-        _career.Host.Step(600);
+        _career.PlayIntoEndlessStream();
     }
 
     [GlobalCleanup]

@@ -36,6 +36,15 @@ public static class DesktopLauncher
                 Frames = options.Frames ?? 60 * 60 * 10,
             };
         }
+        if (options.BenchStreamFrames is { } benchFrames)
+        {
+            // A throwaway career of its own, so the player's career is never touched.
+            options = options with
+            {
+                DataDirectory = Directory.CreateTempSubdirectory("vellorin-bench-").FullName,
+                Frames = FrameTimer.FramesFor(benchFrames),
+            };
+        }
         string dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         if (options.CheckSavePath is { } checkPath)
         {
@@ -88,6 +97,8 @@ public static class DesktopLauncher
             log.Error("No graphical display: neither DISPLAY nor WAYLAND_DISPLAY is set. Start Vellorin from a desktop session.");
             return ExitCodes.NoDisplay;
         }
+        // Painting the art and making the music overlap opening the window.
+        GameApp.Prepare(GameServices.DefaultContentFolder);
         var store = new SettingsStore(dataFolder, log, clock);
         var settings = store.Load();
         var fontFiles = new FontLocator(log).Locate(settings.FontPath, settings.BoldFontPath, store.FilePath);
@@ -104,6 +115,7 @@ public static class DesktopLauncher
             TourDirectory = options.TourDirectory,
             Icon = WindowIconPicture(log),
             SizeFromCommandLine = options.Size is not null,
+            BenchStreamFrames = options.BenchStreamFrames,
         };
 
         var screen = new DesktopScreenInfo(settings.SafeAreaCutout);
@@ -137,6 +149,8 @@ public static class DesktopLauncher
             Screen = screen,
             Settings = settings.Addresses.ToGameSettings(),
             Version = UsageText.Version,
+            // The stream benchmark plays the same career every run.
+            RandomSeed = options.BenchStreamFrames is null ? null : 1,
         }));
 
         window = game;
@@ -156,6 +170,8 @@ public static class DesktopLauncher
 
         if (!hostOptions.Scripted)
             RememberWindow(store, settings, game.WindowState, hostOptions.SizeFromCommandLine);
+        if (options.BenchStreamFrames is not null && game.ExitCode == ExitCodes.Ok)
+            RemoveFolder(dataFolder);
         log.Info("Vellorin closed.");
         return game.ExitCode;
     }
@@ -199,6 +215,19 @@ public static class DesktopLauncher
         using var simulator = new Simulation.CareerSimulator(simulation);
         var summary = simulator.Run(Console.Out);
         return summary.Stuck == null ? 0 : 1;
+    }
+
+    // Only the benchmark's throwaway career goes; a crashed one stays with its report.
+    private static void RemoveFolder(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary folder is harmless.
+        }
     }
 
     /// <summary>Whether a window can be seen; a chosen video driver is trusted to know.</summary>

@@ -16,6 +16,17 @@ public sealed class GameApp
 
     public GameServices Services { get; }
 
+    /// <summary>
+    /// Starts the work of a build that needs neither a window nor a career (painting the art,
+    /// making the music) on other threads, so a game built soon after finds it done. A host calls
+    /// it first thing, while it opens its window.
+    /// </summary>
+    public static void Prepare(string contentFolder)
+    {
+        Presentation.Art.ArtLibrary.Prepare(Path.Combine(contentFolder, "art"));
+        Presentation.MusicSynth.Prepare();
+    }
+
     public Scene Scene { get; }
 
     /// <summary>A file the host should save the next drawn frame to; the host clears it.</summary>

@@ -13,7 +13,10 @@ public sealed class GameServices
     public required string DataFolder { get; init; }
 
     /// <summary>Folder holding the game's own data files (lang/, config/, art/).</summary>
-    public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "data");
+    public string ContentFolder { get; init; } = DefaultContentFolder;
+
+    /// <summary>The data files beside the program.</summary>
+    public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "data");
 
     public ILog Log { get; init; } = new MemoryLog();
 

@@ -34,5 +34,8 @@ public sealed record LaunchOptions
     /// <summary>Seed of the simulated career's random draws.</summary>
     public int SimulateSeed { get; init; } = 1;
 
+    /// <summary>Measures this many frames of a busy stream in a throwaway career, printing the frame times as JSON.</summary>
+    public int? BenchStreamFrames { get; init; }
+
     public Simulation.SimulatedPlayer SimulatePlayer { get; init; } = Simulation.SimulatedPlayer.Average;
 }

@@ -96,6 +96,16 @@ public static class LaunchOptionsParser
                     }
                     options = options with { SimulateDays = dayCount };
                     break;
+                case "--bench-stream":
+                    if (!TakeValue(args, ref i, inlineValue, arg, out string? benchText, out error))
+                        return options;
+                    if (!int.TryParse(benchText, NumberStyles.None, CultureInfo.InvariantCulture, out int benchFrames) || benchFrames < 1)
+                    {
+                        error = $"--bench-stream needs a whole number of frames of at least 1, not '{benchText}'.";
+                        return options;
+                    }
+                    options = options with { BenchStreamFrames = benchFrames };
+                    break;
                 case "--seed":
                     if (!TakeValue(args, ref i, inlineValue, arg, out string? seedText, out error))
                         return options;

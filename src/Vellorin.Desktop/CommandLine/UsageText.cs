@@ -24,7 +24,9 @@ public static class UsageText
           --screenshot-tour DIR
                               play a fresh career through every screen, one PNG per stop in DIR
           --frames N          run N frames, then quit (default {LaunchOptionsParser.DefaultScreenshotFrames} with --screenshot)
-          --diagnostic        show the frame rate and a renderer test panel
+          --diagnostic        show the frame rate and a renderer test panel, and print a
+                              line when the first frame is on screen
+          --bench-stream N    time N frames of a busy stream in a throwaway career, as JSON
           --write-icon FILE   save the game's icon as a {DesktopLauncher.IconFileSize} x {DesktopLauncher.IconFileSize} PNG picture in FILE, then quit
           --version           print the version and quit
           -h, --help          print this text and quit

@@ -23,6 +23,9 @@ public sealed record HostOptions
     /// <summary>The window's icon; null leaves the one the platform gives.</summary>
     public Vellorin.Engine.Graphics.Bitmap? Icon { get; init; }
 
+    /// <summary>Frames of a busy stream to time, when this run is the stream benchmark.</summary>
+    public int? BenchStreamFrames { get; init; }
+
     /// <summary>True when the window size came from the command line, so it is not remembered.</summary>
     public bool SizeFromCommandLine { get; init; }
 

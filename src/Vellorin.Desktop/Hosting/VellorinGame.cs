@@ -31,6 +31,8 @@ public sealed partial class VellorinGame : Game
     private bool _endFramePending;
     private volatile bool _exitRequested;
     private int _framesDrawn;
+    private bool _firstFrameShown;
+    private FrameTimer? _benchTimer;
 
     public VellorinGame(HostOptions options, DesktopFonts fonts, ILog log, Desktop.Services.DesktopScreenInfo screen,
         Func<ITextureFactory, ISoundOutput, GameApp> createApp)
@@ -89,6 +91,11 @@ public sealed partial class VellorinGame : Game
         _app = _createApp(_textures, _sound);
         if (_options.TourDirectory is { } tour)
             _app.StartTour(tour);
+        if (_options.BenchStreamFrames is int benchFrames)
+        {
+            BusyStream.Prepare(_app, _fonts);
+            _benchTimer = new FrameTimer(benchFrames);
+        }
         _input = new SceneInputSink(_app.Scene.Input);
         if (_options.Diagnostic)
         {
@@ -103,6 +110,8 @@ public sealed partial class VellorinGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (_benchTimer?.FrameStarted() == true)
+            Console.WriteLine(_benchTimer.ToJson("vellorin"));
         if (_exitRequested)
         {
             Exit();
@@ -156,6 +165,19 @@ public sealed partial class VellorinGame : Game
         if (_app.QuitRequested || (_options.Frames is int limit && _framesDrawn >= limit))
             FinishScriptedRun(frame);
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_firstFrameShown)
+            return;
+        _firstFrameShown = true;
+        var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        _log.Info($"First frame shown {sinceStart.TotalMilliseconds:0} ms after the start.");
+        // Start-up is timed from outside by this line.
+        if (_options.Diagnostic)
+            Console.WriteLine("first frame shown");
     }
 
     protected override void UnloadContent()

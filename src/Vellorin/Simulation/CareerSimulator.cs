@@ -1,5 +1,6 @@
 using Vellorin.Core;
 using Vellorin.Engine;
+using Vellorin.Engine.Graphics;
 using Vellorin.Engine.Hosting;
 using Vellorin.Engine.Scenes;
 using Vellorin.Platform;
@@ -34,32 +35,47 @@ public sealed partial class CareerSimulator : IDisposable
     private StatsGenreManager? _genres;
 
     public CareerSimulator(SimulationOptions options, string? dataFolder = null)
+        : this(options, Build(options, dataFolder ?? Directory.CreateTempSubdirectory("vellorin-sim-").FullName), dataFolder == null, null)
+    {
+    }
+
+    /// <summary>
+    /// Plays the game a window built (with its real textures and sound) on the headless host, so
+    /// the window can be brought to a chosen state before it shows a frame. Text is laid out with
+    /// <paramref name="fonts"/>, the window's own, so taps land where the window would put them.
+    /// </summary>
+    public CareerSimulator(SimulationOptions options, GameApp app, IFontMeasurer fonts)
+        : this(options, app, false, fonts)
+    {
+    }
+
+    private CareerSimulator(SimulationOptions options, GameApp app, bool ownsFolder, IFontMeasurer? fonts)
     {
         Options = options;
-        _ownsFolder = dataFolder == null;
-        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("vellorin-sim-").FullName;
-        Clock = new StoppedClock(StartDate);
-        var services = new GameServices
-        {
-            DataFolder = DataFolder,
-            ContentFolder = options.ContentFolder ?? Path.Combine(AppContext.BaseDirectory, "data"),
-            Clock = Clock,
-            Http = new OfflineHttp(),
-            SystemLanguage = "en-GB",
-            RandomSeed = options.Seed,
-            Version = "sim",
-        };
-        App = new GameApp(services);
-        Host = new HeadlessHost(App.Scene, options.FrameSeconds);
+        _ownsFolder = ownsFolder;
+        App = app;
+        DataFolder = app.Services.DataFolder;
+        Host = new HeadlessHost(App.Scene, options.FrameSeconds, fonts: fonts);
         // The player's own choices come from a generator of its own, so they never shift the game's draws.
         _hands = new GameRandom(unchecked(options.Seed * 7919 + 17));
     }
+
+    private static GameApp Build(SimulationOptions options, string dataFolder) => new(new GameServices
+    {
+        DataFolder = dataFolder,
+        ContentFolder = options.ContentFolder ?? Path.Combine(AppContext.BaseDirectory, "data"),
+        Clock = new StoppedClock(StartDate),
+        Http = new OfflineHttp(),
+        SystemLanguage = "en-GB",
+        RandomSeed = options.Seed,
+        Version = "sim",
+    });
 
     public SimulationOptions Options { get; }
 
     public string DataFolder { get; }
 
-    public StoppedClock Clock { get; }
+    public IClock Clock => App.Services.Clock;
 
     public GameApp App { get; }
 
@@ -101,6 +117,16 @@ public sealed partial class CareerSimulator : IDisposable
         return null;
     }
 
+    /// <summary>Plays whole days, each to its closed report; throws when one gets stuck.</summary>
+    public void PlayDays(int days)
+    {
+        for (int d = 0; d < days; d++)
+        {
+            if (PlayDay() == null)
+                throw new InvalidOperationException(Stuck);
+        }
+    }
+
     /// <summary>Plays on until the stream screen shows at least <paramref name="lines"/> chat lines; false when it never did.</summary>
     public bool PlayUntilStreaming(int lines = 3)
     {
@@ -113,6 +139,18 @@ public sealed partial class CareerSimulator : IDisposable
                 Wait();
         }
         return false;
+    }
+
+    /// <summary>
+    /// Plays on into a stream with lines on screen and stretches it so it never ends, then lets
+    /// the line pool grow to the size the stream needs: a busy stream to measure frames in.
+    /// </summary>
+    public void PlayIntoEndlessStream()
+    {
+        if (!PlayUntilStreaming(4))
+            throw new InvalidOperationException("the stream did not start; shown: " + ShownScreens());
+        Chat.ix = 1e6f;
+        Host.Step(600);
     }
 
     /// <summary>Plays the whole run, one JSON line per day, then the summary line.</summary>

@@ -34,6 +34,8 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--size", "0x960")]
     [InlineData("--size", "540x960x2")]
     [InlineData("--data-dir")]
+    [InlineData("--bench-stream", "0")]
+    [InlineData("--bench-stream", "fast")]
     [InlineData("--write-icon")]
     [InlineData("--screenshot", "--frames")]
     [InlineData("--speed", "2")]

@@ -90,6 +90,41 @@ public class ArtLibraryTests : IClassFixture<ArtLibraryTests.Shipped>
     }
 
     [Fact]
+    public void Art_prepared_ahead_is_the_art_a_load_paints_and_its_complaints_reach_the_loading_log()
+    {
+        ArtLibrary.Prepare(ArtFolder);
+        var prepared = ArtLibrary.Load(ArtFolder, new HeadlessTextureFactory(), new MemoryLog());
+
+        Assert.Equal(_shipped.Art.Names.Order(), prepared.Names.Order());
+        Assert.Equal(_shipped.Art.Pages.Select(p => p.Source.Pixels), prepared.Pages.Select(p => p.Source.Pixels));
+
+        string folder = Directory.CreateTempSubdirectory("vellorin-art-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "good.px"), "palette p\n. clear\nx #FFFFFF\nend\nframe dot\nx\nend\n");
+            File.WriteAllText(Path.Combine(folder, "bad.px"), "palette p\nx #FFFFFF\nend\nframe broken\nxq\nend\n");
+            var plainLog = new MemoryLog();
+            ArtLibrary.Load(folder, new HeadlessTextureFactory(), plainLog);
+            var preparedLog = new MemoryLog();
+
+            ArtLibrary.Prepare(folder);
+            ArtLibrary.Load(folder, new HeadlessTextureFactory(), preparedLog);
+            // Taken once: the next load paints what the folder holds now.
+            File.Delete(Path.Combine(folder, "bad.px"));
+            var laterLog = new MemoryLog();
+            ArtLibrary.Load(folder, new HeadlessTextureFactory(), laterLog);
+
+            Assert.Equal(plainLog.Lines, preparedLog.Lines);
+            Assert.Contains(preparedLog.Lines, l => l.StartsWith("error:", StringComparison.Ordinal) && l.Contains("bad.px(5)"));
+            Assert.DoesNotContain(laterLog.Lines, l => l.Contains("bad.px"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_rig_moves_its_groups_per_frame_and_leaves_missing_facings_empty()
     {
         string folder = Directory.CreateTempSubdirectory("vellorin-rig-").FullName;

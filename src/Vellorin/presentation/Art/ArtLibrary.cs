@@ -11,7 +11,7 @@ namespace Vellorin.Presentation.Art;
 /// unknown name gives a loud magenta placeholder and logs the name once, so a typo shows on
 /// screen instead of crashing.
 /// </summary>
-public sealed class ArtLibrary
+public sealed partial class ArtLibrary
 {
     public const string PlaceholderName = "missing";
 
@@ -38,6 +38,15 @@ public sealed class ArtLibrary
     {
         ArgumentNullException.ThrowIfNull(textures);
         ArgumentNullException.ThrowIfNull(log);
+        var atlas = TakePrepared(artFolder, log) ?? Paint(artFolder, log);
+        var library = new ArtLibrary(atlas.Pack(textures), log);
+        log.Info($"art: {library._sprites.Count} sprites on {library.Pages.Count} atlas page(s)");
+        return library;
+    }
+
+    // Everything but the textures: no device is needed, so it can run on any thread.
+    private static AtlasPacker Paint(string artFolder, ILog log)
+    {
         var atlas = new AtlasPacker();
         atlas.Add(PlaceholderName, PlaceholderBitmap());
         UiSkinPainter.Paint(atlas);
@@ -89,9 +98,7 @@ public sealed class ArtLibrary
             }
         }
 
-        var library = new ArtLibrary(atlas.Pack(textures), log);
-        log.Info($"art: {library._sprites.Count} sprites on {library.Pages.Count} atlas page(s)");
-        return library;
+        return atlas;
     }
 
     public bool TryGet(string name, [MaybeNullWhen(false)] out Sprite sprite) => _sprites.TryGetValue(name, out sprite);

@@ -26,6 +26,9 @@ public static class MusicSynth
         (2.5f, 72), (3.5f, 69), (10.5f, 71), (11.5f, 67), (18.5f, 69), (19f, 67), (26.5f, 67), (27.5f, 64), (29f, 62),
     ];
 
+    /// <summary>Starts rendering the loop on another thread, so that the first <see cref="Make"/> finds it made.</summary>
+    public static void Prepare() => ThreadPool.QueueUserWorkItem(_ => _ = Loop.Value);
+
     /// <summary>The loop's samples (shared; do not change them) and their rate.</summary>
     public static (float[] Samples, int Rate) Make() => (Loop.Value, SampleRate);
 
