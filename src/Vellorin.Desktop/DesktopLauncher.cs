@@ -95,6 +95,8 @@ public static class DesktopLauncher
             ScreenshotPath = options.ScreenshotPath,
             Diagnostic = options.Diagnostic,
             TourDirectory = options.TourDirectory,
+            ScreenshotFolder = Path.Combine(dataFolder, "screenshots"),
+            UiMapPath = options.UiMapPath,
             SizeFromCommandLine = options.Size is not null,
         };
 

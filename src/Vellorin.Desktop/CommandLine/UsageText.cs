@@ -25,6 +25,8 @@ public static class UsageText
                               play a fresh career through every screen, one PNG per stop in DIR
           --frames N          run N frames, then quit (default {LaunchOptionsParser.DefaultScreenshotFrames} with --screenshot)
           --diagnostic        show the frame rate and a renderer test panel
+          --ui-map FILE       keep FILE up to date with the clickable widgets and their window
+                              rectangles as JSON, for driving the window from a script
           --version           print the version and quit
           -h, --help          print this text and quit
 

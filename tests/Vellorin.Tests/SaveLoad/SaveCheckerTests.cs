@@ -16,6 +16,8 @@ public sealed class SaveCheckerTests : IDisposable
     {
         var record = CareerSamples.Ordinary("Mira \"the\" Streamer");
         record.rahe = 31;
+        record.tu = 3; // the bed
+        record.iti = "SponsorCoffee3"; // the second sponsor slot
 
         var (json, exit) = SaveChecker.Check(Write(record));
 
@@ -28,6 +30,9 @@ public sealed class SaveCheckerTests : IDisposable
         Assert.Equal(31, root.GetProperty("rezuRavi").GetInt64());
         Assert.Equal(7, root.GetProperty("skills").GetProperty("Cool").GetInt32());
         Assert.Equal(6, root.GetProperty("skills").EnumerateObject().Count());
+        Assert.Equal(3, root.GetProperty("upgrades").GetProperty("bed").GetInt32());
+        Assert.Equal(0, root.GetProperty("upgrades").GetProperty("outfit").GetInt32());
+        Assert.Equal(["SponsorCoffee3"], root.GetProperty("sponsors").EnumerateArray().Select(s => s.GetString()));
         Assert.Equal(2, root.GetProperty("recordVersion").GetInt32());
         Assert.Equal("ok", root.GetProperty("integrity").GetString());
         Assert.Equal("Mira \"the\" Streamer", root.GetProperty("name").GetString());
