@@ -63,6 +63,11 @@ public static class SaveChecker
             foreach (var item in Progression.UpgradesManager.CreateItems())
                 json.WriteNumber(item.Key, item.GetLevel(p));
             json.WriteEndObject();
+            json.WriteStartObject("reactions");
+            json.WriteNumber("right", p.CorrectReactions);
+            json.WriteNumber("wrong", p.WrongReactions);
+            json.WriteNumber("missed", p.MissedMessages);
+            json.WriteEndObject();
             json.WriteStartArray("sponsors");
             foreach (string sponsor in new[] { p.sponsor1, p.sponsor2, p.sponsor3 })
                 if (!string.IsNullOrEmpty(sponsor))

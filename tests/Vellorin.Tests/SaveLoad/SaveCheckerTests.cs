@@ -18,6 +18,7 @@ public sealed class SaveCheckerTests : IDisposable
         record.rahe = 31;
         record.tu = 3; // the bed
         record.iti = "SponsorCoffee3"; // the second sponsor slot
+        (record.CorrectReactions, record.WrongReactions, record.MissedMessages) = (40, 2, 5);
 
         var (json, exit) = SaveChecker.Check(Write(record));
 
@@ -32,6 +33,7 @@ public sealed class SaveCheckerTests : IDisposable
         Assert.Equal(6, root.GetProperty("skills").EnumerateObject().Count());
         Assert.Equal(3, root.GetProperty("upgrades").GetProperty("bed").GetInt32());
         Assert.Equal(0, root.GetProperty("upgrades").GetProperty("outfit").GetInt32());
+        Assert.Equal("{\"right\":40,\"wrong\":2,\"missed\":5}", root.GetProperty("reactions").GetRawText());
         Assert.Equal(["SponsorCoffee3"], root.GetProperty("sponsors").EnumerateArray().Select(s => s.GetString()));
         Assert.Equal(2, root.GetProperty("recordVersion").GetInt32());
         Assert.Equal("ok", root.GetProperty("integrity").GetString());
