@@ -13,9 +13,12 @@ public sealed class CareerPlayer(WindowPlayer player)
 
     private static readonly TimeSpan DayLimit = TimeSpan.FromMinutes(3);
 
+    /// <summary>Window height above which a chat line has been on screen long enough to be read.</summary>
+    private const double ReadAbove = 640;
+
     private readonly HashSet<string> _firstTimes = new();
 
-    /// <summary>Called with a name the first time something worth a picture is on screen.</summary>
+    /// <summary>Called with a name the first time something worth a picture is on screen, before it is answered.</summary>
     public Func<string, Task> FirstTime { get; init; } = _ => Task.CompletedTask;
 
     public int ChatClicks { get; private set; }
@@ -57,17 +60,18 @@ public sealed class CareerPlayer(WindowPlayer player)
                 await Once("choose-game");
             if (await AnswerAsync(map))
                 continue;
-            // The newest line, lowest on screen, stays in view longest; the like and dislike of
-            // one line share its height.
-            if (map.ReachableEndingWith(Like).MaxBy(w => w.Y) is { } line
+            // Lines scroll up from the bottom; a line is read once it is half-way up, and the
+            // newest of those stays in view longest. Its like and dislike share its height.
+            if (map.ReachableEndingWith(Like).Where(w => w.Y < ReadAbove).MaxBy(w => w.Y) is { } line
                 && map.ReachableEndingWith(Dislike).MinBy(w => Math.Abs(w.Y - line.Y)) is { } dislike
                 && Math.Abs(dislike.Y - line.Y) < 1)
             {
+                if (ChatClicks == 3)
+                    await Once("stream");
                 await player.ClickAsync(like ? line : dislike);
                 like = !like;
-                ChatClicks++;
-                if (ChatClicks == 4)
-                    await Once("stream");
+                if (++ChatClicks == 4)
+                    await Once("stream-judged");
                 // A player's pace: the press also has to show before the next line is chosen.
                 await Task.Delay(250);
             }

@@ -36,7 +36,9 @@ public sealed class CareerThroughTheWindowTests(XvfbDisplay display, ITestOutput
                 FirstTime = async name =>
                 {
                     // Popups and the report grow in; the picture waits for them to stand still.
-                    await Task.Delay(1200);
+                    // Chat lines do not wait.
+                    if (!name.StartsWith("stream", StringComparison.Ordinal))
+                        await Task.Delay(1200);
                     await Shot(name);
                 },
             };
@@ -69,7 +71,8 @@ public sealed class CareerThroughTheWindowTests(XvfbDisplay display, ITestOutput
             {
                 int day = beforeBuying.GetProperty("day").GetInt32();
                 Assert.True(day <= LastDayToSave, $"Day {day} and still no money for the cheapest upgrade: {beforeBuying}");
-                bought = await TryBuyWardrobeAsync(player, Shot);
+                // The refused popup is pictured once, on the first morning it happens.
+                bought = await TryBuyWardrobeAsync(player, day == 2 ? () => Shot("upgrade-too-dear") : () => Task.FromResult(""));
                 if (bought)
                     break;
                 await career.StreamDayAsync();
@@ -145,7 +148,7 @@ public sealed class CareerThroughTheWindowTests(XvfbDisplay display, ITestOutput
     }
 
     // Opens the wardrobe step's popup: confirms it when the balance covers it, else cancels.
-    private static async Task<bool> TryBuyWardrobeAsync(WindowPlayer player, Func<string, Task<string>> shot)
+    private static async Task<bool> TryBuyWardrobeAsync(WindowPlayer player, Func<Task<string>> whenTooDear)
     {
         await player.ClickAsync(Upgrades);
         await player.WaitForAsync(UpgradesClose);
@@ -158,7 +161,7 @@ public sealed class CareerThroughTheWindowTests(XvfbDisplay display, ITestOutput
             return true;
         }
         player.Note("the wardrobe step is too dear today");
-        await shot("upgrade-too-dear");
+        await whenTooDear();
         await player.ClickAsync(UpgradeCancel);
         await player.ClickAsync(UpgradesClose);
         await player.WaitForAsync(StreamButton);
