@@ -15,18 +15,17 @@ public sealed partial class WindowPlayer : IAsyncDisposable
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly Xdotool _x;
-    private readonly string _window;
+    private string _window = "";
     private readonly string _mapFile;
     private readonly string _shots;
     private readonly ITestOutputHelper _output;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private UiMap _last = new(-1, []);
 
-    private WindowPlayer(RunningProgram program, Xdotool x, string window, string mapFile, string shots, ITestOutputHelper output)
+    private WindowPlayer(RunningProgram program, Xdotool x, string mapFile, string shots, ITestOutputHelper output)
     {
         Program = program;
         _x = x;
-        _window = window;
         _mapFile = mapFile;
         _shots = shots;
         _output = output;
@@ -41,10 +40,10 @@ public sealed partial class WindowPlayer : IAsyncDisposable
         File.Delete(mapFile);
         var program = RunningProgram.Start(dataFolder, display, "--ui-map", mapFile);
         var x = new Xdotool(display);
-        await program.WaitForLogAsync("Window 540 x 960", Patience.TotalSeconds);
-        string window = await x.WindowAsync("Vellorin");
-        var player = new WindowPlayer(program, x, window, mapFile, shots, output);
+        var player = new WindowPlayer(program, x, mapFile, shots, output);
+        // The first map comes with the first drawn frame, so the window is up by then.
         await player.MapAsync();
+        player._window = await x.WindowAsync("Vellorin");
         return player;
     }
 
