@@ -114,6 +114,8 @@ public static class DesktopLauncher
             Diagnostic = options.Diagnostic,
             TourDirectory = options.TourDirectory,
             Icon = WindowIconPicture(log),
+            ScreenshotFolder = Path.Combine(dataFolder, "screenshots"),
+            UiMapPath = options.UiMapPath,
             SizeFromCommandLine = options.Size is not null,
             BenchStreamFrames = options.BenchStreamFrames,
         };

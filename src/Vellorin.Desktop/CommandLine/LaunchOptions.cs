@@ -28,6 +28,9 @@ public sealed record LaunchOptions
 
     public bool Diagnostic { get; init; }
 
+    /// <summary>Keeps a JSON map of the clickable widgets in this file while the window runs.</summary>
+    public string? UiMapPath { get; init; }
+
     /// <summary>Plays this many days of a fresh career without a window, printing one JSON line a day.</summary>
     public int? SimulateDays { get; init; }
 

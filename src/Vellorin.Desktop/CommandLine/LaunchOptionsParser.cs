@@ -61,6 +61,11 @@ public static class LaunchOptionsParser
                         return options;
                     options = options with { WriteIconPath = icon };
                     break;
+                case "--ui-map":
+                    if (!TakeValue(args, ref i, inlineValue, arg, out string? map, out error))
+                        return options;
+                    options = options with { UiMapPath = map };
+                    break;
                 case "--screenshot-tour":
                     if (!TakeValue(args, ref i, inlineValue, arg, out string? tour, out error))
                         return options;

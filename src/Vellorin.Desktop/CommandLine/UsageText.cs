@@ -28,6 +28,8 @@ public static class UsageText
                               line when the first frame is on screen
           --bench-stream N    time N frames of a busy stream in a throwaway career, as JSON
           --write-icon FILE   save the game's icon as a {DesktopLauncher.IconFileSize} x {DesktopLauncher.IconFileSize} PNG picture in FILE, then quit
+          --ui-map FILE       keep FILE up to date with the clickable widgets and their window
+                              rectangles as JSON, for driving the window from a script
           --version           print the version and quit
           -h, --help          print this text and quit
 

@@ -17,6 +17,12 @@ public sealed record HostOptions
 
     public bool Diagnostic { get; init; }
 
+    /// <summary>Where F12 saves pictures of the window; null switches the key off.</summary>
+    public string? ScreenshotFolder { get; init; }
+
+    /// <summary>File kept up to date with the clickable widgets (--ui-map); null writes nothing.</summary>
+    public string? UiMapPath { get; init; }
+
     /// <summary>Folder of the screenshot tour, when this run plays it.</summary>
     public string? TourDirectory { get; init; }
 

@@ -23,12 +23,14 @@ public sealed partial class VellorinGame : Game
     private readonly PointerMapper _pointers = new();
     private readonly KeyboardMapper _keyboard = new();
     private readonly GamepadMapper _gamepad = new();
+    private readonly UiMapWriter? _uiMap;
     private GameApp? _app;
     private IInputSink? _input;
     private MonoGameRenderer? _renderer;
     private DiagnosticOverlay? _overlay;
     private ISoundOutput? _sound;
     private bool _endFramePending;
+    private string? _playerShot;
     private volatile bool _exitRequested;
     private int _framesDrawn;
     private bool _firstFrameShown;
@@ -42,6 +44,8 @@ public sealed partial class VellorinGame : Game
         _fonts = fonts;
         _log = log;
         _createApp = createApp;
+        if (options.UiMapPath is { } map)
+            _uiMap = new UiMapWriter(map, log);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowWidth,
@@ -157,10 +161,19 @@ public sealed partial class VellorinGame : Game
         Present(frame, area);
 
         _framesDrawn++;
+        _uiMap?.Update(_app.Scene, area, GraphicsDevice.PresentationParameters.BackBufferWidth,
+            GraphicsDevice.PresentationParameters.BackBufferHeight, _framesDrawn);
         if (_app.CaptureRequest is { } capture)
         {
             _app.CaptureRequest = null;
-            SaveFrame(frame, capture);
+            if (!SaveFrame(frame, capture))
+                ExitCode = ExitCodes.ScreenshotFailed;
+        }
+        if (_playerShot is { } shot)
+        {
+            // A picture the player asked for: a failure is logged, and the run goes on as before.
+            _playerShot = null;
+            SaveFrame(frame, shot);
         }
         if (_app.QuitRequested || (_options.Frames is int limit && _framesDrawn >= limit))
             FinishScriptedRun(frame);
@@ -201,8 +214,8 @@ public sealed partial class VellorinGame : Game
 
     private void FinishScriptedRun(RenderTarget2D frame)
     {
-        if (_options.ScreenshotPath is { } path)
-            SaveFrame(frame, path);
+        if (_options.ScreenshotPath is { } path && !SaveFrame(frame, path))
+            ExitCode = ExitCodes.ScreenshotFailed;
         Exit();
     }
 
@@ -223,7 +236,7 @@ public sealed partial class VellorinGame : Game
         return part;
     }
 
-    private void SaveFrame(RenderTarget2D frame, string path)
+    private bool SaveFrame(RenderTarget2D frame, string path)
     {
         try
         {
@@ -232,11 +245,12 @@ public sealed partial class VellorinGame : Game
                 Directory.CreateDirectory(folder);
             PngWriter.Save(FrameCapture.Capture(frame), path);
             _log.Info($"Saved the frame {_framesDrawn} picture to {path}.");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Error($"Cannot save the screenshot to {path}: {e.Message}");
-            ExitCode = ExitCodes.ScreenshotFailed;
+            return false;
         }
     }
 
@@ -250,6 +264,12 @@ public sealed partial class VellorinGame : Game
             ToggleFullscreen();
             return;
         }
+        if (e.Key == Keys.F12)
+        {
+            if (_options.ScreenshotFolder is { } folder)
+                _playerShot = Path.Combine(folder, $"vellorin-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            return;
+        }
         if (_input is not null)
             _keyboard.KeyDown(_input, e.Key);
     }
@@ -258,6 +278,8 @@ public sealed partial class VellorinGame : Game
     {
         if (e.Key == Keys.F11)
             _fullscreenKeyHeld = false;
+        else if (e.Key == Keys.F12)
+            return;
         else if (_input is not null)
             _keyboard.KeyUp(_input, e.Key);
     }

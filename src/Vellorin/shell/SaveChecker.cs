@@ -59,6 +59,20 @@ public static class SaveChecker
             json.WriteNumber("Marketing", p.Marketing);
             json.WriteNumber("Knowledge", p.Knowledge);
             json.WriteEndObject();
+            json.WriteStartObject("upgrades");
+            foreach (var item in Progression.UpgradesManager.CreateItems())
+                json.WriteNumber(item.Key, item.GetLevel(p));
+            json.WriteEndObject();
+            json.WriteStartObject("reactions");
+            json.WriteNumber("right", p.CorrectReactions);
+            json.WriteNumber("wrong", p.WrongReactions);
+            json.WriteNumber("missed", p.MissedMessages);
+            json.WriteEndObject();
+            json.WriteStartArray("sponsors");
+            foreach (string sponsor in new[] { p.sponsor1, p.sponsor2, p.sponsor3 })
+                if (!string.IsNullOrEmpty(sponsor))
+                    json.WriteStringValue(sponsor);
+            json.WriteEndArray();
             json.WriteNumber("recordVersion", recordVersion);
             json.WriteString("integrity", intact ? "ok" : "modified");
             json.WriteString("name", p.SName);

@@ -8,7 +8,7 @@ public sealed class LaunchOptionsParserTests
     public void Reads_every_option_in_both_spellings()
     {
         var options = LaunchOptionsParser.Parse(
-            ["--data-dir", "/tmp/d", "--screenshot=/tmp/s.png", "--frames", "12", "--size", "600x1000", "--diagnostic", "--fullscreen"],
+            ["--data-dir", "/tmp/d", "--screenshot=/tmp/s.png", "--frames", "12", "--size", "600x1000", "--diagnostic", "--fullscreen", "--ui-map=/tmp/m.json"],
             out string? error);
 
         Assert.Null(error);
@@ -17,6 +17,7 @@ public sealed class LaunchOptionsParserTests
         Assert.Equal(12, options.Frames);
         Assert.Equal((600, 1000), options.Size);
         Assert.True(options.Diagnostic && options.Fullscreen);
+        Assert.Equal("/tmp/m.json", options.UiMapPath);
     }
 
     [Fact]
@@ -37,6 +38,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--bench-stream", "0")]
     [InlineData("--bench-stream", "fast")]
     [InlineData("--write-icon")]
+    [InlineData("--ui-map")]
     [InlineData("--screenshot", "--frames")]
     [InlineData("--speed", "2")]
     [InlineData("stray")]

@@ -70,12 +70,20 @@ public sealed class RunningProgram : IAsyncDisposable
         }
     }
 
+    public bool HasExited => _process.HasExited;
+
     /// <summary>Asks the program to close as logging out would, and returns its exit status.</summary>
     public async Task<int> CloseAsync()
     {
         using (var kill = Process.Start("kill", ["-TERM", _process.Id.ToString()]))
             await kill.WaitForExitAsync();
-        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        return await WaitForExitAsync();
+    }
+
+    /// <summary>The exit status once the program has ended by itself.</summary>
+    public async Task<int> WaitForExitAsync(double seconds = 30)
+    {
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
         await _process.WaitForExitAsync(limit.Token);
         return _process.ExitCode;
     }

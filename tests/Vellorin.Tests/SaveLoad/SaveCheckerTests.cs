@@ -16,6 +16,9 @@ public sealed class SaveCheckerTests : IDisposable
     {
         var record = CareerSamples.Ordinary("Mira \"the\" Streamer");
         record.rahe = 31;
+        record.tu = 3; // the bed
+        record.iti = "SponsorCoffee3"; // the second sponsor slot
+        (record.CorrectReactions, record.WrongReactions, record.MissedMessages) = (40, 2, 5);
 
         var (json, exit) = SaveChecker.Check(Write(record));
 
@@ -28,6 +31,10 @@ public sealed class SaveCheckerTests : IDisposable
         Assert.Equal(31, root.GetProperty("rezuRavi").GetInt64());
         Assert.Equal(7, root.GetProperty("skills").GetProperty("Cool").GetInt32());
         Assert.Equal(6, root.GetProperty("skills").EnumerateObject().Count());
+        Assert.Equal(3, root.GetProperty("upgrades").GetProperty("bed").GetInt32());
+        Assert.Equal(0, root.GetProperty("upgrades").GetProperty("outfit").GetInt32());
+        Assert.Equal("{\"right\":40,\"wrong\":2,\"missed\":5}", root.GetProperty("reactions").GetRawText());
+        Assert.Equal(["SponsorCoffee3"], root.GetProperty("sponsors").EnumerateArray().Select(s => s.GetString()));
         Assert.Equal(2, root.GetProperty("recordVersion").GetInt32());
         Assert.Equal("ok", root.GetProperty("integrity").GetString());
         Assert.Equal("Mira \"the\" Streamer", root.GetProperty("name").GetString());

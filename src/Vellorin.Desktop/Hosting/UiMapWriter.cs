@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Vellorin.Engine.Input;
+using Vellorin.Engine.Scenes;
+using Vellorin.Platform;
+
+namespace Vellorin.Desktop.Hosting;
+
+/// <summary>
+/// Keeps a JSON file listing the widgets a click can work, with their rectangles in window pixels,
+/// so a script can aim real mouse clicks at the window. Rewritten several times a second, always
+/// whole: a reader never sees a half-written file.
+/// </summary>
+public sealed class UiMapWriter
+{
+    /// <summary>Shortest time between two writes; chat lines move, so the map must not lag far behind.</summary>
+    public static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(50);
+
+    private readonly string _path;
+    private readonly string _temporary;
+    private readonly ILog _log;
+    private readonly List<WidgetOnScreen> _widgets = new();
+    private readonly MemoryStream _buffer = new();
+    private readonly Stopwatch _sinceWrite = new();
+    private bool _failed;
+
+    public UiMapWriter(string path, ILog log)
+    {
+        _path = Path.GetFullPath(path);
+        _temporary = _path + ".tmp";
+        _log = log;
+    }
+
+    /// <summary>Writes the map when the last write is old enough; after a failure it stays quiet.</summary>
+    public void Update(Scene scene, in GameArea area, int windowWidth, int windowHeight, int frame)
+    {
+        if (_failed || (_sinceWrite.IsRunning && _sinceWrite.Elapsed < Interval))
+            return;
+        _sinceWrite.Restart();
+        scene.Input.ListWidgets(_widgets);
+        _buffer.SetLength(0);
+        Write(_buffer, _widgets, area, windowWidth, windowHeight, frame);
+        try
+        {
+            string? folder = Path.GetDirectoryName(_path);
+            if (folder is not null)
+                Directory.CreateDirectory(folder);
+            using (var file = new FileStream(_temporary, FileMode.Create, FileAccess.Write))
+                _buffer.WriteTo(file);
+            File.Move(_temporary, _path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _failed = true;
+            _log.Error($"Cannot write the interface map to {_path}: {e.Message}. The game goes on without it.");
+        }
+    }
+
+    /// <summary>The map as JSON: game-area pixels become window pixels by adding the area's corner.</summary>
+    public static void Write(System.IO.Stream stream, IReadOnlyList<WidgetOnScreen> widgets, in GameArea area, int windowWidth, int windowHeight, int frame)
+    {
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteNumber("frame", frame);
+        json.WriteStartObject("window");
+        json.WriteNumber("width", windowWidth);
+        json.WriteNumber("height", windowHeight);
+        json.WriteEndObject();
+        json.WriteStartObject("area");
+        WriteBox(json, area.X, area.Y, area.Width, area.Height);
+        json.WriteEndObject();
+        json.WriteStartArray("widgets");
+        foreach (var w in widgets)
+        {
+            json.WriteStartObject();
+            json.WriteString("path", w.Widget.Node.Path);
+            json.WriteString("kind", w.Widget.GetType().Name);
+            WriteBox(json, area.X + w.Rect.X, area.Y + w.Rect.Y, w.Rect.Width, w.Rect.Height);
+            json.WriteBoolean("reachable", w.Reachable && area.Contains(w.Rect.Center));
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    private static void WriteBox(Utf8JsonWriter json, float x, float y, float width, float height)
+    {
+        json.WriteNumber("x", MathF.Round(x, 1));
+        json.WriteNumber("y", MathF.Round(y, 1));
+        json.WriteNumber("width", MathF.Round(width, 1));
+        json.WriteNumber("height", MathF.Round(height, 1));
+    }
+}

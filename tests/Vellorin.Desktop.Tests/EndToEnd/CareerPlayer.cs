@@ -1,0 +1,104 @@
+using static Vellorin.Desktop.Tests.EndToEnd.CareerScreens;
+
+namespace Vellorin.Desktop.Tests.EndToEnd;
+
+/// <summary>
+/// Plays days of the career through <see cref="WindowPlayer"/> as a patient player does: it
+/// answers whatever the screen asks, streams, judges chat lines and closes the day report.
+/// </summary>
+public sealed class CareerPlayer(WindowPlayer player)
+{
+    /// <summary>How long the main menu must stay free of questions before the morning counts as over.</summary>
+    private static readonly TimeSpan Calm = TimeSpan.FromSeconds(4);
+
+    private static readonly TimeSpan DayLimit = TimeSpan.FromMinutes(3);
+
+    /// <summary>Window height above which a chat line has been on screen long enough to be read.</summary>
+    private const double ReadAbove = 640;
+
+    private readonly HashSet<string> _firstTimes = new();
+
+    /// <summary>Called with a name the first time something worth a picture is on screen, before it is answered.</summary>
+    public Func<string, Task> FirstTime { get; init; } = _ => Task.CompletedTask;
+
+    public int ChatClicks { get; private set; }
+
+    /// <summary>Answers the screen until the main menu has stayed free for a while.</summary>
+    public async Task SettleAsync()
+    {
+        var until = DateTime.UtcNow + DayLimit;
+        DateTime? calmSince = null;
+        while (DateTime.UtcNow < until)
+        {
+            var map = await player.FreshMapAsync();
+            if (await AnswerAsync(map))
+                calmSince = null;
+            else if (!map.Shows(StreamButton))
+                calmSince = null;
+            else if ((calmSince ??= DateTime.UtcNow) + Calm <= DateTime.UtcNow)
+                return;
+        }
+        Assert.Fail($"The main menu never settled. {(await player.FreshMapAsync()).Describe()}\n{player.LogTail()}");
+    }
+
+    /// <summary>Streams from a settled main menu until the day report, judging lines, and closes the report.</summary>
+    public async Task StreamDayAsync()
+    {
+        await player.ClickAsync(StreamButton);
+        var until = DateTime.UtcNow + DayLimit;
+        bool like = true;
+        while (DateTime.UtcNow < until)
+        {
+            var map = await player.FreshMapAsync();
+            if (map.Shows(ReportClose) && !map.Shows(Dialog))
+            {
+                await Once("day-report");
+                await player.ClickAsync(ReportClose);
+                return;
+            }
+            if (map.Shows(FirstGame))
+                await Once("choose-game");
+            if (await AnswerAsync(map))
+                continue;
+            // Lines scroll up from the bottom; a line is read once it is half-way up, and the
+            // newest of those stays in view longest. Its like and dislike share its height.
+            if (map.ReachableEndingWith(Like).Where(w => w.Y < ReadAbove).MaxBy(w => w.Y) is { } line
+                && map.ReachableEndingWith(Dislike).MinBy(w => Math.Abs(w.Y - line.Y)) is { } dislike
+                && Math.Abs(dislike.Y - line.Y) < 1)
+            {
+                if (ChatClicks == 3)
+                    await Once("stream");
+                await player.ClickAsync(like ? line : dislike);
+                like = !like;
+                if (++ChatClicks == 4)
+                    await Once("stream-judged");
+                // A player's pace: the press also has to show before the next line is chosen.
+                await Task.Delay(250);
+            }
+        }
+        Assert.Fail($"The day report did not come. {(await player.FreshMapAsync()).Describe()}\n{player.LogTail()}");
+    }
+
+    /// <summary>One press that answers the screen, or false when it asks nothing.</summary>
+    private async Task<bool> AnswerAsync(UiMap map)
+    {
+        foreach (string path in Answers)
+        {
+            if (!map.Shows(path))
+                continue;
+            if (path == SponsorAccept)
+                await Once("sponsor-offer");
+            // It may have gone while it settled (a bubble closing by itself): the next look decides.
+            if (await player.FindAsync(path, 2) is { } widget)
+                await player.ClickAsync(widget);
+            return true;
+        }
+        return false;
+    }
+
+    private async Task Once(string name)
+    {
+        if (_firstTimes.Add(name))
+            await FirstTime(name);
+    }
+}

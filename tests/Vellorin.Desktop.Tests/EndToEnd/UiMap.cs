@@ -1,0 +1,48 @@
+using System.Text.Json;
+
+namespace Vellorin.Desktop.Tests.EndToEnd;
+
+/// <summary>One widget of the program's interface map, in window pixels.</summary>
+public sealed record UiWidget(string Path, string Kind, double X, double Y, double Width, double Height, bool Reachable)
+{
+    public int CentreX => (int)Math.Round(X + Width / 2);
+
+    public int CentreY => (int)Math.Round(Y + Height / 2);
+
+    public override string ToString() => $"{Path} at {CentreX},{CentreY}{(Reachable ? "" : " (covered)")}";
+}
+
+/// <summary>What the program's --ui-map file said at one frame.</summary>
+public sealed record UiMap(int Frame, IReadOnlyList<UiWidget> Widgets)
+{
+    /// <summary>The first widget at this path a click at its centre reaches, or null.</summary>
+    public UiWidget? Reachable(string path) => Widgets.FirstOrDefault(w => w.Reachable && w.Path == path);
+
+    public bool Shows(string path) => Reachable(path) is not null;
+
+    /// <summary>Every reachable widget whose path ends so, such as all chat lines' like buttons.</summary>
+    public IEnumerable<UiWidget> ReachableEndingWith(string end) => Widgets.Where(w => w.Reachable && w.Path.EndsWith(end, StringComparison.Ordinal));
+
+    public string Describe() => $"frame {Frame}: " + string.Join("; ", Widgets.Where(w => w.Reachable).Select(w => w.ToString()));
+
+    /// <summary>The map in the file, or null while there is none (the program replaces it whole, so a read sees one version).</summary>
+    public static UiMap? TryRead(string file)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        var root = JsonDocument.Parse(text).RootElement;
+        var widgets = root.GetProperty("widgets").EnumerateArray().Select(w => new UiWidget(
+            w.GetProperty("path").GetString()!, w.GetProperty("kind").GetString()!,
+            w.GetProperty("x").GetDouble(), w.GetProperty("y").GetDouble(),
+            w.GetProperty("width").GetDouble(), w.GetProperty("height").GetDouble(),
+            w.GetProperty("reachable").GetBoolean())).ToList();
+        return new UiMap(root.GetProperty("frame").GetInt32(), widgets);
+    }
+}
