@@ -36,9 +36,13 @@ public sealed partial class MenuManager
         playeri.GoThink();
     }
 
+    // The button that opened free movement; it hides while the walk lasts and comes back after.
+    private Node? _freeMoveButton;
+
     /// <summary>The free-movement button: hides itself and the menu, then shows the walking controls.</summary>
     public void OpenFreeMoveMenu(Node? pressedButton = null)
     {
+        _freeMoveButton = pressedButton;
         pressedButton?.SetActive(false);
         MenuMain?.SetActive(false);
         AudioCenter.pOpen(EffectVol);
@@ -74,6 +78,9 @@ public sealed partial class MenuManager
     {
         MenuFreeMove?.SetActive(false);
         MenuMain?.SetActive(true);
+        // On the desktop the corner buttons stay on the menu, so nothing else would bring it back.
+        _freeMoveButton?.SetActive(true);
+        _freeMoveButton = null;
     }
 
     public void OpenInfoPopup(int num)

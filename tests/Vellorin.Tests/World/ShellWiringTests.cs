@@ -25,9 +25,11 @@ public class ShellWiringTests
         ShellViews.BuildShared(canvas, ui, menu);
 
         WorldComposition.BuildFreeMovement(world, menu, ui, scene);
+        var button = menu.MenuMain.AddChild("BtnFreeMove");
         host.Step();
-        menu.OpenFreeMoveMenu();
+        menu.OpenFreeMoveMenu(button);
         host.Step(20);
+        Assert.False(button.ActiveSelf);
 
         Assert.True(world.FreeMove.IsActiveAndEnabled && world.Walk.IsActiveAndEnabled);
         Assert.False(menu.MenuFreeMove!.Find("Back")!.ActiveSelf);
@@ -37,5 +39,6 @@ public class ShellWiringTests
         Assert.True(host.RunUntil(() => menu.MenuMain.ActiveSelf, 5));
         Assert.False(menu.MenuFreeMove.ActiveSelf);
         Assert.False(world.Walk.Enabled);
+        Assert.True(button.ActiveSelf, "the free-movement button did not come back, so the street could be visited only once");
     }
 }
