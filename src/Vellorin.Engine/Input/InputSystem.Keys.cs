@@ -7,6 +7,11 @@ public sealed partial class InputSystem
     private readonly bool[] _keys = new bool[(int)Key.F12 + 1];
     private readonly bool[] _claimed = new bool[(int)Key.F12 + 1];
 
+    // A tap quicker than a frame brings its press and release in the same batch; the release waits
+    // for the next frame so code that reads held keys still sees the key down once.
+    private readonly bool[] _pressedThisFrame = new bool[(int)Key.F12 + 1];
+    private readonly bool[] _releaseNextFrame = new bool[(int)Key.F12 + 1];
+
     /// <summary>True while the key is held, unless the interface has claimed this press.</summary>
     public bool IsKeyDown(Key key) => IsKeyKnown(key) && _keys[(int)key] && !_claimed[(int)key];
 
@@ -17,12 +22,35 @@ public sealed partial class InputSystem
             _claimed[(int)key] = true;
     }
 
+    private void BeginKeyFrame()
+    {
+        Array.Clear(_pressedThisFrame);
+        for (int k = 0; k < _releaseNextFrame.Length; k++)
+        {
+            if (_releaseNextFrame[k])
+            {
+                _releaseNextFrame[k] = false;
+                OnKeyUp((Key)k);
+            }
+        }
+    }
+
+    private bool DeferShortRelease(Key key)
+    {
+        if (!IsKeyKnown(key) || !_pressedThisFrame[(int)key])
+            return false;
+        _releaseNextFrame[(int)key] = true;
+        return true;
+    }
+
     private void OnKeyDown(Key key)
     {
         if (IsKeyKnown(key))
         {
             _keys[(int)key] = true;
             _claimed[(int)key] = false;
+            _pressedThisFrame[(int)key] = true;
+            _releaseNextFrame[(int)key] = false;
         }
         if (FocusedInput is { IsActiveAndEnabled: true } input && input.HandleKey(key))
             return;

@@ -102,6 +102,7 @@ public sealed partial class InputSystem
 
     internal void Dispatch()
     {
+        BeginKeyFrame();
         int count = _queue.Count;
         for (int i = 0; i < count; i++)
         {
@@ -129,7 +130,8 @@ public sealed partial class InputSystem
                     OnKeyDown(e.Key);
                     break;
                 case InputEventKind.KeyUp:
-                    OnKeyUp(e.Key);
+                    if (!DeferShortRelease(e.Key))
+                        OnKeyUp(e.Key);
                     break;
                 case InputEventKind.Text:
                     if (FocusedInput is { IsActiveAndEnabled: true } input)
@@ -149,6 +151,8 @@ public sealed partial class InputSystem
         }
         Array.Clear(_keys);
         Array.Clear(_claimed);
+        Array.Clear(_pressedThisFrame);
+        Array.Clear(_releaseNextFrame);
         _worldHandlers.Clear();
         Canvases.Clear();
         FocusedInput = null;
