@@ -9,7 +9,7 @@ public sealed partial class MenuManager
     internal void NewsEvent(int day)
     {
         int length = random.Range(3, 11);
-        NewsHairImage?.Node.SetActive(true);
+        ShowNewsHair();
         int buffId = 3;
         bool grandpaHere = HasBuff(1);
         if (random.Range(0f, 100f) < 20f && day != 19 && !grandpaHere)
@@ -46,6 +46,22 @@ public sealed partial class MenuManager
 
     /// <summary>Picture of a buff for the news popup; the composition root gives the art.</summary>
     public Func<int, Engine.Graphics.Sprite?>? newsBuffSprite;
+
+    /// <summary>Picture of a hair style (facing the viewer) for the news popup.</summary>
+    public Func<int, Engine.Graphics.Sprite?>? hairSprite;
+
+    // The news is about the streamer, so the popup shows their hair in its own colour.
+    private void ShowNewsHair()
+    {
+        if (NewsHairImage == null)
+            return;
+        NewsHairImage.Node.SetActive(true);
+        if (hairSprite?.Invoke(playeri.IDHair) is { } hair)
+        {
+            NewsHairImage.Sprite = hair;
+            NewsHairImage.Color = new Engine.Color(playeri.RHair / 255f, playeri.GHair / 255f, playeri.BHair / 255f);
+        }
+    }
 
     /// <summary>The buff's description followed by one coloured line per stat it changes.</summary>
     public static string NewsDescription(string buffName, IEnumerable<KeyValuePair<string, float>> stats)
