@@ -26,13 +26,16 @@ public sealed class RoomView : Component
     private readonly int[] _shownLevels = Enumerable.Repeat(-1, 9).ToArray();
     private readonly Dictionary<Engine.Graphics.Sprite, Engine.Graphics.Sprite> _pianoKeys = new();
 
-    /// <summary>The kitchen wing's width, added to the left of the room from house level 2.</summary>
-    public const float WingWidth = 80f;
-
     /// <summary>The kitchen group's offset; its pieces' places are given relative to it, most of them inside the wing.</summary>
     public static readonly Vector3 KitchenOffset = new(-40, 0, 0);
 
     public PlayerScript playeri = null!;
+
+    /// <summary>How wide the home is at each house level; the wing shows as far as the level reaches.</summary>
+    public StreetConfig layout = new();
+
+    private readonly List<(Node Tile, float Left)> _wingTiles = new();
+    private int _wingFor = -1;
 
     /// <summary>Where the monitor's picture is drawn; the computer screen shows its game here.</summary>
     public SpriteRenderer Monitor { get; private set; } = null!;
@@ -52,10 +55,10 @@ public sealed class RoomView : Component
     /// <summary>The kitchen wing's wall and floor, shown once the home has a kitchen.</summary>
     public Node Wing { get; private set; } = null!;
 
-    public static RoomView Build(Node parent, PlayerScript player, ArtLibrary art)
+    public static RoomView Build(Node parent, PlayerScript player, ArtLibrary art, StreetConfig? layout = null)
     {
         var room = parent.AddChild("Room");
-        var view = new RoomView { playeri = player, _art = art };
+        var view = new RoomView { playeri = player, _art = art, layout = layout ?? new StreetConfig() };
 
         for (float x = -Width / 2 + 9; x < Width / 2; x += 18)
             Sprite(room, "Wall", art, ArtNames.RoomWall, new Vector2(x, 0), WallOrder);
@@ -64,12 +67,14 @@ public sealed class RoomView : Component
                 Sprite(room, "Floor", art, ArtNames.RoomFloor, new Vector2(x, y + 10.5f), FloorOrder);
         Sprite(room, "Window", art, ArtNames.RoomWindow, new Vector2(-40, 22), OnWallOrder);
 
+        // The wing reaches as far left as the widest home; each level shows the part it holds.
         view.Wing = room.AddChild("KitchenWing");
-        for (float x = -Width / 2 - WingWidth + 9; x < -Width / 2; x += 18)
-            Sprite(view.Wing, "Wall", art, ArtNames.RoomWall, new Vector2(x, 0), WallOrder);
+        float wingLeft = view.WidestLeft();
+        for (float x = wingLeft; x < -Width / 2; x += 18)
+            view._wingTiles.Add((Sprite(view.Wing, "Wall", art, ArtNames.RoomWall, new Vector2(x + 9, 0), WallOrder).Node, x));
         for (float y = -FloorDepth; y < 0; y += 16)
-            for (float x = -Width / 2 - WingWidth + 8; x < -Width / 2; x += 16)
-                Sprite(view.Wing, "Floor", art, ArtNames.RoomFloorKitchen, new Vector2(x, y + 8), FloorOrder);
+            for (float x = wingLeft; x < -Width / 2; x += 16)
+                view._wingTiles.Add((Sprite(view.Wing, "Floor", art, ArtNames.RoomFloorKitchen, new Vector2(x + 8, y + 8), FloorOrder).Node, x));
         view.Wing.SetActive(false);
 
         // The kitchen corner's places in the smaller homes; from house level 4 the upgrades move them.
@@ -168,9 +173,25 @@ public sealed class RoomView : Component
         Follow(6, ArtNames.Fridge, p.fridge);
         Follow(7, ArtNames.KDesk, p.kdesk);
         Follow(8, ArtNames.KTable, p.ktable);
-        bool kitchen = p.house >= 2;
-        if (Wing.ActiveSelf != kitchen)
-            Wing.SetActive(kitchen);
+        if (_wingFor != p.house)
+            FitWing(p.house);
+    }
+
+    private float WidestLeft()
+    {
+        float left = -Width / 2;
+        for (int level = 0; level < layout.roomLeft.Length; level++)
+            left = MathF.Min(left, layout.RoomLeft(level));
+        return left;
+    }
+
+    private void FitWing(int house)
+    {
+        _wingFor = house;
+        float left = layout.RoomLeft(house);
+        foreach (var (tile, tileLeft) in _wingTiles)
+            tile.SetActive(tileLeft >= left - 0.5f);
+        Wing.SetActive(left < -Width / 2 - 0.5f);
     }
 
     private void Follow(int slot, string piece, int level)

@@ -11,7 +11,8 @@ public sealed partial class StreetView
 {
     private const float Tile = 16f;
 
-    private float OuterHalf => config.roomHalfWidth + config.wallThickness;
+    // How far a house reaches from its origin on the wider side, for hiding it out of view.
+    private float Reach(int house) => MathF.Max(-config.OuterLeft(house), config.OuterRight(house));
 
     private void BuildGround(Node root, ArtLibrary art)
     {
@@ -47,7 +48,8 @@ public sealed partial class StreetView
         float height = config.facadeTop - config.facadeBottom;
         float y = config.facadeBottom + height / 2;
         int index = 0;
-        for (float x = -OuterHalf; x < OuterHalf - 0.5f; x += Tile, index++)
+        float left = config.OuterLeft(house), right = config.OuterRight(house);
+        for (float x = left; x < right - 0.5f; x += Tile, index++)
         {
             float cx = x + Tile / 2;
             bool door = MathF.Abs(cx - config.doorOffsetX) < Tile / 2;
@@ -70,7 +72,7 @@ public sealed partial class StreetView
         {
             string name = edge ? ArtNames.HouseRoofEdge : ArtNames.HouseRoof;
             float h = edge ? 6 : Tile;
-            for (float x = -OuterHalf; x < OuterHalf - 0.5f; x += Tile)
+            for (float x = config.OuterLeft(house); x < config.OuterRight(house) - 0.5f; x += Tile)
                 Sprite(group, "Roof", art, name, new Vector2(x + Tile / 2, y + h / 2), edge ? 1 : 0);
             edge = false;
         }
@@ -83,7 +85,7 @@ public sealed partial class StreetView
         var group = parent.AddChild("House" + house);
         var cap = art.Get(ArtNames.RoomWallCap);
         float y = config.facadeTop - cap.Height * (0.5f - cap.Pivot.Y);
-        for (float x = -OuterHalf; x < OuterHalf - 0.5f; x += Tile)
+        for (float x = config.OuterLeft(house); x < config.OuterRight(house) - 0.5f; x += Tile)
             Sprite(group, "Cap", art, ArtNames.RoomWallCap, new Vector2(x + Tile / 2, y), 0);
         return group;
     }
@@ -92,12 +94,12 @@ public sealed partial class StreetView
     {
         var group = parent.AddChild("House" + house);
         var tiles = group.AddChild("Tiles");
-        float half = config.roomHalfWidth;
-        Cullable(tiles, half);
-        for (float x = -half; x < half - 0.5f; x += 18)
+        float left = config.RoomLeft(house), right = config.RoomRight(house);
+        Cullable(tiles, Reach(house));
+        for (float x = left; x < right - 0.5f; x += 18)
             Sprite(tiles, "Wall", art, ArtNames.RoomWall, new Vector2(x + 9, 0), 0);
         for (float y = config.floorBottom; y < 0; y += 21)
-            for (float x = -half; x < half - 0.5f; x += 34)
+            for (float x = left; x < right - 0.5f; x += 34)
                 Sprite(tiles, "Floor", art, ArtNames.RoomFloor, new Vector2(x + 17, y + 10.5f), -1);
         return group;
     }
@@ -105,46 +107,29 @@ public sealed partial class StreetView
     private Node BuildHouseWalls(Node parent, int house)
     {
         var group = parent.AddChild("House" + house);
-        float outer = OuterHalf, inner = config.roomHalfWidth;
+        float outerLeft = config.OuterLeft(house), outerRight = config.OuterRight(house);
+        float left = config.RoomLeft(house), right = config.RoomRight(house);
         float top = config.roomTop + config.wallThickness, bottom = config.facadeBottom;
         float door = config.doorOffsetX, gap = Tile / 2;
-        Solid(group, "Left", new Vector2(-(outer + inner) / 2, (top + bottom) / 2), new Vector2(outer - inner, top - bottom));
-        Solid(group, "Right", new Vector2((outer + inner) / 2, (top + bottom) / 2), new Vector2(outer - inner, top - bottom));
-        Solid(group, "Back", new Vector2(0, (top - 4) / 2), new Vector2(2 * outer, top + 4));
+        Solid(group, "Left", new Vector2((outerLeft + left) / 2, (top + bottom) / 2), new Vector2(left - outerLeft, top - bottom));
+        Solid(group, "Right", new Vector2((outerRight + right) / 2, (top + bottom) / 2), new Vector2(outerRight - right, top - bottom));
+        Solid(group, "Back", new Vector2((outerLeft + outerRight) / 2, (top - 4) / 2), new Vector2(outerRight - outerLeft, top + 4));
         // The front: solid on both sides of the door, and only the thin wall behind the doorway.
         float front = config.floorBottom - 1;
-        Solid(group, "FrontLeft", new Vector2((-outer + door - gap) / 2, (front + bottom) / 2), new Vector2(door - gap + outer, front - bottom));
-        Solid(group, "FrontRight", new Vector2((outer + door + gap) / 2, (front + bottom) / 2), new Vector2(outer - door - gap, front - bottom));
+        Solid(group, "FrontLeft", new Vector2((outerLeft + door - gap) / 2, (front + bottom) / 2), new Vector2(door - gap - outerLeft, front - bottom));
+        Solid(group, "FrontRight", new Vector2((outerRight + door + gap) / 2, (front + bottom) / 2), new Vector2(outerRight - door - gap, front - bottom));
         Solid(group, "Doorway", new Vector2(door, (front + config.frontWallBottom) / 2), new Vector2(2 * gap, front - config.frontWallBottom));
         return group;
     }
 
     private void BuildStreetBounds(Node parent, ArtLibrary art)
     {
-        var fences = parent.AddChild("Fences");
-        fences.SortOrder = RoofOrder + 1;
         float width = config.streetRight - config.streetLeft;
         float midX = (config.streetLeft + config.streetRight) / 2;
         Solid(parent, "StreetLeft", new Vector2(config.streetLeft - 20, -100), new Vector2(40, 400));
         Solid(parent, "StreetRight", new Vector2(config.streetRight + 20, -100), new Vector2(40, 400));
         Solid(parent, "StreetBottom", new Vector2(midX, config.streetBottom - 20), new Vector2(width + 80, 40));
-        // Fences between the houses keep walkers on the street; the houses' own walls fill the rest.
-        var edges = new List<float> { config.streetLeft };
-        foreach (float slot in config.slots.Order())
-        {
-            edges.Add(slot - OuterHalf);
-            edges.Add(slot + OuterHalf);
-        }
-        edges.Add(config.streetRight);
-        float bottom = config.facadeBottom, top = config.roomTop + config.wallThickness;
-        for (int i = 0; i + 1 < edges.Count; i += 2)
-        {
-            if (edges[i + 1] - edges[i] <= 0)
-                continue;
-            Solid(parent, "Fence", new Vector2((edges[i] + edges[i + 1]) / 2, (bottom + top) / 2), new Vector2(edges[i + 1] - edges[i], top - bottom));
-            for (float x = edges[i]; x < edges[i + 1] - 0.5f; x += Tile)
-                Sprite(fences, "Fence", art, ArtNames.StreetFence, new Vector2(x + Tile / 2, bottom), 0);
-        }
+        BuildFences(parent, art);
     }
 
     private static Node Solid(Node parent, string name, Vector2 center, Vector2 size)

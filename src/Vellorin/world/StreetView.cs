@@ -8,8 +8,9 @@ namespace Vellorin.World;
 
 /// <summary>
 /// The street outside the home: a row of houses with doors, fronts, roofs and walls, the ground
-/// and its props. The home always stands around the room at the origin, so when the house level
-/// changes the other houses swap places around it.
+/// and its props. House n is the home at house level n and is built as wide as that home's
+/// rooms. The home always stands around the room at the origin, so when the house level changes
+/// the other houses swap places around it and make way for its width.
 /// </summary>
 public sealed partial class StreetView : Component
 {
@@ -34,8 +35,6 @@ public sealed partial class StreetView : Component
     /// <summary>The lamps, benches and trees: they stand on the street with the walkers and sort with them by their feet.</summary>
     public Node Props { get; private set; } = null!;
     public Node Roofs { get; private set; } = null!;
-    public Node CollPiano { get; private set; } = null!;
-    public Node CollKitchenDeskExt { get; private set; } = null!;
 
     /// <summary>Rooms drawn inside the houses other than the home, by house index.</summary>
     public List<Node> Interiors { get; } = new();
@@ -60,7 +59,7 @@ public sealed partial class StreetView : Component
             foreach (var group in new[] { facade, roof, front })
             {
                 view.Track(group, i);
-                view.Cullable(group, view.OuterHalf);
+                view.Cullable(group, view.Reach(i));
             }
             var door = doors.AddChild("Door" + i);
             door.Tag = FreeMovement.DoorTag;
@@ -74,10 +73,6 @@ public sealed partial class StreetView : Component
             view.Track(view.BuildHouseWalls(solids, i), i);
         }
         view.BuildStreetBounds(solids, art);
-        view.CollPiano = Solid(root, "CollPiano", new Vector2(-62, -22), new Vector2(24, 10));
-        view.CollKitchenDeskExt = Solid(root, "CollKitchenDeskExt", new Vector2(-48, -2), new Vector2(18, 8));
-        view.CollPiano.SetActive(false);
-        view.CollKitchenDeskExt.SetActive(false);
         root.AddComponent(view);
         view.LayOut(player.house);
         return view;
@@ -96,6 +91,7 @@ public sealed partial class StreetView : Component
             Doors[i].LocalPosition = new Vector3(config.HouseX(i, home) + config.doorOffsetX, config.doorY, 0);
         for (int i = 0; i < Interiors.Count; i++)
             Interiors[i].SetActive(i != home);
+        LayOutFences(home);
     }
 
     /// <summary>Where the grandfather sits in his own house, house 0.</summary>

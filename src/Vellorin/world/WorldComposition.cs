@@ -37,14 +37,23 @@ public static class WorldComposition
 
         var playerNode = scene.CreateNode("Player");
         var player = playerNode.AddComponent<PlayerScript>();
-        var room = RoomView.Build(worldNode, player, art);
-        var street = StreetView.Build(worldNode, player, art, StreetConfig.Load(Path.Combine(configFolder, "street.json"), log));
+        var layout = StreetConfig.Load(Path.Combine(configFolder, "street.json"), log);
+        var room = RoomView.Build(worldNode, player, art, layout);
+        var street = StreetView.Build(worldNode, player, art, layout);
 
         // The bed and the desk stand in the walking character's way.
         if (room.BedNode.GetComponent<SpriteRenderer>() is { } bed)
             FootprintCollider.Attach(bed, 0.7f);
         if (room.Desk.Find("Table")?.GetComponent<SpriteRenderer>() is { } table)
             FootprintCollider.Attach(table, 0.25f);
+        // The piano's and the wide kitchen desk's obstacles ride on their pieces, wherever the house level puts them.
+        var collPiano = room.Piece(ArtNames.Piano)!.Node.AddChild("CollPiano");
+        collPiano.AddComponent(new FootprintCollider { picture = room.Piece(ArtNames.Piano)!, box = collPiano.AddComponent<Collider2D>() });
+        var collKitchenDeskExt = room.Piece(ArtNames.KDesk)!.Node.AddChild("CollKitchenDeskExt");
+        collKitchenDeskExt.LocalPosition = new Vector3(23, -0.5f, 0);
+        collKitchenDeskExt.AddComponent<Collider2D>().Size = new Vector2(18, 8);
+        collPiano.SetActive(false);
+        collKitchenDeskExt.SetActive(false);
 
         var character = worldNode.AddChild("Character");
         character.Tag = NPCNavigation.PlayerTag;
@@ -80,7 +89,7 @@ public static class WorldComposition
         {
             playeri = player, maincamScript = rig, playerSortCom = character, playerCollider = feet,
             door = street.Doors, frontOfWall = street.FrontOfWall, HouseFrontRenderer = street.HouseFront, Roofs = street.Roofs,
-            CollPiano = street.CollPiano, CollKitchenDeskExt = street.CollKitchenDeskExt,
+            CollPiano = collPiano, CollKitchenDeskExt = collKitchenDeskExt,
         };
         var walk = new FreeMovement { body = body, playeri = player, manager = freeMove, cameraRig = rig };
         character.AddComponent(walk);
