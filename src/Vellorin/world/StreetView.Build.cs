@@ -10,6 +10,7 @@ namespace Vellorin.World;
 public sealed partial class StreetView
 {
     private const float Tile = 16f;
+    private const float GrassBeyond = 12 * Tile;
 
     // How far a house reaches from its origin on the wider side, for hiding it out of view.
     private float Reach(int house) => MathF.Max(-config.OuterLeft(house), config.OuterRight(house));
@@ -29,7 +30,8 @@ public sealed partial class StreetView
             chunk.LocalPosition = new Vector3(from + half, 0, 0);
             Cullable(chunk, half);
             int row = 0;
-            for (float y = top; y > config.streetBottom - Tile; y -= Tile, row++)
+            // The grass goes on past the walkable edge, so the view never looks off the world's end.
+            for (float y = top; y > config.streetBottom - GrassBeyond; y -= Tile, row++)
             {
                 string name = row < rows.Length ? rows[row] : ArtNames.StreetGrass;
                 for (float x = -half; x < half - 0.5f && from + half + x < config.streetRight; x += Tile)
