@@ -1,0 +1,73 @@
+using System.Numerics;
+using Vellorin.Desktop.Graphics;
+using Vellorin.Desktop.Tests.Support;
+using Vellorin.Engine.Hosting;
+using Vellorin.Platform;
+using Vellorin.Shell;
+
+namespace Vellorin.Desktop.Tests.Presentation;
+
+/// <summary>The real faces, loaded once: every language's tour measures with them.</summary>
+public sealed class RealFonts : IDisposable
+{
+    public DesktopFonts Fonts { get; } = DesktopFonts.Load(new FontLocator(new MemoryLog()).Locate(null, null, "settings.json"));
+
+    public void Dispose() => Fonts.Dispose();
+}
+
+/// <summary>
+/// Walks the screenshot tour of a fresh career on the headless host, measuring with the fonts
+/// the window draws with, and at every stop looks for text that is cut off, shrunk past reading
+/// or covering its neighbours. Layout is in canvas units, so one window size stands for all.
+/// </summary>
+public sealed class TextFitTests(RealFonts real) : IClassFixture<RealFonts>
+{
+    // Canvas units: 12 pixels in the smallest window (540 x 960), 24 in a full-size one.
+    private const float ReadableSize = 24;
+
+    [Theory]
+    [InlineData("en-GB")]
+    [InlineData("de-DE")]
+    [InlineData("fi-FI")]
+    [InlineData("pt-BR")]
+    [InlineData("nl-NL")]
+    [InlineData("ru-RU")]
+    [InlineData("pl-PL")]
+    [InlineData("es-ES")]
+    [InlineData("tr-TR")]
+    [InlineData("fr-FR")]
+    [InlineData("uk-UA")]
+    [InlineData("ro-RO")]
+    [InlineData("it-IT")]
+    [InlineData("cs-CZ")]
+    [InlineData("id-ID")]
+    public void Every_stop_of_the_tour_shows_its_text_whole_and_apart(string language)
+    {
+        using var folder = new TempFolder();
+        var app = new GameApp(new GameServices
+        {
+            DataFolder = folder.Path, SystemLanguage = language, RandomSeed = 11, Log = new MemoryLog(),
+        });
+        try
+        {
+            var host = new HeadlessHost(app.Scene, 1f / 30f, new Vector2(540, 960), real.Fonts);
+            app.StartTour(folder.Combine("tour"));
+            var problems = new List<string>();
+            for (int frame = 0; frame < 30 * 60 * 10 && !app.QuitRequested; frame++)
+            {
+                host.Step();
+                if (app.CaptureRequest is not { } shot)
+                    continue;
+                app.CaptureRequest = null;
+                string stop = Path.GetFileNameWithoutExtension(shot);
+                problems.AddRange(LayoutAudit.Check(app.Scene, real.Fonts, ReadableSize).Select(p => $"{stop} {p}"));
+            }
+            Assert.True(app.QuitRequested, "the tour did not reach its end");
+            Assert.True(problems.Count == 0, $"{problems.Count} problems in {language}:\n" + string.Join("\n", problems.Distinct()));
+        }
+        finally
+        {
+            MenuManager.control = null;
+        }
+    }
+}
