@@ -41,12 +41,13 @@ public static class DailyView
         daily.ccSprite = ui.Art.Get(ArtNames.Ravi);
         daily.cashSprite = ui.Art.Get(ArtNames.Dollar);
 
-        var free = ui.Box(root, "Free", UiKit.Top, new Vector2(0, -110), new Vector2(130, 46));
+        // Wide enough for the longest word for "free" among the languages.
+        var free = ui.Box(root, "Free", UiKit.Top, new Vector2(0, -110), new Vector2(170, 46));
         var badge = free.AddComponent<Image>();
         badge.Sprite = ui.Art.Get(ArtNames.Pill);
         badge.Color = UiKit.Highlight;
         badge.RaycastTarget = false;
-        ui.Label(free, "Text", trans("Free"), UiKit.Center, Vector2.Zero, new Vector2(120, 40), 28, bold: true).ShrinkToFit = true;
+        ShellViews.Translated(ui.Label(free, "Text", trans("Free"), UiKit.Center, Vector2.Zero, new Vector2(160, 40), 28, bold: true), "Free").ShrinkToFit = true;
         daily.freeObj = free;
 
         daily.timerText = ui.Label(root, "Timer", "", UiKit.Top, new Vector2(0, -160), new Vector2(200, 44), 30, UiKit.TextColor, bold: true);
@@ -61,9 +62,9 @@ public static class DailyView
         var popup = ui.Fill(parent, "DailyPopup");
         var card = ui.Panel(popup, "Card", UiKit.Center, Vector2.Zero, new Vector2(940, 1000)).Node;
         card.AddComponent(new PopupAnimation { start = new Vector3(0, -1400, 0) });
-        ui.Label(card, "Title", trans("DailyTitle"), UiKit.Top, new Vector2(0, -40), new Vector2(760, 110), 58, bold: true);
+        ShellViews.Translated(ui.Label(card, "Title", trans("DailyTitle"), UiKit.Top, new Vector2(0, -40), new Vector2(760, 110), 58, bold: true), "DailyTitle");
         ui.CloseButton(card, daily.CloseDailyMenu);
-        ui.Label(card, "Body", trans("DailyDesc"), UiKit.Top, new Vector2(0, -170), new Vector2(840, 220), 40);
+        ShellViews.Translated(ui.Label(card, "Body", trans("DailyDesc"), UiKit.Top, new Vector2(0, -170), new Vector2(840, 220), 40), "DailyDesc");
         ui.Image(card, "Reward", ArtNames.Ravi, UiKit.Center, new Vector2(0, 90), new Vector2(200, 200));
         var cashPlus = ui.Label(card, "FirstDayCashPlus", trans("DailyFirstBonus").Replace("#x", "250 " + CashIcon),
             UiKit.Center, new Vector2(0, -60), new Vector2(840, 70), 42, UiKit.Money, bold: true);

@@ -49,10 +49,19 @@ public static class ShellViews
     }
 
     /// <summary>Keeps a label's text in the chosen language when it shows a fixed key.</summary>
-    public static void Translated(Label? label, string key)
+    [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(label))]
+    public static Label? Translated(Label? label, string key)
     {
         if (label != null && key.Length > 0)
             label.Node.AddComponent(new SLang { tagi = key });
+        return label;
+    }
+
+    /// <summary>Tags a button's caption with its key, so a change of language re-texts it.</summary>
+    public static Button Translated(Button button, string key)
+    {
+        Translated(button.Node.Find("Text")?.GetComponent<Label>(), key);
+        return button;
     }
 
     public static void BuildShared(Node canvas, UiKit ui, MenuManager menu)

@@ -41,7 +41,7 @@ public sealed class ChooseGameView : Component
         popup.MakeRect().Stretch();
         ui.Dimmer(popup, "Dim", 0.75f);
         var card = ui.Panel(popup, "Card", UiKit.Center, new Vector2(0, 20), new Vector2(1000, 1560)).Node;
-        ui.Label(card, "Title", trans("ChooseGame"), UiKit.Top, new Vector2(0, -80), new Vector2(900, 90), 60, bold: true);
+        Shell.ShellViews.Translated(ui.Label(card, "Title", trans("ChooseGame"), UiKit.Top, new Vector2(0, -80), new Vector2(900, 90), 60, bold: true), "ChooseGame");
         var streamName = ui.Label(card, "StreamName", "", UiKit.Top, new Vector2(0, -150), new Vector2(900, 50), 34, UiKit.MutedText);
 
         var texts = new List<TextBinding> { new(streamName, () => manager.StreamName) };

@@ -61,6 +61,7 @@ public sealed class TextFitTests(RealFonts real) : IClassFixture<RealFonts>
                 app.CaptureRequest = null;
                 string stop = Path.GetFileNameWithoutExtension(shot);
                 problems.AddRange(LayoutAudit.Check(app.Scene, real.Fonts, ReadableSize).Select(p => $"{stop} {p}"));
+                problems.AddRange(EnglishLeftOver(app.Scene).Select(p => $"{stop} {p}"));
             }
             Assert.True(app.QuitRequested, "the tour did not reach its end");
             Assert.True(problems.Count == 0, $"{problems.Count} problems in {language}:\n" + string.Join("\n", problems.Distinct()));
@@ -69,5 +70,20 @@ public sealed class TextFitTests(RealFonts real) : IClassFixture<RealFonts>
         {
             MenuManager.control = null;
         }
+    }
+
+    /// <summary>Shown labels still reading the English text of a key this language translates otherwise.</summary>
+    private static IEnumerable<string> EnglishLeftOver(Engine.Scenes.Scene scene)
+    {
+        var lang = MenuManager.control?.langClass;
+        if (lang?.Strings is not { } own || lang.StringsEng is not { } english || ReferenceEquals(own, english))
+            yield break;
+        var keyOfEnglish = new Dictionary<string, string>();
+        foreach (var (key, text) in english)
+            if (own.TryGetValue(key, out var translated) && translated != text)
+                keyOfEnglish.TryAdd(text.Replace("\\n", "\n"), key);
+        foreach (var label in scene.FindAll<Engine.UI.Label>())
+            if (label.IsActiveAndEnabled && keyOfEnglish.TryGetValue(label.Text, out var key))
+                yield return $"{label.Node.Path}: shows the English text of \"{key}\"";
     }
 }
