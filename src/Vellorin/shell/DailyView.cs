@@ -62,7 +62,11 @@ public static class DailyView
         var popup = ui.Fill(parent, "DailyPopup");
         var card = ui.Panel(popup, "Card", UiKit.Center, Vector2.Zero, new Vector2(940, 1000)).Node;
         card.AddComponent(new PopupAnimation { start = new Vector3(0, -1400, 0) });
-        ShellViews.Translated(ui.Label(card, "Title", trans("DailyTitle"), UiKit.Top, new Vector2(0, -40), new Vector2(760, 110), 58, bold: true), "DailyTitle");
+        // One line between the card's edge and the close button; long titles shrink.
+        var title = ShellViews.Translated(ui.Label(card, "Title", trans("DailyTitle"), UiKit.Top, new Vector2(0, -40), new Vector2(620, 110), 58, bold: true), "DailyTitle");
+        title.Wrap = false;
+        title.ShrinkToFit = true;
+        title.MinFontSize = 40;
         ui.CloseButton(card, daily.CloseDailyMenu);
         ShellViews.Translated(ui.Label(card, "Body", trans("DailyDesc"), UiKit.Top, new Vector2(0, -170), new Vector2(840, 220), 40), "DailyDesc");
         ui.Image(card, "Reward", ArtNames.Ravi, UiKit.Center, new Vector2(0, 90), new Vector2(200, 200));

@@ -18,30 +18,32 @@ public sealed class RealFonts : IDisposable
 /// <summary>
 /// Walks the screenshot tour of a fresh career on the headless host, measuring with the fonts
 /// the window draws with, and at every stop looks for text that is cut off, shrunk past reading
-/// or covering its neighbours. Layout is in canvas units, so one window size stands for all.
+/// or covering its neighbours, and for labels left in English.
 /// </summary>
 public sealed class TextFitTests(RealFonts real) : IClassFixture<RealFonts>
 {
     // Canvas units: 12 pixels in the smallest window (540 x 960), 24 in a full-size one.
     private const float ReadableSize = 24;
 
+    private static readonly string[] Languages =
+    [
+        "en-GB", "de-DE", "fi-FI", "pt-BR", "nl-NL", "ru-RU", "pl-PL", "es-ES",
+        "tr-TR", "fr-FR", "uk-UA", "ro-RO", "it-IT", "cs-CZ", "id-ID",
+    ];
+
+    // Text is drawn at whole pixel sizes, so the smallest and the full-size window lay out a little differently.
+    public static TheoryData<string, int> Windows()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (string language in Languages)
+            foreach (int width in new[] { 540, 1080 })
+                data.Add(language, width);
+        return data;
+    }
+
     [Theory]
-    [InlineData("en-GB")]
-    [InlineData("de-DE")]
-    [InlineData("fi-FI")]
-    [InlineData("pt-BR")]
-    [InlineData("nl-NL")]
-    [InlineData("ru-RU")]
-    [InlineData("pl-PL")]
-    [InlineData("es-ES")]
-    [InlineData("tr-TR")]
-    [InlineData("fr-FR")]
-    [InlineData("uk-UA")]
-    [InlineData("ro-RO")]
-    [InlineData("it-IT")]
-    [InlineData("cs-CZ")]
-    [InlineData("id-ID")]
-    public void Every_stop_of_the_tour_shows_its_text_whole_and_apart(string language)
+    [MemberData(nameof(Windows))]
+    public void Every_stop_of_the_tour_shows_its_text_whole_and_apart(string language, int width)
     {
         using var folder = new TempFolder();
         var app = new GameApp(new GameServices
@@ -50,7 +52,7 @@ public sealed class TextFitTests(RealFonts real) : IClassFixture<RealFonts>
         });
         try
         {
-            var host = new HeadlessHost(app.Scene, 1f / 30f, new Vector2(540, 960), real.Fonts);
+            var host = new HeadlessHost(app.Scene, 1f / 30f, new Vector2(width, width * 16 / 9), real.Fonts);
             app.StartTour(folder.Combine("tour"));
             var problems = new List<string>();
             for (int frame = 0; frame < 30 * 60 * 10 && !app.QuitRequested; frame++)
@@ -64,7 +66,7 @@ public sealed class TextFitTests(RealFonts real) : IClassFixture<RealFonts>
                 problems.AddRange(EnglishLeftOver(app.Scene).Select(p => $"{stop} {p}"));
             }
             Assert.True(app.QuitRequested, "the tour did not reach its end");
-            Assert.True(problems.Count == 0, $"{problems.Count} problems in {language}:\n" + string.Join("\n", problems.Distinct()));
+            Assert.True(problems.Count == 0, $"{problems.Count} problems in {language} at {width} wide:\n" + string.Join("\n", problems.Distinct()));
         }
         finally
         {

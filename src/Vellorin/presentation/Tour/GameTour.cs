@@ -28,8 +28,9 @@ public static class GameTour
     private static MenuManager Menu(Scene scene) => MenuManager.control!;
 
     // A first stream never draws a crowd big enough for the last speed-up, so the audience is
-    // lifted past it and the day's own clock is given a chat poll to open a second later. The
-    // audience drops back after the picture, so the day report still shows the day as played.
+    // lifted past it; once the chat runs at full speed the day's own clock is given a poll to
+    // open, and the picture waits until every line on screen came at that speed. The audience
+    // drops back afterwards, so the day report still shows the day as played.
     private static TourStep[] SpeedUpEvent(Scene scene, string shot)
     {
         ChatManager? chat = null;
@@ -43,11 +44,18 @@ public static class GameTour
                     return;
                 before = chat.viewers;
                 chat.AddViewers(25000 - chat.viewers);
-                chat.chatEvent = 1;
-                chat.chatEventTime = chat.i + 8;
             }),
-            new S.Until(() => chat is not { speedUp: < 3 } && chat is not { chatEventMsgLeft: <= 0 }, 6f),
-            new S.Wait(1.6f),
+            new S.Until(() => chat is not { speedUp: < 3 }, 4f),
+            new S.Wait(1.2f),
+            new S.Do(() =>
+            {
+                if (chat == null)
+                    return;
+                chat.chatEvent = 1;
+                chat.chatEventTime = chat.i + 2;
+            }),
+            new S.Until(() => chat is not { chatEventMsgLeft: <= 0 }, 2f),
+            new S.Wait(2.4f),
             new S.Shot(shot),
             new S.Do(() => chat?.AddViewers(before - chat.viewers)),
         ];
