@@ -117,6 +117,8 @@ public static class ShellViews
         Translated(name, "Grandpa");
         var text = ui.Label(dialog, "GrandpaText", MenuManager.trans("Tutorial1").Replace("\\n", "\n"), UiKit.TopLeft, new Vector2(40, -90), new Vector2(920, 280), 38,
             Color.FromHex("#323D32"), align: HorizontalAlignment.Left, valign: VerticalAlignment.Top);
+        // The first day's words are this label's own; later bubbles write theirs over them.
+        Translated(text, "Tutorial1");
         menu.GrandpaText = text;
         menu.tutorialDialogTween = text.Node.AddComponent<TweenTextOneByOne>().isRunning;
         Translated(ui.Label(dialog, "Tap", MenuManager.trans("TapToContinue"), UiKit.BottomRight, new Vector2(-30, 16), new Vector2(400, 44), 28,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Vellorin.Desktop.Graphics;
 using Vellorin.Desktop.Tests.Support;
 using Vellorin.Engine.Hosting;
@@ -85,7 +86,10 @@ public sealed class TextFitTests(RealFonts real) : IClassFixture<RealFonts>
             if (own.TryGetValue(key, out var translated) && translated != text)
                 keyOfEnglish.TryAdd(text.Replace("\\n", "\n"), key);
         foreach (var label in scene.FindAll<Engine.UI.Label>())
-            if (label.IsActiveAndEnabled && keyOfEnglish.TryGetValue(label.Text, out var key))
+        {
+            // A typewriter hides the rest of its text behind tags.
+            if (label.IsActiveAndEnabled && keyOfEnglish.TryGetValue(Regex.Replace(label.Text, "<[^>]+>", ""), out var key))
                 yield return $"{label.Node.Path}: shows the English text of \"{key}\"";
+        }
     }
 }
