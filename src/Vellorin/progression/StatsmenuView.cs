@@ -79,7 +79,7 @@ public static class StatsmenuView
             tile.AddComponent<Button>().OnClick.AddListener(() => stats.showPopup(k));
             ui.Image(tile, "Icon", ArtNames.Skills[s], UiKit.Left, new Vector2(90, 0), new Vector2(120, 120), stats.skillColors[s]);
             // Some languages name a skill in one long word: it shrinks on one line rather than breaking.
-            var name = ui.Label(tile, "Name", MenuManager.trans(stats.skillNames[s]), UiKit.Right, new Vector2(-30, 40), new Vector2(290, 60), 36,
+            var name = ui.Label(tile, "Name", MenuManager.trans(stats.skillNames[s]), UiKit.Right, new Vector2(-30, 40), new Vector2(240, 60), 36,
                 UiKit.MutedText);
             name.Wrap = false;
             name.ShrinkToFit = true;

@@ -70,19 +70,22 @@ public static class DailyView
         ui.CloseButton(card, daily.CloseDailyMenu);
         ShellViews.Translated(ui.Label(card, "Body", trans("DailyDesc"), UiKit.Top, new Vector2(0, -170), new Vector2(840, 220), 40), "DailyDesc");
         ui.Image(card, "Reward", ArtNames.Ravi, UiKit.Center, new Vector2(0, 90), new Vector2(200, 200));
-        var cashPlus = ui.Label(card, "FirstDayCashPlus", trans("DailyFirstBonus").Replace("#x", "250 " + CashIcon),
-            UiKit.Center, new Vector2(0, -60), new Vector2(840, 70), 42, UiKit.Money, bold: true);
+        var cashPlus = ShellViews.Translated(ui.Label(card, "FirstDayCashPlus", trans("DailyFirstBonus").Replace("#x", "250 " + CashIcon),
+            UiKit.Center, new Vector2(0, -60), new Vector2(840, 70), 42, UiKit.Money, bold: true), "DailyFirstBonus", t => t.Replace("#x", "250 " + CashIcon));
+        cashPlus.Wrap = false;
+        cashPlus.ShrinkToFit = true;
+        cashPlus.MinFontSize = 30;
         daily.firstDayCashPlus = cashPlus.Node;
         daily.noConnection = ui.Label(card, "NoConnection", "", UiKit.Bottom, new Vector2(0, 250), new Vector2(840, 60), 36, UiKit.Highlight);
 
         // The claim buttons; the first claim's button lies over both, and the blocker over all.
         var claims = ui.Box(card, "Claims", UiKit.Bottom, new Vector2(0, 60), new Vector2(860, 160));
-        ui.Button(claims, "ClaimPlain", trans("DailyClaim").Replace("#x", "9 " + CcIcon), UiKit.Left, Vector2.Zero,
-            new Vector2(410, 150), () => daily.ClaimDaily(0), UiKit.RaisedColor);
-        daily.skipAdsConfirm = ui.Button(claims, "ClaimDouble", trans("DailyClaimDouble").Replace("#x", "20 " + CcIcon), UiKit.Right, Vector2.Zero,
-            new Vector2(410, 150), () => daily.ClaimDaily(1), UiKit.Accent).Node;
-        daily.firstDayConfirm = ui.Button(claims, "ClaimFirst", trans("DailyClaim").Replace("#x", "20 " + CcIcon), UiKit.Center, Vector2.Zero,
-            new Vector2(860, 150), () => daily.ClaimDaily(0), UiKit.Accent).Node;
+        ShellViews.Translated(ui.Button(claims, "ClaimPlain", trans("DailyClaim").Replace("#x", "9 " + CcIcon), UiKit.Left, Vector2.Zero,
+            new Vector2(410, 150), () => daily.ClaimDaily(0), UiKit.RaisedColor), "DailyClaim", t => t.Replace("#x", "9 " + CcIcon));
+        daily.skipAdsConfirm = ShellViews.Translated(ui.Button(claims, "ClaimDouble", trans("DailyClaimDouble").Replace("#x", "20 " + CcIcon), UiKit.Right, Vector2.Zero,
+            new Vector2(410, 150), () => daily.ClaimDaily(1), UiKit.Accent), "DailyClaimDouble", t => t.Replace("#x", "20 " + CcIcon)).Node;
+        daily.firstDayConfirm = ShellViews.Translated(ui.Button(claims, "ClaimFirst", trans("DailyClaim").Replace("#x", "20 " + CcIcon), UiKit.Center, Vector2.Zero,
+            new Vector2(860, 150), () => daily.ClaimDaily(0), UiKit.Accent), "DailyClaim", t => t.Replace("#x", "20 " + CcIcon)).Node;
         var blocker = ui.Fill(claims, "Blocking");
         var shade = blocker.AddComponent<Image>();
         shade.Sprite = ui.Art.Get(ArtNames.RoundedWhite);

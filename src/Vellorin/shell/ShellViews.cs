@@ -49,18 +49,19 @@ public static class ShellViews
     }
 
     /// <summary>Keeps a label's text in the chosen language when it shows a fixed key.</summary>
+    /// <param name="fill">Fills the text's placeholders, for a text made from the key and a number.</param>
     [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(label))]
-    public static Label? Translated(Label? label, string key)
+    public static Label? Translated(Label? label, string key, Func<string, string>? fill = null)
     {
         if (label != null && key.Length > 0)
-            label.Node.AddComponent(new SLang { tagi = key });
+            label.Node.AddComponent(new SLang { tagi = key, Fill = fill });
         return label;
     }
 
     /// <summary>Tags a button's caption with its key, so a change of language re-texts it.</summary>
-    public static Button Translated(Button button, string key)
+    public static Button Translated(Button button, string key, Func<string, string>? fill = null)
     {
-        Translated(button.Node.Find("Text")?.GetComponent<Label>(), key);
+        Translated(button.Node.Find("Text")?.GetComponent<Label>(), key, fill);
         return button;
     }
 

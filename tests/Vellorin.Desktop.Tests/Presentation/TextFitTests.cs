@@ -75,21 +75,34 @@ public sealed class TextFitTests(RealFonts real) : IClassFixture<RealFonts>
         }
     }
 
-    /// <summary>Shown labels still reading the English text of a key this language translates otherwise.</summary>
+    /// <summary>
+    /// Shown labels still reading the English text of a key this language translates otherwise,
+    /// also when numbers or names were put into the text's "#x" places.
+    /// </summary>
     private static IEnumerable<string> EnglishLeftOver(Engine.Scenes.Scene scene)
     {
         var lang = MenuManager.control?.langClass;
         if (lang?.Strings is not { } own || lang.StringsEng is not { } english || ReferenceEquals(own, english))
             yield break;
-        var keyOfEnglish = new Dictionary<string, string>();
+        var patterns = new List<(Regex English, string Key)>();
         foreach (var (key, text) in english)
-            if (own.TryGetValue(key, out var translated) && translated != text)
-                keyOfEnglish.TryAdd(text.Replace("\\n", "\n"), key);
+        {
+            string plain = Regex.Replace(text.Replace("\\n", "\n"), @"\[|\]", "");
+            // Texts of one word or a bare placeholder say too little to tell the languages apart.
+            if (!own.TryGetValue(key, out var translated) || translated == text || Regex.Replace(plain, "#[a-z0-9]+", "").Count(char.IsLetter) < 4)
+                continue;
+            string pattern = string.Join(".+", Regex.Split(plain, "#[a-z0-9]+").Select(Regex.Escape));
+            patterns.Add((new Regex("^" + pattern + "$", RegexOptions.Singleline), key));
+        }
         foreach (var label in scene.FindAll<Engine.UI.Label>())
         {
-            // A typewriter hides the rest of its text behind tags.
-            if (label.IsActiveAndEnabled && keyOfEnglish.TryGetValue(Regex.Replace(label.Text, "<[^>]+>", ""), out var key))
-                yield return $"{label.Node.Path}: shows the English text of \"{key}\"";
+            if (!label.IsActiveAndEnabled)
+                continue;
+            // A typewriter hides the rest of its text behind tags; pictures and colours are tags too.
+            string shown = Regex.Replace(label.Text, "<[^>]+>", "");
+            foreach (var (pattern, key) in patterns)
+                if (pattern.IsMatch(shown))
+                    yield return $"{label.Node.Path}: shows the English text of \"{key}\"";
         }
     }
 }
