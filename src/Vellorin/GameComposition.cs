@@ -207,6 +207,8 @@ public static class GameComposition
             networkTime = new NetworkTime(services.Http, services.Settings), trans = trans, notifManageri = notifications,
         }, trans, popupParent: canvasNode);
         DailyCheckerView.Build(menu.MenuFreeMove!, ui, daily, new System.Numerics.Vector2(40, -230));
+        // The daily button's "ready" line is written by the manager, so a new language must rewrite it.
+        menu.rebuildTexts += daily.CheckIfReadyAndEnable;
 
         foreach (var label in scene.FindAll<SLang>())
             label.langClass = lang;

@@ -15,7 +15,7 @@ public sealed partial class Label
     protected internal override void Draw(in UIDrawContext context)
     {
         // The canvas's measurer, as size queries use, so the two never fight over the cache.
-        UpdateLayout(context.Canvas.Fonts ?? context.Renderer.Fonts, SpriteResolver ?? context.Canvas.SpriteResolver);
+        UpdateLayout(context.Canvas.Fonts ?? context.Renderer.Fonts, context.Scale, SpriteResolver ?? context.Canvas.SpriteResolver);
         var baseColor = FinalColor(context);
         if (baseColor.A <= 0)
             return;

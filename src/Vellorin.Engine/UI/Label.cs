@@ -62,22 +62,24 @@ public sealed partial class Label : Graphic
     /// <summary>Lays out with the canvas's fonts; false when no fonts are known yet.</summary>
     public bool EnsureLayout(IFontMeasurer? fonts = null)
     {
-        Canvas? canvas = null;
-        if (fonts == null || SpriteResolver == null)
-            canvas = Canvas;
+        var canvas = Canvas;
         fonts ??= canvas?.Fonts;
         if (fonts == null)
             return false;
-        UpdateLayout(fonts, SpriteResolver ?? canvas?.SpriteResolver);
+        UpdateLayout(fonts, canvas?.ScaleFactor ?? 1, SpriteResolver ?? canvas?.SpriteResolver);
         return true;
     }
 
-    private void UpdateLayout(IFontMeasurer fonts, Func<string, int, Sprite?>? resolver)
+    private PixelSizedFonts? _pixelFonts;
+
+    /// <param name="canvasScale">Screen pixels per canvas unit: the text is measured at the size it is drawn.</param>
+    private void UpdateLayout(IFontMeasurer fonts, float canvasScale, Func<string, int, Sprite?>? resolver)
     {
-        var size = RectTransform.Size;
+        var rect = RectTransform;
+        var size = rect.Size;
         var settings = new TextLayoutSettings(
             FontSize, size.X, size.Y, Bold, HorizontalAlignment, VerticalAlignment,
             Wrap, ShrinkToFit, MinFontSize, RichText, SplitCharacters: CharacterEffect != null);
-        _layout.Update(_text, settings, fonts, resolver);
+        _layout.Update(_text, settings, PixelSizedFonts.For(fonts, rect.WorldScale.Y * canvasScale, ref _pixelFonts), resolver);
     }
 }

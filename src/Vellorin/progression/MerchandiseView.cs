@@ -60,8 +60,9 @@ public static class MerchandiseView
         // The overlay swallows taps, so a locked kind's buy button cannot be reached.
         var locked = ui.Panel(row, "LockOverlay", UiKit.Center, Vector2.Zero, new Vector2(960, RowHeight), UiKit.Night.WithAlpha(0.82f), shadow: false).Node;
         ui.Image(locked, "Lock", ArtNames.Lock, UiKit.Center, new Vector2(0, 40), new Vector2(110, 110), UiKit.TextColor);
-        ui.Label(locked, "Unlocks", MenuManager.trans("MerchUnlocksAt").Replace("#f", UnlockFollowers[i]), UiKit.Center, new Vector2(0, -70),
-            new Vector2(860, 60), 36, UiKit.TextColor, bold: true);
+        string followers = UnlockFollowers[i];
+        ShellViews.Translated(ui.Label(locked, "Unlocks", MenuManager.trans("MerchUnlocksAt").Replace("#f", followers), UiKit.Center, new Vector2(0, -70),
+            new Vector2(860, 60), 36, UiKit.TextColor, bold: true), "MerchUnlocksAt", text => text.Replace("#f", followers));
         merch.LockOverlays[i] = locked;
     }
 

@@ -46,8 +46,8 @@ public static class SponsorOfferView
         SponsorSlotView.Build(offer, ui, "Offer", SlotWidth, 0, SponsorOfferManager.OfferSlot, offers.SponsorSlot, offers.SponsorName,
             offers.SponsorPath, offers.SponsorValueIcon, offers.SponsorDays, offers.SponsorLockImage, offers.SponsorLockDays, offers.SponsorPays);
 
-        offers.ConfirmText = ui.Label(card, "ConfirmText", MenuManager.trans("SponsorFreeSlot"), UiKit.Top, new Vector2(0, -376),
-            new Vector2(620, 36), 24, SponsorSlotView.TermText);
+        offers.ConfirmText = ShellViews.Translated(ui.Label(card, "ConfirmText", MenuManager.trans("SponsorFreeSlot"), UiKit.Top, new Vector2(0, -376),
+            new Vector2(620, 36), 24, SponsorSlotView.TermText), "SponsorFreeSlot");
         // The accept button sits inside the hint, so replace mode hides both at once.
         var accept = ui.Button(offers.ConfirmText.Node, "Accept", MenuManager.trans("AcceptSponsor"), UiKit.Top, new Vector2(0, 84),
             new Vector2(380, 80), offers.AcceptSponsor, UiKit.Money, 36);

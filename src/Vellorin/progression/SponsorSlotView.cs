@@ -32,11 +32,12 @@ public static class SponsorSlotView
         paths[i] = ui.Image(card, "SponsorPath", ArtNames.SponsorLogo(0), UiKit.Left, new Vector2(14, 0), new Vector2(88, 88));
         paths[i]!.RaycastTarget = false;
         float textWidth = width - 118 - 330;
-        names[i] = ui.Label(card, "SponsorName", "", UiKit.Left, new Vector2(118, 20), new Vector2(textWidth, 52), 32, DarkText,
+        // Long names take a second line before they shrink, so they stay readable.
+        names[i] = ui.Label(card, "SponsorName", "", UiKit.Left, new Vector2(118, 18), new Vector2(textWidth, 64), 32, DarkText,
             bold: true, align: HorizontalAlignment.Left);
         names[i]!.ShrinkToFit = true;
-        names[i]!.Wrap = false;
-        days[i] = ui.Label(card, "SponsorDays", "", UiKit.Left, new Vector2(118, -26), new Vector2(textWidth, 40), 26, TermText,
+        names[i]!.MinFontSize = 20; // the page and the offer card both show slots enlarged
+        days[i] = ui.Label(card, "SponsorDays", "", UiKit.Left, new Vector2(118, -34), new Vector2(textWidth, 40), 26, TermText,
             align: HorizontalAlignment.Left);
         days[i]!.ShrinkToFit = true;
 

@@ -22,8 +22,8 @@ public static class SponsorView
         for (int c = 0; c < ArtNames.SponsorCategories; c++)
             sponsors.logos[c] = ui.Art.Get(ArtNames.SponsorLogo(c));
 
-        ui.Label(root, "Info", MenuManager.trans("SponsorsInfo"), UiKit.Top, new Vector2(-50, -10), new Vector2(860, 130), 32,
-            UiKit.MutedText, valign: VerticalAlignment.Middle).ShrinkToFit = true;
+        ShellViews.Translated(ui.Label(root, "Info", MenuManager.trans("SponsorsInfo"), UiKit.Top, new Vector2(-50, -10), new Vector2(860, 130), 32,
+            UiKit.MutedText, valign: VerticalAlignment.Middle), "SponsorsInfo").ShrinkToFit = true;
         ui.IconButton(root, "BtnInfo", ArtNames.Info, UiKit.TopRight, new Vector2(-10, -30), 90,
             () => MenuManager.control?.OpenInfoPopup(4), UiKit.RaisedColor);
 

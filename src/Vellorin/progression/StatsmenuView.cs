@@ -78,8 +78,13 @@ public static class StatsmenuView
             var tile = ui.Panel(page, "Skill" + s, UiKit.Top, new Vector2(x, y), new Vector2(490, 210), UiKit.PanelColor).Node;
             tile.AddComponent<Button>().OnClick.AddListener(() => stats.showPopup(k));
             ui.Image(tile, "Icon", ArtNames.Skills[s], UiKit.Left, new Vector2(90, 0), new Vector2(120, 120), stats.skillColors[s]);
-            ui.Label(tile, "Name", MenuManager.trans(stats.skillNames[s]), UiKit.Right, new Vector2(-30, 40), new Vector2(240, 60), 36,
-                UiKit.MutedText).Node.AddComponent(new SLang { tagi = stats.skillNames[s] });
+            // Some languages name a skill in one long word: it shrinks on one line rather than breaking.
+            var name = ui.Label(tile, "Name", MenuManager.trans(stats.skillNames[s]), UiKit.Right, new Vector2(-30, 40), new Vector2(240, 60), 36,
+                UiKit.MutedText);
+            name.Wrap = false;
+            name.ShrinkToFit = true;
+            name.MinFontSize = 26;
+            name.Node.AddComponent(new SLang { tagi = stats.skillNames[s] });
             values[s] = ui.Label(tile, "Value", "", UiKit.Right, new Vector2(-30, -30), new Vector2(240, 80), 60, bold: true);
         }
         (stats.CoolValue, stats.UniqueValue, stats.SkillValue, stats.QualityValue, stats.MarketingValue, stats.KnowledgeValue) =

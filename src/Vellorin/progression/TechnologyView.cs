@@ -45,10 +45,10 @@ public static class TechnologyView
         var row = ui.Panel(root, "Row" + kind, UiKit.Top, new Vector2(0, y), new Vector2(960, RowHeight), UiKit.CardColor, shadow: false).Node;
         row.AddComponent<Button>().OnClick.AddListener(() => tech.openTPopup(kind));
         Picture(row, ui, kind, UiKit.Left, new Vector2(30, 0), 220);
-        ui.Label(row, "Title", MenuManager.trans(TitleKeys[kind - 1]), UiKit.TopLeft, new Vector2(290, -30), new Vector2(620, 70), 46, DarkText,
-            bold: true, align: HorizontalAlignment.Left);
-        ui.Label(row, "LevelCaption", MenuManager.trans("Level"), UiKit.TopLeft, new Vector2(290, -115), new Vector2(200, 56), 34,
-            SponsorSlotView.TermText, align: HorizontalAlignment.Left);
+        ShellViews.Translated(ui.Label(row, "Title", MenuManager.trans(TitleKeys[kind - 1]), UiKit.TopLeft, new Vector2(290, -30), new Vector2(620, 70), 46, DarkText,
+            bold: true, align: HorizontalAlignment.Left), TitleKeys[kind - 1]);
+        ShellViews.Translated(ui.Label(row, "LevelCaption", MenuManager.trans("Level"), UiKit.TopLeft, new Vector2(290, -115), new Vector2(200, 56), 34,
+            SponsorSlotView.TermText, align: HorizontalAlignment.Left), "Level");
         var level = ui.Label(row, "LevelTxt", "", UiKit.TopLeft, new Vector2(470, -115), new Vector2(200, 56), 40, UiKit.Accent, bold: true,
             align: HorizontalAlignment.Left);
         var price = ui.Label(row, "PriceTxt", "", UiKit.BottomRight, new Vector2(-100, 36), new Vector2(380, 70), 46, UiKit.Money, bold: true,
@@ -84,7 +84,7 @@ public static class TechnologyView
         tech.VisualHypeMeter = Picture(card, ui, TechnologyManager.HypeMeter, UiKit.Top, new Vector2(0, -60), 220);
         tech.VisualSweetSpot = Picture(card, ui, TechnologyManager.SweetSpot, UiKit.Top, new Vector2(0, -60), 220);
         tech.PopupTitle = ui.Label(card, "PopupTitle", "", UiKit.Top, new Vector2(0, -300), new Vector2(820, 70), 50, bold: true);
-        ui.Label(card, "LevelCaption", MenuManager.trans("Level"), UiKit.Top, new Vector2(-60, -380), new Vector2(200, 56), 36, UiKit.MutedText);
+        ShellViews.Translated(ui.Label(card, "LevelCaption", MenuManager.trans("Level"), UiKit.Top, new Vector2(-60, -380), new Vector2(200, 56), 36, UiKit.MutedText), "Level");
         tech.PopupLevel = ui.Label(card, "PopupLevel", "", UiKit.Top, new Vector2(80, -380), new Vector2(120, 56), 40, UiKit.Accent, bold: true);
         tech.PopupGains = ui.Label(card, "PopupGains", "", UiKit.Top, new Vector2(0, -440), new Vector2(840, 90), 40);
         tech.PopupGains.ShrinkToFit = true;
@@ -100,8 +100,8 @@ public static class TechnologyView
             tech.confirmTechUpg, UiKit.Money, 42);
         tech.PopupCost = tech.confirmButton.Node.Find("Text")!.GetComponent<Label>();
         Button? back = null;
-        back = ui.Button(card, "wideBack", MenuManager.trans("Back"), UiKit.Bottom, new Vector2(0, 50), new Vector2(840, 130),
-            () => ClosePopup(back!.Node, popup), UiKit.RaisedColor, 42);
+        back = ShellViews.Translated(ui.Button(card, "wideBack", MenuManager.trans("Back"), UiKit.Bottom, new Vector2(0, 50), new Vector2(840, 130),
+            () => ClosePopup(back!.Node, popup), UiKit.RaisedColor, 42), "Back");
         back.Node.SetActive(false);
         tech.wideBack = back.Node;
         popup.SetActive(false);

@@ -84,6 +84,10 @@ public static class UpgradesView
             next = ui.Label(panel, "Next", "", UiKit.TopLeft, new Vector2(270, -105), new Vector2(700, 60), 34, UiKit.MutedText,
                 align: HorizontalAlignment.Left),
         };
+        // The level and the item's name stay on one line above the next level's line.
+        row.current!.Wrap = false;
+        row.current.ShrinkToFit = true;
+        row.current.MinFontSize = 28;
         int top = item.PopupSwapped ? item.SecondSkill : item.FirstSkill;
         int bottom = item.PopupSwapped ? item.FirstSkill : item.SecondSkill;
         row.gain1Img = ui.Image(panel, "Gain1Img", ArtNames.Skills[top], UiKit.BottomLeft, new Vector2(270, 60), new Vector2(70, 70), upgrades.StatsManageri.skillColors[top]);

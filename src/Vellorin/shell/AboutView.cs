@@ -16,18 +16,18 @@ public static class AboutView
         title.Node.AddComponent(new SLang { tagi = "About" });
         page.SetActive(false);
 
-        ui.Button(page, "Tab1", MenuManager.trans("AboutMadeByTab"), UiKit.Top, new Vector2(-230, -220), new Vector2(420, 100), about.ShowPage1, UiKit.RaisedColor, 36);
-        ui.Button(page, "Tab2", MenuManager.trans("AboutCreditsTab"), UiKit.Top, new Vector2(230, -220), new Vector2(420, 100), about.ShowPage2, UiKit.RaisedColor, 36);
+        ShellViews.Translated(ui.Button(page, "Tab1", MenuManager.trans("AboutMadeByTab"), UiKit.Top, new Vector2(-230, -220), new Vector2(420, 100), about.ShowPage1, UiKit.RaisedColor, 36), "AboutMadeByTab");
+        ShellViews.Translated(ui.Button(page, "Tab2", MenuManager.trans("AboutCreditsTab"), UiKit.Top, new Vector2(230, -220), new Vector2(420, 100), about.ShowPage2, UiKit.RaisedColor, 36), "AboutCreditsTab");
 
         about.Page1Canvas = TextPage(page, ui, "Page1", out var desc1);
         about.Page2Canvas = TextPage(page, ui, "Page2", out var desc2);
         about.Page2Canvas.SetActive(false);
         (about.Page1Desc, about.Page2Desc) = (desc1, desc2);
 
-        ui.Button(page, "Privacy", MenuManager.trans("PrivacyPolicy"), UiKit.Bottom, new Vector2(0, 230), new Vector2(620, 110), about.ReadPrivacyPolicy, UiKit.Info, 38);
-        ui.Label(page, "AdsLabel", MenuManager.trans("TargetedAds"), UiKit.Bottom, new Vector2(-250, 90), new Vector2(440, 90), 34, align: HorizontalAlignment.Left);
-        about.adOnBtn = ui.Button(page, "AdsOn", MenuManager.trans("On"), UiKit.Bottom, new Vector2(120, 90), new Vector2(200, 90), about.TargetedAdvertisingOn, UiKit.Money, 34);
-        about.adOffBtn = ui.Button(page, "AdsOff", MenuManager.trans("Off"), UiKit.Bottom, new Vector2(340, 90), new Vector2(200, 90), about.TargetedAdvertisingOff, UiKit.RaisedColor, 34);
+        ShellViews.Translated(ui.Button(page, "Privacy", MenuManager.trans("PrivacyPolicy"), UiKit.Bottom, new Vector2(0, 230), new Vector2(620, 110), about.ReadPrivacyPolicy, UiKit.Info, 38), "PrivacyPolicy");
+        ShellViews.Translated(ui.Label(page, "AdsLabel", MenuManager.trans("TargetedAds"), UiKit.Bottom, new Vector2(-250, 90), new Vector2(440, 90), 34, align: HorizontalAlignment.Left), "TargetedAds");
+        about.adOnBtn = ShellViews.Translated(ui.Button(page, "AdsOn", MenuManager.trans("On"), UiKit.Bottom, new Vector2(120, 90), new Vector2(200, 90), about.TargetedAdvertisingOn, UiKit.Money, 34), "On");
+        about.adOffBtn = ShellViews.Translated(ui.Button(page, "AdsOff", MenuManager.trans("Off"), UiKit.Bottom, new Vector2(340, 90), new Vector2(200, 90), about.TargetedAdvertisingOff, UiKit.RaisedColor, 34), "Off");
         about.SetSwitch(on: true);
 
         var modal = ShellViews.Popup(page, ui, "AdAreYouSure", "TargetedAds", "TargetedAdsSure", "Off", _ => about.TargetedAdvertisingOffConfirm(), out _, out _, 700);

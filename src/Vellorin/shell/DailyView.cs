@@ -41,12 +41,13 @@ public static class DailyView
         daily.ccSprite = ui.Art.Get(ArtNames.Ravi);
         daily.cashSprite = ui.Art.Get(ArtNames.Dollar);
 
-        var free = ui.Box(root, "Free", UiKit.Top, new Vector2(0, -110), new Vector2(130, 46));
+        // Wide enough for the longest word for "free" among the languages.
+        var free = ui.Box(root, "Free", UiKit.Top, new Vector2(0, -110), new Vector2(170, 46));
         var badge = free.AddComponent<Image>();
         badge.Sprite = ui.Art.Get(ArtNames.Pill);
         badge.Color = UiKit.Highlight;
         badge.RaycastTarget = false;
-        ui.Label(free, "Text", trans("Free"), UiKit.Center, Vector2.Zero, new Vector2(120, 40), 28, bold: true).ShrinkToFit = true;
+        ShellViews.Translated(ui.Label(free, "Text", trans("Free"), UiKit.Center, Vector2.Zero, new Vector2(160, 40), 28, bold: true), "Free").ShrinkToFit = true;
         daily.freeObj = free;
 
         daily.timerText = ui.Label(root, "Timer", "", UiKit.Top, new Vector2(0, -160), new Vector2(200, 44), 30, UiKit.TextColor, bold: true);
@@ -61,23 +62,30 @@ public static class DailyView
         var popup = ui.Fill(parent, "DailyPopup");
         var card = ui.Panel(popup, "Card", UiKit.Center, Vector2.Zero, new Vector2(940, 1000)).Node;
         card.AddComponent(new PopupAnimation { start = new Vector3(0, -1400, 0) });
-        ui.Label(card, "Title", trans("DailyTitle"), UiKit.Top, new Vector2(0, -40), new Vector2(760, 110), 58, bold: true);
+        // One line between the card's edge and the close button; long titles shrink.
+        var title = ShellViews.Translated(ui.Label(card, "Title", trans("DailyTitle"), UiKit.Top, new Vector2(0, -40), new Vector2(620, 110), 58, bold: true), "DailyTitle");
+        title.Wrap = false;
+        title.ShrinkToFit = true;
+        title.MinFontSize = 40;
         ui.CloseButton(card, daily.CloseDailyMenu);
-        ui.Label(card, "Body", trans("DailyDesc"), UiKit.Top, new Vector2(0, -170), new Vector2(840, 220), 40);
+        ShellViews.Translated(ui.Label(card, "Body", trans("DailyDesc"), UiKit.Top, new Vector2(0, -170), new Vector2(840, 220), 40), "DailyDesc");
         ui.Image(card, "Reward", ArtNames.Ravi, UiKit.Center, new Vector2(0, 90), new Vector2(200, 200));
-        var cashPlus = ui.Label(card, "FirstDayCashPlus", trans("DailyFirstBonus").Replace("#x", "250 " + CashIcon),
-            UiKit.Center, new Vector2(0, -60), new Vector2(840, 70), 42, UiKit.Money, bold: true);
+        var cashPlus = ShellViews.Translated(ui.Label(card, "FirstDayCashPlus", trans("DailyFirstBonus").Replace("#x", "250 " + CashIcon),
+            UiKit.Center, new Vector2(0, -60), new Vector2(840, 70), 42, UiKit.Money, bold: true), "DailyFirstBonus", t => t.Replace("#x", "250 " + CashIcon));
+        cashPlus.Wrap = false;
+        cashPlus.ShrinkToFit = true;
+        cashPlus.MinFontSize = 30;
         daily.firstDayCashPlus = cashPlus.Node;
         daily.noConnection = ui.Label(card, "NoConnection", "", UiKit.Bottom, new Vector2(0, 250), new Vector2(840, 60), 36, UiKit.Highlight);
 
         // The claim buttons; the first claim's button lies over both, and the blocker over all.
         var claims = ui.Box(card, "Claims", UiKit.Bottom, new Vector2(0, 60), new Vector2(860, 160));
-        ui.Button(claims, "ClaimPlain", trans("DailyClaim").Replace("#x", "9 " + CcIcon), UiKit.Left, Vector2.Zero,
-            new Vector2(410, 150), () => daily.ClaimDaily(0), UiKit.RaisedColor);
-        daily.skipAdsConfirm = ui.Button(claims, "ClaimDouble", trans("DailyClaimDouble").Replace("#x", "20 " + CcIcon), UiKit.Right, Vector2.Zero,
-            new Vector2(410, 150), () => daily.ClaimDaily(1), UiKit.Accent).Node;
-        daily.firstDayConfirm = ui.Button(claims, "ClaimFirst", trans("DailyClaim").Replace("#x", "20 " + CcIcon), UiKit.Center, Vector2.Zero,
-            new Vector2(860, 150), () => daily.ClaimDaily(0), UiKit.Accent).Node;
+        ShellViews.Translated(ui.Button(claims, "ClaimPlain", trans("DailyClaim").Replace("#x", "9 " + CcIcon), UiKit.Left, Vector2.Zero,
+            new Vector2(410, 150), () => daily.ClaimDaily(0), UiKit.RaisedColor), "DailyClaim", t => t.Replace("#x", "9 " + CcIcon));
+        daily.skipAdsConfirm = ShellViews.Translated(ui.Button(claims, "ClaimDouble", trans("DailyClaimDouble").Replace("#x", "20 " + CcIcon), UiKit.Right, Vector2.Zero,
+            new Vector2(410, 150), () => daily.ClaimDaily(1), UiKit.Accent), "DailyClaimDouble", t => t.Replace("#x", "20 " + CcIcon)).Node;
+        daily.firstDayConfirm = ShellViews.Translated(ui.Button(claims, "ClaimFirst", trans("DailyClaim").Replace("#x", "20 " + CcIcon), UiKit.Center, Vector2.Zero,
+            new Vector2(860, 150), () => daily.ClaimDaily(0), UiKit.Accent), "DailyClaim", t => t.Replace("#x", "20 " + CcIcon)).Node;
         var blocker = ui.Fill(claims, "Blocking");
         var shade = blocker.AddComponent<Image>();
         shade.Sprite = ui.Art.Get(ArtNames.RoundedWhite);

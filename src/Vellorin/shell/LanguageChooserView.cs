@@ -34,7 +34,7 @@ public static class LanguageChooserView
             button.Node.Find("Text")!.MakeRect().Stretch(8, 8, 8, 76);
             menu.languageButtons[name] = button;
         }
-        ui.Button(overlay, "Continue", "OK", UiKit.Bottom, new Vector2(0, 140), new Vector2(560, 160), menu.selectContinue, UiKit.Money, 56);
+        ShellViews.Translated(ui.Button(overlay, "Continue", "OK", UiKit.Bottom, new Vector2(0, 140), new Vector2(560, 160), menu.selectContinue, UiKit.Money, 56), "OK");
         overlay.SetActive(false);
         menu.LanguageOverlay = overlay;
         return overlay;

@@ -66,7 +66,7 @@ public sealed class MainMenuView : Component
             float x = -416 + i * 208;
             var b = ui.Button(main, "Btn" + key, "", UiKit.Bottom, new Vector2(x, 40), new Vector2(188, 188), open, UiKit.RaisedColor);
             ui.Image(b.Node, "Icon", icon, UiKit.Center, new Vector2(0, 22), new Vector2(100, 100));
-            var caption = ui.Label(b.Node, "Caption", trans(key), UiKit.Bottom, new Vector2(0, 14), new Vector2(176, 44), 28, UiKit.TextColor);
+            var caption = ui.Label(b.Node, "Caption", trans(key), UiKit.Bottom, new Vector2(0, 14), new Vector2(180, 44), 28, UiKit.TextColor);
             caption.ShrinkToFit = true;
             caption.Node.AddComponent(new SLang { tagi = key });
             shopButtons[i] = b;

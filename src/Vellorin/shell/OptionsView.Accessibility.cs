@@ -30,7 +30,7 @@ public static partial class OptionsView
         (manager.sLike, manager.sLikeBg) = ReactionButton(ui, sample, "Like", ArtNames.Like);
         (manager.sDislike, manager.sDislikeBg) = ReactionButton(ui, sample, "Dislike", ArtNames.Dislike);
 
-        ui.Button(page, "Back", MenuManager.trans("Back"), UiKit.Bottom, new Vector2(0, 60), new Vector2(520, 140), manager.ShowPage1, UiKit.RaisedColor);
+        ShellViews.Translated(ui.Button(page, "Back", MenuManager.trans("Back"), UiKit.Bottom, new Vector2(0, 60), new Vector2(520, 140), manager.ShowPage1, UiKit.RaisedColor), "Back");
         page.SetActive(false);
     }
 

@@ -18,6 +18,9 @@ public sealed class SLang : Component
     /// <summary>The label to write; when unset, the label on the same node.</summary>
     public Label? Target { get; set; }
 
+    /// <summary>Fills the translated text's placeholders (a count, a name) before it is shown.</summary>
+    public Func<string, string>? Fill { get; set; }
+
     /// <summary>Re-texts the label from the linked tables; does nothing before they are linked.</summary>
     public void setText()
     {
@@ -31,6 +34,7 @@ public sealed class SLang : Component
         var target = Target ?? Node?.GetComponent<Label>();
         if (target == null)
             return;
-        target.Text = lang.getString(tagi).Replace("\\n", "\n");
+        string text = lang.getString(tagi).Replace("\\n", "\n");
+        target.Text = Fill?.Invoke(text) ?? text;
     }
 }

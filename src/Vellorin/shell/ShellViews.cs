@@ -49,10 +49,20 @@ public static class ShellViews
     }
 
     /// <summary>Keeps a label's text in the chosen language when it shows a fixed key.</summary>
-    public static void Translated(Label? label, string key)
+    /// <param name="fill">Fills the text's placeholders, for a text made from the key and a number.</param>
+    [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(label))]
+    public static Label? Translated(Label? label, string key, Func<string, string>? fill = null)
     {
         if (label != null && key.Length > 0)
-            label.Node.AddComponent(new SLang { tagi = key });
+            label.Node.AddComponent(new SLang { tagi = key, Fill = fill });
+        return label;
+    }
+
+    /// <summary>Tags a button's caption with its key, so a change of language re-texts it.</summary>
+    public static Button Translated(Button button, string key, Func<string, string>? fill = null)
+    {
+        Translated(button.Node.Find("Text")?.GetComponent<Label>(), key, fill);
+        return button;
     }
 
     public static void BuildShared(Node canvas, UiKit ui, MenuManager menu)
@@ -111,6 +121,8 @@ public static class ShellViews
         Translated(name, "Grandpa");
         var text = ui.Label(dialog, "GrandpaText", MenuManager.trans("Tutorial1").Replace("\\n", "\n"), UiKit.TopLeft, new Vector2(40, -90), new Vector2(920, 280), 38,
             Color.FromHex("#323D32"), align: HorizontalAlignment.Left, valign: VerticalAlignment.Top);
+        // The first day's words are this label's own; later bubbles write theirs over them.
+        Translated(text, "Tutorial1");
         menu.GrandpaText = text;
         menu.tutorialDialogTween = text.Node.AddComponent<TweenTextOneByOne>().isRunning;
         Translated(ui.Label(dialog, "Tap", MenuManager.trans("TapToContinue"), UiKit.BottomRight, new Vector2(-30, 16), new Vector2(400, 44), 28,

@@ -91,8 +91,9 @@ public sealed partial class ChatView : Component
         live.RaycastTarget = false;
 
         var top = ViewKit.Panel(root, "TopBar", ViewKit.Top, new Vector2(0, -RoomHeight), new Vector2(1080, TopBarHeight), ViewKit.Raised, art, ArtNames.White, ViewKit.Top);
-        ViewKit.Icon(top.Node, "ViewerIcon", ViewKit.Left, new Vector2(50, 6), new Vector2(48, 48), art, ArtNames.Viewers, ViewKit.Highlight);
-        _viewers = ViewKit.Text(top.Node, "viewerCount", ViewKit.Left, new Vector2(200, 6), new Vector2(200, 60), 40, ViewKit.TextOnDark, HorizontalAlignment.Left, true);
+        // The eye keeps its own colours: tinted, its white and its iris ran together on the dark bar.
+        ViewKit.Icon(top.Node, "ViewerIcon", ViewKit.Left, new Vector2(66, 10), new Vector2(60, 60), art, ArtNames.Viewers, Color.White);
+        _viewers = ViewKit.Text(top.Node, "viewerCount", ViewKit.Left, new Vector2(242, 10), new Vector2(260, 60), 46, ViewKit.TextOnDark, HorizontalAlignment.Left, true);
         ViewKit.Panel(top.Node, "DayTrack", ViewKit.Bottom, new Vector2(0, 10), new Vector2(800 * ChatScale, 10), ViewKit.Border, art, ArtNames.White, ViewKit.Bottom);
         var bar = ViewKit.Panel(top.Node, "DayLenght", new Vector2(0.5f, 0), new Vector2(-400 * ChatScale, 10), new Vector2(0, 10), ViewKit.Accent, art, ArtNames.White, new Vector2(0, 0));
         _dayBar = bar.Node;

@@ -21,6 +21,10 @@ public sealed class ChooseGameView : Component
     private TextBinding[] _texts = Array.Empty<TextBinding>();
     private Image _fade = null!;
 
+    // Wide enough for the longest genre name; the manager sizes the mastery cover for a 158.5-unit chip.
+    private const float ChipWidth = 190;
+    private const float ChipScale = ChipWidth / 158.5f;
+
     private sealed class Row
     {
         public Image Background = null!;
@@ -37,7 +41,7 @@ public sealed class ChooseGameView : Component
         popup.MakeRect().Stretch();
         ui.Dimmer(popup, "Dim", 0.75f);
         var card = ui.Panel(popup, "Card", UiKit.Center, new Vector2(0, 20), new Vector2(1000, 1560)).Node;
-        ui.Label(card, "Title", trans("ChooseGame"), UiKit.Top, new Vector2(0, -80), new Vector2(900, 90), 60, bold: true);
+        Shell.ShellViews.Translated(ui.Label(card, "Title", trans("ChooseGame"), UiKit.Top, new Vector2(0, -80), new Vector2(900, 90), 60, bold: true), "ChooseGame");
         var streamName = ui.Label(card, "StreamName", "", UiKit.Top, new Vector2(0, -150), new Vector2(900, 50), 34, UiKit.MutedText);
 
         var texts = new List<TextBinding> { new(streamName, () => manager.StreamName) };
@@ -52,8 +56,12 @@ public sealed class ChooseGameView : Component
             node.Find("Text")!.SetActive(false);
             row.Background = ui.Image(node, "gameBackground", ArtNames.White, UiKit.Left, new Vector2(20, 0), new Vector2(260, 260), UiKit.Night);
             row.Background.PreserveAspect = false;
-            var name = ui.Label(node, "name", "", UiKit.TopLeft, new Vector2(300, -20), new Vector2(560, 70), 44, bold: true,
+            // One line, clear of the status badge in the corner: long titles shrink instead of wrapping.
+            var name = ui.Label(node, "name", "", UiKit.TopLeft, new Vector2(300, -20), new Vector2(500, 70), 44, bold: true,
                 align: HorizontalAlignment.Left);
+            name.Wrap = false;
+            name.ShrinkToFit = true;
+            name.MinFontSize = 28;
             name.Node.Rect!.Pivot = new Vector2(0, 1);
             texts.Add(new TextBinding(name, () => entry.name));
 
@@ -66,7 +74,7 @@ public sealed class ChooseGameView : Component
             row.Rating = rating.Node;
 
             (row.Genre1Chip, row.Genre1Cover, row.Genre1Name) = GenreChip(ui, node, "genre1", new Vector2(300, -170));
-            (row.Genre2Chip, row.Genre2Cover, row.Genre2Name) = GenreChip(ui, node, "genre2", new Vector2(480, -170));
+            (row.Genre2Chip, row.Genre2Cover, row.Genre2Name) = GenreChip(ui, node, "genre2", new Vector2(300 + ChipWidth + 20, -170));
             texts.Add(new TextBinding(row.Genre1Name, () => entry.genre1Name));
             texts.Add(new TextBinding(row.Genre2Name, () => entry.genre2Name));
 
@@ -89,15 +97,15 @@ public sealed class ChooseGameView : Component
 
     private static (Image Chip, Node Cover, Label Name) GenreChip(UiKit ui, Node parent, string name, Vector2 at)
     {
-        var chip = ui.Image(parent, name + "Background", ArtNames.RoundedWhite, UiKit.TopLeft, at, new Vector2(158.5f, 42.5f), UiKit.PanelColor);
+        var chip = ui.Image(parent, name + "Background", ArtNames.RoundedWhite, UiKit.TopLeft, at, new Vector2(ChipWidth, 42.5f), UiKit.PanelColor);
         chip.Node.Rect!.Pivot = new Vector2(0, 1);
         chip.PreserveAspect = false;
         // The cover shrinks from the right as the genre's mastery grows.
-        var cover = ui.Image(chip.Node, name + "Fill", ArtNames.White, UiKit.Right, Vector2.Zero, new Vector2(158.5f, 42.5f), UiKit.Night.WithAlpha(0.55f));
+        var cover = ui.Image(chip.Node, name + "Fill", ArtNames.White, UiKit.Right, Vector2.Zero, new Vector2(ChipWidth, 42.5f), UiKit.Night.WithAlpha(0.55f));
         cover.Node.Rect!.Pivot = new Vector2(1, 0.5f);
         cover.PreserveAspect = false;
         cover.RaycastTarget = false;
-        var label = ui.Label(chip.Node, name + "Name", "", UiKit.Center, Vector2.Zero, new Vector2(150, 40), 26, bold: true);
+        var label = ui.Label(chip.Node, name + "Name", "", UiKit.Center, Vector2.Zero, new Vector2(ChipWidth - 10, 40), 26, bold: true);
         label.ShrinkToFit = true;
         return (chip, cover.Node, label);
     }
@@ -113,8 +121,8 @@ public sealed class ChooseGameView : Component
             var e = _manager.gamelist[slot];
             var row = _rows[slot];
             row.Rating.Rect!.SizeDelta = new Vector2(400 * e.gameRatingFill, 18);
-            row.Genre1Cover.Rect!.SizeDelta = new Vector2(e.genre1Fill, 42.5f);
-            row.Genre2Cover.Rect!.SizeDelta = new Vector2(e.genre2Fill, 42.5f);
+            row.Genre1Cover.Rect!.SizeDelta = new Vector2(e.genre1Fill * ChipScale, 42.5f);
+            row.Genre2Cover.Rect!.SizeDelta = new Vector2(e.genre2Fill * ChipScale, 42.5f);
             row.Bonus.Rect!.SizeDelta = new Vector2(560 * e.genreRatingFill, 10);
             Colour(row.Genre1Chip, row.Genre1Name, genres.colorit, e.genre1Class);
             Colour(row.Genre2Chip, row.Genre2Name, genres.colorit, e.genre2Class);

@@ -59,8 +59,9 @@ public sealed class DayReportView : Component
         view._x2 = x2.Node;
         y -= 200;
 
-        view._followers = Stat(card, "DayReportFollowers", ArtNames.Followers, new Vector2(-220, y), art);
-        view._correct = Stat(card, "DayReportCorrectPercentage", ArtNames.Check, new Vector2(220, y), art);
+        // The followers bust is painted in its own colour; the tick is white and takes the panel's.
+        view._followers = Stat(card, "DayReportFollowers", ArtNames.Followers, new Vector2(-220, y), art, Color.White);
+        view._correct = Stat(card, "DayReportCorrectPercentage", ArtNames.Check, new Vector2(220, y), art, ViewKit.Info);
         view._viewers = ViewKit.Text(card, "DayReportMaxViewers", ViewKit.Top, new Vector2(0, y - 120), new Vector2(840, 70), 38, ViewKit.TextOnDark);
 
         var share = ViewKit.Button(card, "Share", ViewKit.Bottom, new Vector2(-220, 100), new Vector2(360, 120), ViewKit.Info, art,
@@ -107,10 +108,10 @@ public sealed class DayReportView : Component
         return amount;
     }
 
-    private static Label Stat(Node card, string name, string icon, Vector2 at, ArtLibrary? art)
+    private static Label Stat(Node card, string name, string icon, Vector2 at, ArtLibrary? art, Color tint)
     {
         var box = ViewKit.Panel(card, name + "Box", ViewKit.Top, at, new Vector2(380, 140), ViewKit.Raised, art).Node;
-        ViewKit.Icon(box, "Icon", ViewKit.Left, new Vector2(60, 0), new Vector2(64, 64), art, icon, ViewKit.Info);
+        ViewKit.Icon(box, "Icon", ViewKit.Left, new Vector2(64, 0), new Vector2(76, 76), art, icon, tint);
         return ViewKit.Text(box, name, ViewKit.Center, new Vector2(40, 0), new Vector2(260, 110), 52, ViewKit.TextOnDark, bold: true);
     }
 

@@ -33,7 +33,7 @@ public static class FreeMovementView
         walk.interactText = button.Node.Find("Text")?.GetComponent<Label>();
         button.Node.SetActive(false);
 
-        var back = ui.Button(menuFreeMove, "UIbackbutton", trans("Back"), UiKit.TopRight, new Vector2(-190, -230), new Vector2(300, 110), manager.exitFreeMove, UiKit.RaisedColor).Node;
+        var back = ShellViews.Translated(ui.Button(menuFreeMove, "UIbackbutton", trans("Back"), UiKit.TopRight, new Vector2(-190, -230), new Vector2(300, 110), manager.exitFreeMove, UiKit.RaisedColor), "Back").Node;
         Translated(back.Find("Text"), "Back", lang);
 
         var overlay = ui.Dimmer(menuFreeMove, "UIBlackoverlay").Node;

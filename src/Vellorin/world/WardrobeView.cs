@@ -230,5 +230,5 @@ public static partial class WardrobeView
             .ToArray();
 
     private static Button BackButton(UiKit ui, Node page, WardrobeManager w) =>
-        ui.Button(page, "Back", MenuManager.trans("Back"), UiKit.Bottom, new Vector2(0, 80), new Vector2(420, 120), w.goBack, UiKit.RaisedColor);
+        ShellViews.Translated(ui.Button(page, "Back", MenuManager.trans("Back"), UiKit.Bottom, new Vector2(0, 80), new Vector2(420, 120), w.goBack, UiKit.RaisedColor), "Back");
 }

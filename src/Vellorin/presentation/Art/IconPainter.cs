@@ -70,12 +70,13 @@ internal static partial class IconPainter
 
         Icon(atlas, ArtNames.Viewers, b =>
         {
-            var lens = Shapes.Intersect(Shapes.Circle(V(48, 86), 58), Shapes.Circle(V(48, 10), 58));
+            // A wide-open eye with a large iris, so it still reads as an eye at counter size.
+            var lens = Shapes.Intersect(Shapes.Circle(V(48, 72), 52), Shapes.Circle(V(48, 24), 52));
             Fill(b, lens, ArtPalette.Info);
-            Fill(b, Shapes.Grow(lens, -6), Color.White);
-            Fill(b, Shapes.Circle(V(48, 48), 14), ArtPalette.Info);
-            Fill(b, Shapes.Circle(V(48, 48), 7), ArtPalette.Ink);
-            Fill(b, Shapes.Circle(V(53, 43), 3.5f), Color.White);
+            Fill(b, Shapes.Grow(lens, -7), Color.White);
+            Fill(b, Shapes.Intersect(Shapes.Circle(V(48, 48), 19), Shapes.Grow(lens, -7)), ArtPalette.Info);
+            Fill(b, Shapes.Circle(V(48, 48), 9), ArtPalette.Ink);
+            Fill(b, Shapes.Circle(V(55, 41), 5), Color.White);
         });
     }
 

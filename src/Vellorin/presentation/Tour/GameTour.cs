@@ -28,6 +28,40 @@ public static class GameTour
 
     private static MenuManager Menu(Scene scene) => MenuManager.control!;
 
+    // A first stream never draws a crowd big enough for the last speed-up, so the audience is
+    // lifted past it; once the chat runs at full speed the day's own clock is given a poll to
+    // open, and the picture waits until every line on screen came at that speed. The audience
+    // drops back afterwards, so the day report still shows the day as played.
+    private static TourStep[] SpeedUpEvent(Scene scene, string shot)
+    {
+        ChatManager? chat = null;
+        float before = 0;
+        return
+        [
+            new S.Do(() =>
+            {
+                chat = scene.FindAll<ChatManager>().FirstOrDefault(c => c.Node.ActiveInHierarchy);
+                if (chat == null)
+                    return;
+                before = chat.viewers;
+                chat.AddViewers(25000 - chat.viewers);
+            }),
+            new S.Until(() => chat is not { speedUp: < 3 }, 4f),
+            new S.Wait(1.2f),
+            new S.Do(() =>
+            {
+                if (chat == null)
+                    return;
+                chat.chatEvent = 1;
+                chat.chatEventTime = chat.i + 2;
+            }),
+            new S.Until(() => chat is not { chatEventMsgLeft: <= 0 }, 2f),
+            new S.Wait(2.4f),
+            new S.Shot(shot),
+            new S.Do(() => chat?.AddViewers(before - chat.viewers)),
+        ];
+    }
+
     private static void ShowGrandpaVisit(Scene scene)
     {
         var menu = Menu(scene);
@@ -132,6 +166,7 @@ public static class GameTour
             new S.Shot("07-stream"),
             new S.TapEach(() => NextLine(scene, right: true), 7f, 0.35f),
             new S.Shot("08-stream-late"),
+            .. SpeedUpEvent(scene, "08b-stream-speedup-event"),
             new S.Until(() => Shown("Canvas/DayReport"), 40f),
             new S.Wait(1.5f),
             new S.Shot("09-day-report"),

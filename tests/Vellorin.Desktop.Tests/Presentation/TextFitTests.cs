@@ -1,0 +1,108 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Vellorin.Desktop.Graphics;
+using Vellorin.Desktop.Tests.Support;
+using Vellorin.Engine.Hosting;
+using Vellorin.Platform;
+using Vellorin.Shell;
+
+namespace Vellorin.Desktop.Tests.Presentation;
+
+/// <summary>The real faces, loaded once: every language's tour measures with them.</summary>
+public sealed class RealFonts : IDisposable
+{
+    public DesktopFonts Fonts { get; } = DesktopFonts.Load(new FontLocator(new MemoryLog()).Locate(null, null, "settings.json"));
+
+    public void Dispose() => Fonts.Dispose();
+}
+
+/// <summary>
+/// Walks the screenshot tour of a fresh career on the headless host, measuring with the fonts
+/// the window draws with, and at every stop looks for text that is cut off, shrunk past reading
+/// or covering its neighbours, and for labels left in English.
+/// </summary>
+public sealed class TextFitTests(RealFonts real) : IClassFixture<RealFonts>
+{
+    // Canvas units: 12 pixels in the smallest window (540 x 960), 24 in a full-size one.
+    private const float ReadableSize = 24;
+
+    private static readonly string[] Languages =
+    [
+        "en-GB", "de-DE", "fi-FI", "pt-BR", "nl-NL", "ru-RU", "pl-PL", "es-ES",
+        "tr-TR", "fr-FR", "uk-UA", "ro-RO", "it-IT", "cs-CZ", "id-ID",
+    ];
+
+    // Text is drawn at whole pixel sizes, so the smallest and the full-size window lay out a little differently.
+    public static TheoryData<string, int> Windows()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (string language in Languages)
+            foreach (int width in new[] { 540, 1080 })
+                data.Add(language, width);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_stop_of_the_tour_shows_its_text_whole_and_apart(string language, int width)
+    {
+        using var folder = new TempFolder();
+        var app = new GameApp(new GameServices
+        {
+            DataFolder = folder.Path, SystemLanguage = language, RandomSeed = 11, Log = new MemoryLog(),
+        });
+        try
+        {
+            var host = new HeadlessHost(app.Scene, 1f / 30f, new Vector2(width, width * 16 / 9), real.Fonts);
+            app.StartTour(folder.Combine("tour"));
+            var problems = new List<string>();
+            for (int frame = 0; frame < 30 * 60 * 10 && !app.QuitRequested; frame++)
+            {
+                host.Step();
+                if (app.CaptureRequest is not { } shot)
+                    continue;
+                app.CaptureRequest = null;
+                string stop = Path.GetFileNameWithoutExtension(shot);
+                problems.AddRange(LayoutAudit.Check(app.Scene, real.Fonts, ReadableSize).Select(p => $"{stop} {p}"));
+                problems.AddRange(EnglishLeftOver(app.Scene).Select(p => $"{stop} {p}"));
+            }
+            Assert.True(app.QuitRequested, "the tour did not reach its end");
+            Assert.True(problems.Count == 0, $"{problems.Count} problems in {language} at {width} wide:\n" + string.Join("\n", problems.Distinct()));
+        }
+        finally
+        {
+            MenuManager.control = null;
+        }
+    }
+
+    /// <summary>
+    /// Shown labels still reading the English text of a key this language translates otherwise,
+    /// also when numbers or names were put into the text's "#x" places.
+    /// </summary>
+    private static IEnumerable<string> EnglishLeftOver(Engine.Scenes.Scene scene)
+    {
+        var lang = MenuManager.control?.langClass;
+        if (lang?.Strings is not { } own || lang.StringsEng is not { } english || ReferenceEquals(own, english))
+            yield break;
+        var patterns = new List<(Regex English, string Key)>();
+        foreach (var (key, text) in english)
+        {
+            string plain = Regex.Replace(text.Replace("\\n", "\n"), @"\[|\]", "");
+            // Texts of one word or a bare placeholder say too little to tell the languages apart.
+            if (!own.TryGetValue(key, out var translated) || translated == text || Regex.Replace(plain, "#[a-z0-9]+", "").Count(char.IsLetter) < 4)
+                continue;
+            string pattern = string.Join(".+", Regex.Split(plain, "#[a-z0-9]+").Select(Regex.Escape));
+            patterns.Add((new Regex("^" + pattern + "$", RegexOptions.Singleline), key));
+        }
+        foreach (var label in scene.FindAll<Engine.UI.Label>())
+        {
+            if (!label.IsActiveAndEnabled)
+                continue;
+            // A typewriter hides the rest of its text behind tags; pictures and colours are tags too.
+            string shown = Regex.Replace(label.Text, "<[^>]+>", "");
+            foreach (var (pattern, key) in patterns)
+                if (pattern.IsMatch(shown))
+                    yield return $"{label.Node.Path}: shows the English text of \"{key}\"";
+        }
+    }
+}
