@@ -26,6 +26,9 @@ public sealed partial class ChatView
         _hypeFill.Rect!.SizeDelta = new Vector2(32, (HypeTrack - 8) * MathF.Min(1f, _hypeShown * 2f));
         _sweetSpot.SetActive(c.sweetspotShown);
         _deck.SetActive(c.streamdeckShown);
+        _nowPlaying.SetActive(!c.streamdeckShown && c.plgame.Length > 0);
+        if (!ReferenceEquals(_nowPlayingTitle.Text, c.plgame))
+            _nowPlayingTitle.Text = c.plgame;
         for (int k = 0; k < 3; k++)
             _deckButtons[k].Rect!.AnchoredPosition = new Vector2(c.streamdeckX[k], 76);
         _deckLike.Color = c.sdLikeColor;

@@ -38,6 +38,8 @@ public sealed partial class ChatView : Component
     private Node _sweetSpot = null!;
     private Image _sweetMid = null!, _sweetLeft = null!, _sweetRight = null!, _sweetBg = null!;
     private Node _deck = null!;
+    private Node _nowPlaying = null!;
+    private Label _nowPlayingTitle = null!;
     private readonly Node[] _deckButtons = new Node[3];
     private Image _deckLike = null!, _deckDislike = null!;
     private Node _banner = null!;
@@ -146,6 +148,11 @@ public sealed partial class ChatView : Component
     {
         var art = _art;
         var footer = ViewKit.Panel(root, "Deck", ViewKit.Bottom, Vector2.Zero, new Vector2(1080, DeckHeight), ViewKit.Night, art, ArtNames.White, ViewKit.Bottom);
+        // Without the deck the footer names the game on the monitor, so the band is not left empty.
+        _nowPlaying = ViewKit.Node(footer.Node, "NowPlaying", ViewKit.Center, new Vector2(0, -10), new Vector2(1000, 80));
+        ViewKit.Icon(_nowPlaying, "Icon", ViewKit.Left, new Vector2(20, 0), new Vector2(64, 64), art, ArtNames.SkillSkill, ViewKit.Muted);
+        _nowPlayingTitle = ViewKit.Text(_nowPlaying, "Title", ViewKit.Left, new Vector2(100, 0), new Vector2(880, 70), 40, ViewKit.Muted, HorizontalAlignment.Left, true);
+        _nowPlayingTitle.ShrinkToFit = true;
         var deck = ViewKit.Node(footer.Node, "streamdeckObj", ViewKit.Bottom, Vector2.Zero, new Vector2(ChatLineView.Width, DeckHeight / ChatScale), ViewKit.Bottom);
         deck.LocalScale = new Vector3(ChatScale, ChatScale, 1);
         _deck = deck;

@@ -38,8 +38,8 @@ public static class FreeMovementView
 
         var overlay = ui.Dimmer(menuFreeMove, "UIBlackoverlay").Node;
         overlay.SetActive(false);
-        var question = ui.Panel(menuFreeMove, "UIAreYouSureToReturn", UiKit.Center, Vector2.Zero, new Vector2(900, 520)).Node;
-        Translated(ui.Label(question, "Text", trans("AreYouSureToReturn"), UiKit.Top, new Vector2(0, -150), new Vector2(800, 220), 44).Node, "AreYouSureToReturn", lang);
+        var question = ui.Panel(menuFreeMove, "UIAreYouSureToReturn", UiKit.Center, Vector2.Zero, new Vector2(900, 460)).Node;
+        Translated(ui.Label(question, "Text", trans("AreYouSureToReturn"), UiKit.Top, new Vector2(0, -50), new Vector2(800, 200), 44).Node, "AreYouSureToReturn", lang);
         var yes = ui.Button(question, "Yes", trans("GoHome"), UiKit.Bottom, new Vector2(-210, 70), new Vector2(380, 130), manager.exitFreeMoveConfirm, UiKit.Accent);
         Translated(yes.Node.Find("Text"), "GoHome", lang);
         var no = ui.Button(question, "No", trans("KeepWalking"), UiKit.Bottom, new Vector2(210, 70), new Vector2(380, 130), manager.exitFreeMoveCancel, UiKit.RaisedColor);

@@ -118,7 +118,7 @@ public static partial class WardrobeView
         if (player.character != null)
             WardrobePreview.Build(ui.Box(stage, "Character", UiKit.Center, new Vector2(0, 20), new Vector2(400, 600)), player.character);
         ui.IconButton(stage, "Turn", ArtNames.Back, UiKit.BottomRight, new Vector2(-16, 16), 100, w.rotatePlayer);
-        ui.Label(stage, "TurnText", MenuManager.trans("WrTurn"), UiKit.BottomRight, new Vector2(-126, 16), new Vector2(300, 100), 30, UiKit.MutedText,
+        ui.Label(stage, "TurnText", MenuManager.trans("WrTurn"), UiKit.BottomRight, new Vector2(-136, 16), new Vector2(300, 100), 30, UiKit.MutedText,
             align: HorizontalAlignment.Right).Node.AddComponent(new SLang { tagi = "WrTurn" });
 
         // The pages, each shown by its picture.
@@ -171,6 +171,8 @@ public static partial class WardrobeView
         var label = button.Node.Find("Text")!.GetComponent<Label>()!;
         label.Text = MenuManager.trans(key);
         label.Node.MakeRect().Stretch(200, 10, 10, 10);
+        // Longer names ("Haare und Hüte") take two lines at full size rather than shrinking.
+        label.Wrap = true;
         label.Node.AddComponent(new SLang { tagi = key });
         return ui.Image(button.Node, "Icon", ArtNames.Empty, UiKit.Left, new Vector2(20, 0), new Vector2(160, 160));
     }

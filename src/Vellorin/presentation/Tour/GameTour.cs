@@ -138,6 +138,7 @@ public static class GameTour
     public static IReadOnlyList<TourStep> Steps(Scene scene)
     {
         bool Shown(string path) => scene.Find(path) is { ActiveInHierarchy: true };
+        long saved = 0;
         return
         [
             new S.Wait(1f),
@@ -261,10 +262,11 @@ public static class GameTour
             new S.Wait(2.5f),
             new S.Shot("28-morning-local-news"),
             new S.Do(() => HideMorningPopups(scene)),
-            new S.Do(() => Menu(scene).showSpecialOffer?.Invoke()),
+            // An offer the player cannot afford is never shown, so the tour lends the money for the picture.
+            new S.Do(() => { saved = Menu(scene).playeri.Money.Value; Menu(scene).playeri.Money = new(saved + 1_000_000); Menu(scene).showSpecialOffer?.Invoke(); }),
             new S.Wait(0.8f),
             new S.Shot("29-morning-special-offer"),
-            new S.Do(() => HideMorningPopups(scene)),
+            new S.Do(() => { HideMorningPopups(scene); Menu(scene).playeri.Money = new(saved); }),
         ];
     }
 }
