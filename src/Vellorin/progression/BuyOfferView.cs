@@ -27,6 +27,8 @@ public static class BuyOfferView
         ui.Label(card, "Ribbon", MenuManager.trans("SpecialOffer"), UiKit.Top, new Vector2(0, -30), new Vector2(860, 70), 40, UiKit.Highlight, bold: true)
             .Node.AddComponent(new SLang { tagi = "SpecialOffer" });
         popup.Title = ui.Label(card, "Title", "", UiKit.Top, new Vector2(0, -110), new Vector2(860, 90), 54, bold: true);
+        // Some languages break the offer's title in two; it shrinks rather than run into the picture.
+        popup.Title.ShrinkToFit = true;
         popup.OfferImage = ui.Image(card, "Image", ArtNames.Empty, UiKit.Top, new Vector2(0, -220), new Vector2(300, 300));
         popup.OfferName = ui.Label(card, "Name", "", UiKit.Top, new Vector2(0, -540), new Vector2(860, 70), 44, UiKit.MutedText);
         (popup.Skill1Value, popup.Skill1Name, popup.Skill1Image) = SkillLine(ui, card, "Skill1", -640);

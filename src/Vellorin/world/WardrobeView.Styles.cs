@@ -78,8 +78,9 @@ public static partial class WardrobeView
             dim.Sprite = ui.Art.Get(ArtNames.RoundedWhite);
             dim.Color = UiKit.Night.WithAlpha(0.85f);
             ui.Image(cover, "Icon", ArtNames.Lock, UiKit.Center, new Vector2(0, 30), new Vector2(100, 100), UiKit.MutedText);
-            ui.Label(cover, "Text", MenuManager.trans("WrUnlockAt").Replace("#l", (need + 1).ToString()), UiKit.Center, new Vector2(0, -70),
-                new Vector2(270, 60), 32, UiKit.MutedText);
+            string level = (need + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            ui.Label(cover, "Text", MenuManager.trans("WrUnlockAt").Replace("#l", level), UiKit.Center, new Vector2(0, -70),
+                new Vector2(270, 60), 32, UiKit.MutedText).Node.AddComponent(new SLang { tagi = "WrUnlockAt", Fill = text => text.Replace("#l", level) });
             locks[i] = cover;
             button.Node.SetActive(false);
         }
