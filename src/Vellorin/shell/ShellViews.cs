@@ -95,8 +95,9 @@ public static class ShellViews
         menu.NewsImage = ui.Image(newsCard, "Image", ArtNames.BuffGoodNews, UiKit.TopLeft, new Vector2(50, -40), new Vector2(110, 110));
         menu.NewsHairImage = ui.Image(newsCard, "Hair", ArtNames.Empty, UiKit.TopRight, new Vector2(-50, -40), new Vector2(110, 110));
         menu.newsBuffSprite = id => menu.BuffsManageri?.GetBuff(id) is { } buff && ui.Art.TryGet(buff.icon, out var icon) ? icon : null;
-        menu.hairSprite = style => NewsHair(ui, style);
-        menu.NewsHairImage.Node.MakeRect().SizeDelta = new Vector2(110, 110 * NewsHairRows / 20f);
+        menu.hairSprite = style => ui.Art.TryGet(ArtNames.CharacterPart(ArtNames.HairLayer(style), ArtNames.FacingDown, ArtNames.PoseIdle, 0), out var hair)
+            ? CharacterCrop.Rows(hair, CharacterCrop.Head) : null;
+        menu.NewsHairImage.PreserveAspect = true;
 
         menu.GVisitDialogPopup = Popup(canvas, ui, "GVisitDialogPopup", "GrandpaInTheHouse", "", "OK", _ => menu.HideGVisitPopup(), out _, out var gv, 760);
         menu.GVisitDialogText = gv;
@@ -144,17 +145,5 @@ public static class ShellViews
         var zzz = ui.Label(canvas, "Zzz", "Z z z", UiKit.Center, new Vector2(0, 200), new Vector2(600, 200), 110, UiKit.MutedText, bold: true);
         zzz.Node.SetActive(false);
         menu.Zzz = zzz.Node;
-    }
-
-    // The hair pictures sit on the character's 20 x 30 canvas; the popup shows its top, the head.
-    private const int NewsHairRows = 14;
-
-    private static Engine.Graphics.Sprite? NewsHair(UiKit ui, int style)
-    {
-        if (!ui.Art.TryGet(ArtNames.CharacterPart(ArtNames.HairLayer(style), ArtNames.FacingDown, ArtNames.PoseIdle, 0), out var hair))
-            return null;
-        var s = hair.Source;
-        float rows = s.Height * NewsHairRows / 30f;
-        return new Engine.Graphics.Sprite(hair.Name + "#head", hair.Texture, s with { Height = rows });
     }
 }

@@ -37,10 +37,10 @@ public static partial class WardrobeView
             EmptyIcon = art.Get(ArtNames.Empty), wardrobeImg = upgrades.wardrobeImg,
             itemSelected = art.Get(ArtNames.Card), blank = art.Get(ArtNames.PanelRaised),
             UpgradeTitle = upgrades.MenuUpgrade?.Find("Header/Title")?.GetComponent<Label>(),
-            HairFront = Pictures(art, ArtNames.HairStyles, ArtNames.HairLayer, ArtNames.FacingDown),
-            HairBack = Pictures(art, ArtNames.HairStyles, ArtNames.HairLayer, ArtNames.FacingUp),
-            TorsoFront = Pictures(art, ArtNames.TorsoStyles, ArtNames.TorsoLayer, ArtNames.FacingDown),
-            TorsoBack = Pictures(art, ArtNames.TorsoStyles, ArtNames.TorsoLayer, ArtNames.FacingUp),
+            HairFront = Pictures(art, ArtNames.HairStyles, ArtNames.HairLayer, ArtNames.FacingDown, CharacterCrop.Head),
+            HairBack = Pictures(art, ArtNames.HairStyles, ArtNames.HairLayer, ArtNames.FacingUp, CharacterCrop.Head),
+            TorsoFront = Pictures(art, ArtNames.TorsoStyles, ArtNames.TorsoLayer, ArtNames.FacingDown, CharacterCrop.Chest),
+            TorsoBack = Pictures(art, ArtNames.TorsoStyles, ArtNames.TorsoLayer, ArtNames.FacingUp, CharacterCrop.Chest),
             ObjAccessory = [null, .. Enumerable.Range(1, ArtNames.AccessoryCount).Select(id => new WardrobeLayer(ArtNames.AccessoryLayer(id)))],
         };
         WardrobeConfig.Apply(wardrobe, player, configFolder, log);
@@ -126,10 +126,11 @@ public static partial class WardrobeView
         w.HairIcon = Section(ui, sections, "Hair", 0, "HairHat", w.ShowHairPage);
         w.BodyIcon = Section(ui, sections, "Body", 1, "Body", w.ShowBodyPage);
         var face = Section(ui, sections, "Face", 2, "Face", w.ShowFacePage);
-        face.Sprite = ui.Art.Get(ArtNames.CharacterPart(ArtNames.FaceSkin, ArtNames.FacingDown, ArtNames.PoseIdle, 0));
+        face.Sprite = CharacterCrop.Rows(ui.Art.Get(ArtNames.CharacterPart(ArtNames.FaceSkin, ArtNames.FacingDown, ArtNames.PoseIdle, 0)), CharacterCrop.Head);
         Swatch(w, WardrobePart.Skin, face);
-        var mask = ui.Image(face.Node, "maincanvasMask", ArtNames.CharacterPart(ArtNames.Mask, ArtNames.FacingDown, ArtNames.PoseIdle, 0),
-            UiKit.Center, Vector2.Zero, new Vector2(130, 130));
+        var mask = ui.Image(face.Node, "maincanvasMask", ArtNames.Empty, UiKit.Center, Vector2.Zero, new Vector2(130, 130));
+        mask.Sprite = CharacterCrop.Rows(ui.Art.Get(ArtNames.CharacterPart(ArtNames.Mask, ArtNames.FacingDown, ArtNames.PoseIdle, 0)), CharacterCrop.Head);
+        mask.PreserveAspect = true;
         mask.Node.MakeRect().Stretch();
         Swatch(w, WardrobePart.Mask, mask);
         w.maskShown = [mask.Node];
@@ -174,7 +175,9 @@ public static partial class WardrobeView
         // Longer names ("Haare und Hüte") take two lines at full size rather than shrinking.
         label.Wrap = true;
         label.Node.AddComponent(new SLang { tagi = key });
-        return ui.Image(button.Node, "Icon", ArtNames.Empty, UiKit.Left, new Vector2(20, 0), new Vector2(160, 160));
+        var icon = ui.Image(button.Node, "Icon", ArtNames.Empty, UiKit.Left, new Vector2(20, 0), new Vector2(160, 160));
+        icon.PreserveAspect = true;
+        return icon;
     }
 
     private static Image SlotButton(UiKit ui, Node parent, string name, float x, Action open)
@@ -226,9 +229,10 @@ public static partial class WardrobeView
         list.Add(image);
     }
 
-    private static Engine.Graphics.Sprite?[] Pictures(ArtLibrary art, int count, Func<int, string> layer, string facing) =>
+    // The icons of a style show only its band of the figure (the head, the chest), large.
+    private static Engine.Graphics.Sprite?[] Pictures(ArtLibrary art, int count, Func<int, string> layer, string facing, (int, int) band) =>
         Enumerable.Range(0, count)
-            .Select(i => art.TryGet(ArtNames.CharacterPart(layer(i), facing, ArtNames.PoseIdle, 0), out var s) ? s : null)
+            .Select(i => art.TryGet(ArtNames.CharacterPart(layer(i), facing, ArtNames.PoseIdle, 0), out var s) ? CharacterCrop.Rows(s, band) : null)
             .ToArray();
 
     private static Button BackButton(UiKit ui, Node page, WardrobeManager w) =>
