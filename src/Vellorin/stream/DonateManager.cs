@@ -31,8 +31,7 @@ public sealed class DonateManager : Component
     /// <summary>Horizontal position of the popup; -3000 puts it out of sight.</summary>
     public float popupX;
 
-    private readonly WaitForSeconds _count = new(0.5f);
-    private readonly WaitForSeconds _last = new(0.1f);
+    private readonly StreamResumeCountdown _countdown = new();
 
     protected override void OnEnable()
     {
@@ -63,20 +62,9 @@ public sealed class DonateManager : Component
 
     private IEnumerator Countdown()
     {
-        anim = false;
-        yield return _count;
-        SpecialOfferTxt = "<size=130>2</size>";
-        yield return _count;
-        SpecialOfferTxt = "<size=120>1</size>";
-        yield return _count;
-        SpecialOfferTxt = "<size=110>0</size>";
-        anim = true;
-        yield return _last;
-        SpecialOfferTxt = trans("SpecialOffer");
-        playeri.hold = false;
-        if (screenBackground != null)
-            screenBackground.paused = false;
-        ChatManageri.unpauseAllMessages();
+        var count = _countdown.Run(text => SpecialOfferTxt = text, on => anim = on, trans("SpecialOffer"), playeri, screenBackground, ChatManageri);
+        while (count.MoveNext())
+            yield return count.Current;
         Node.SetActive(false);
         Node.Parent?.SetActive(false);
         // Hiding the popup ends this routine; yield once so it ends at a wait.
