@@ -129,6 +129,7 @@ public static class DesktopLauncher
         notifier.Toast += n => toast?.Enqueue(n.Title, n.Body);
         if (options.Frames is null)
             notifier.Start();
+        using var online = OnlineServices.Create(settings, dataFolder, log, clock, http);
         VellorinGame? window = null;
         using var game = new VellorinGame(hostOptions, fonts, log, screen, (textures, sound) => new GameApp(new GameServices
         {
@@ -139,8 +140,9 @@ public static class DesktopLauncher
             Textures = textures,
             Browser = new XdgBrowser(log),
             Analytics = new JsonLinesAnalytics(dataFolder, clock, log),
-            GameServicesClient = new LocalGameServices(dataFolder, log, clock, Environment.UserName),
-            Http = http,
+            GameServicesClient = online.GameServices,
+            SavedGames = online.SavedGames,
+            Http = online.Http,
             Notifications = notificationStore,
             ToastReady = t => toast = t,
             ShareSheet = new DesktopShareSheet(() => DesktopShareFolder.Resolve(log, Environment.GetEnvironmentVariable), clock, log,
@@ -149,7 +151,7 @@ public static class DesktopLauncher
             CloudFolder = string.IsNullOrWhiteSpace(settings.CloudFolder) ? null : settings.CloudFolder,
             CaptureScreen = (x, y, w, h) => window?.CaptureRegion(x, y, w, h),
             Screen = screen,
-            Settings = settings.Addresses.ToGameSettings(),
+            Settings = online.Settings,
             Version = UsageText.Version,
             // The stream benchmark plays the same career every run.
             RandomSeed = options.BenchStreamFrames is null ? null : 1,

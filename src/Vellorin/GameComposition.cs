@@ -171,9 +171,11 @@ public static class GameComposition
         TradeView.Build(canvasNode, menu, art);
         ShellViews.BuildDialog(canvasNode, ui, menu);
         LanguageChooserView.Build(canvasNode, ui, menu);
-        if (services.GameServicesClient is LocalGameServices localServices)
+        var onlineServices = services.GameServicesClient as Platform.Online.OnlineGameServices;
+        if ((services.GameServicesClient as LocalGameServices ?? onlineServices?.Local) is { } localServices)
         {
             var lists = GameServicesView.Build(canvasNode, ui, localServices, player);
+            lists.online = onlineServices;
             lists.sound = UpgradeSounds.Play;
             stats.showAchievementsUI = lists.ShowAchievements;
             stats.showLeaderboardUI = lists.ShowLeaderboard;
@@ -217,8 +219,9 @@ public static class GameComposition
         // The save file, its cloud copy and the options page.
         menu.InstallSaveSystem(new SaveFileStore(services.DataFolder, services.Clock), new SaveCodec(services.Log), services.Analytics, services.Sound);
         MenuManager.BuildSaveNotices(canvasNode, ui, menu);
-        var cloudGames = new FolderSavedGames(services.CloudFolder ?? Path.Combine(services.DataFolder, FolderSavedGames.DefaultFolderName),
+        var cloudGames = services.SavedGames ?? new FolderSavedGames(services.CloudFolder ?? Path.Combine(services.DataFolder, FolderSavedGames.DefaultFolderName),
             services.Clock, services.Log);
+        Platform.Online.OnlineServicesHook.Connect(onlineServices, player);
         cloudGames.Initialise();
         var cloud = new CloudSaveManager
         {

@@ -44,6 +44,9 @@ public sealed class GameServices
     /// <summary>Told about the in-game toast after each build, so the host can feed it.</summary>
     public Action<Shell.NotificationsToast>? ToastReady { get; init; }
 
+    /// <summary>The cloud saved-games service; null keeps the copies in <see cref="CloudFolder"/>.</summary>
+    public ISavedGames? SavedGames { get; init; }
+
     /// <summary>Folder that holds the cloud copies; null puts it inside the data folder.</summary>
     public string? CloudFolder { get; init; }
 

@@ -18,6 +18,9 @@ public sealed class DesktopSettings
     /// <summary>Folder for the cloud copy of saved games; empty means "cloud" inside the data folder.</summary>
     public string CloudFolder { get; set; } = "";
 
+    /// <summary>The game-services server (./vellorin --serve); empty keeps the services on this machine.</summary>
+    public string ServicesUrl { get; set; } = "";
+
     /// <summary>Replaces missing or impossible values with defaults, so a hand-edited file cannot break start-up.</summary>
     public DesktopSettings Sanitized()
     {
@@ -25,6 +28,7 @@ public sealed class DesktopSettings
         SafeAreaCutout = (SafeAreaCutout ?? new SafeAreaCutout()).Sanitized();
         Addresses = (Addresses ?? new ServiceAddresses()).Sanitized();
         CloudFolder ??= "";
+        ServicesUrl = ServiceAddresses.IsWebAddress(ServicesUrl) ? ServicesUrl.Trim() : "";
         if (string.IsNullOrWhiteSpace(FontPath))
             FontPath = null;
         if (string.IsNullOrWhiteSpace(BoldFontPath))

@@ -70,6 +70,8 @@ public sealed partial class GameServicesView : Component
         Empty(null);
         if (playeri is { hssended.Length: 1 } && reportingStopped != null)
             reportingStopped.Text = trans("GSReportingStopped");
+        if (online != null)
+            ShowOnlineBoard(board);
     }
 
     public void Close()
@@ -84,6 +86,8 @@ public sealed partial class GameServicesView : Component
             titleText.Text = title;
         if (reportingStopped != null)
             reportingStopped.Text = "";
+        if (connectionText != null)
+            connectionText.Text = "";
         ClearRows();
         Node.SetActive(true);
         sound?.Invoke("pOpen", playeri?.effectVol ?? 150);

@@ -170,7 +170,7 @@ public static class LangKeys
     public static IReadOnlyList<string> SharingTexts { get; } =
     [
         "ShareFreeHeadphones", "ShareHeadphonesTitle", "ShareHeadphonesText", "ShareBanner", "ShareSaved", "ShareSavedCopied",
-        "ShareFailed", "GSNoAchievements", "GSUnlocked", "GSNoScore", "GSYourBest", "GSReportingStopped",
+        "ShareFailed", "GSNoAchievements", "GSUnlocked", "GSNoScore", "GSYourBest", "GSReportingStopped", "GSLoading", "GSOffline", "GSPlayers",
     ];
 
     /// <summary>The wardrobe's section titles, colour chooser and locked styles.</summary>
