@@ -245,7 +245,8 @@ public abstract class ServerContract(Backend backend)
         HttpStatusCode bigSave;
         try
         {
-            bigSave = (await install.RawAsync(HttpMethod.Put, "/v1/saves/1d-30l-0f", "{\"data\":\"" + new string('A', 4 * 1024 * 1024) + "\"}")).StatusCode;
+            using var ownConnection = new Install(Address, install.Secret);
+            bigSave = (await ownConnection.RawAsync(HttpMethod.Put, "/v1/saves/1d-30l-0f", "{\"data\":\"" + new string('A', 4 * 1024 * 1024) + "\"}")).StatusCode;
         }
         catch (HttpRequestException)
         {
