@@ -26,6 +26,9 @@ public sealed class ServicesServer : IAsyncDisposable
     public static async Task<ServicesServer> StartAsync(ServerOptions options)
     {
         var db = options.Postgres.Length > 0 ? Database.Postgres(options.Postgres) : Database.Sqlite(options.DataFolder);
+        // SQLite's calls block their thread; enough threads from the start keep requests from queuing behind the pool's slow growth.
+        ThreadPool.GetMinThreads(out int workers, out int io);
+        ThreadPool.SetMinThreads(Math.Max(workers, 64), io);
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(c => { c.SingleLine = true; c.TimestampFormat = "HH:mm:ss "; });

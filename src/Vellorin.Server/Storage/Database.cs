@@ -31,6 +31,10 @@ public sealed class Database : IAsyncDisposable
     /// <summary>The column type of binary data.</summary>
     public string BlobType => IsPostgres ? "BYTEA" : "BLOB";
 
+    /// <summary>
+    /// SQLite in write-ahead mode: readers never wait for the one writer, and a commit needs no
+    /// flush of the whole file. The mode sticks to the file, so setting it once is enough.
+    /// </summary>
     public static Database Sqlite(string folder)
     {
         Directory.CreateDirectory(folder);
@@ -42,6 +46,13 @@ public sealed class Database : IAsyncDisposable
             Pooling = true,
             DefaultTimeout = 30,
         };
+        using (var connection = new SqliteConnection(builder.ToString()))
+        {
+            connection.Open();
+            using var wal = connection.CreateCommand();
+            wal.CommandText = "PRAGMA journal_mode = WAL;";
+            wal.ExecuteNonQuery();
+        }
         return new Database(false, builder.ToString(), null);
     }
 

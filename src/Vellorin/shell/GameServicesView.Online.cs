@@ -39,7 +39,7 @@ public sealed partial class GameServicesView
         if (answer == null || answer.Board != shownBoard)
         {
             // Offline: the page keeps the local bests it already shows.
-            Status(trans("GSOffline"));
+            Status(trans("GSOffline"), warning: true);
             return;
         }
         shownAnswer = answer;
@@ -65,13 +65,16 @@ public sealed partial class GameServicesView
             name.RichText = false;
     }
 
-    private void Status(string text)
+    private void Status(string text, bool warning = false)
     {
         if (connectionText == null && _ui != null)
-            connectionText = _ui.Label(Node, "Connection", "", UiKit.Top, new Vector2(0, -272), new Vector2(940, 44), 30, UiKit.MutedText);
+            connectionText = _ui.Label(Node, "Connection", "", UiKit.Top, new Vector2(0, -276), new Vector2(960, 44), 30, UiKit.MutedText);
         if (connectionText != null)
             connectionText.ShrinkToFit = true;
         if (connectionText != null)
+        {
             connectionText.Text = text;
+            connectionText.Color = warning ? UiKit.Highlight : UiKit.MutedText;
+        }
     }
 }
