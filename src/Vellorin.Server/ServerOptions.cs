@@ -22,6 +22,9 @@ public sealed class ServerOptions
     /// <summary>New accounts one address may make in an hour.</summary>
     public int SignUpsPerAddressPerHour { get; set; } = 20;
 
+    /// <summary>Load balancers whose X-Forwarded-For names the player's address; no one else's is believed.</summary>
+    public List<System.Net.IPAddress> TrustedProxies { get; } = [];
+
     public int MaxSavedGamesPerAccount { get; set; } = 100;
 
     public int MaxAchievementsPerAccount { get; set; } = 200;
@@ -34,6 +37,8 @@ public sealed class ServerOptions
           --per-account N       requests per account and minute (default 120)
           --per-address N       requests per network address and minute (default 600)
           --signups-per-hour N  new accounts per address and hour (default 20)
+          --trusted-proxy IP    a load balancer in front; its X-Forwarded-For gives the player's
+                                address for the limits (may be given more than once)
         """;
 
     public static ServerOptions? Parse(string[] args, out string error)
@@ -59,6 +64,12 @@ public sealed class ServerOptions
                 case "--per-account": options.PerAccountPerMinute = Positive(value, flag, ref error); break;
                 case "--per-address": options.PerAddressPerMinute = Positive(value, flag, ref error); break;
                 case "--signups-per-hour": options.SignUpsPerAddressPerHour = Positive(value, flag, ref error); break;
+                case "--trusted-proxy":
+                    if (System.Net.IPAddress.TryParse(value, out var proxy))
+                        options.TrustedProxies.Add(proxy);
+                    else
+                        error = "--trusted-proxy takes an IP address";
+                    break;
                 default: error = "unknown option " + flag; break;
             }
             if (error.Length > 0)

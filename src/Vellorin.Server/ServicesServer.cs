@@ -1,4 +1,5 @@
 using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Vellorin.Server.Api;
@@ -54,6 +55,15 @@ public sealed class ServicesServer : IAsyncDisposable
 
         var app = builder.Build();
         await Migrations.ApplyAsync(db, app.Logger).ConfigureAwait(false);
+        if (options.TrustedProxies.Count > 0)
+        {
+            var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor, ForwardLimit = 1 };
+            forwarded.KnownIPNetworks.Clear();
+            forwarded.KnownProxies.Clear();
+            foreach (var proxy in options.TrustedProxies)
+                forwarded.KnownProxies.Add(proxy);
+            app.UseForwardedHeaders(forwarded);
+        }
         app.Use(Faults.Contain);
         app.Use(RequestLimits.BodySize);
         app.UseRateLimiter();

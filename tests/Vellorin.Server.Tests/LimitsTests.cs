@@ -38,8 +38,12 @@ public sealed class LimitsTests : IDisposable
     {
         var installs = Enumerable.Range(0, 6).Select(_ => new Install(_server.Address)).ToList();
         var statuses = new List<HttpStatusCode>();
-        foreach (var install in installs)
-            statuses.Add((await install.Http.PostAsJsonAsync("/v1/accounts", new NameRequest("Sock Puppet"))).StatusCode);
+        for (int i = 0; i < installs.Count; i++)
+        {
+            // A forwarded-for header from a client that is no known load balancer changes nothing.
+            installs[i].Http.DefaultRequestHeaders.Add("X-Forwarded-For", "10.0.0." + i);
+            statuses.Add((await installs[i].Http.PostAsJsonAsync("/v1/accounts", new NameRequest("Sock Puppet"))).StatusCode);
+        }
 
         Assert.Equal([HttpStatusCode.Created, HttpStatusCode.Created, HttpStatusCode.Created,
             HttpStatusCode.TooManyRequests, HttpStatusCode.TooManyRequests, HttpStatusCode.TooManyRequests], statuses);
@@ -48,6 +52,23 @@ public sealed class LimitsTests : IDisposable
         Assert.Equal(HttpStatusCode.Unauthorized, (await installs[5].Http.GetAsync("/v1/me")).StatusCode);
         foreach (var install in installs)
             install.Dispose();
+    }
+
+    [Fact]
+    public async Task Behind_a_trusted_load_balancer_each_player_address_has_its_own_allowance()
+    {
+        using var proxied = new ServerProcess(Path.Combine(_folder, "proxied"), null, "--signups-per-hour", "1", "--trusted-proxy", "127.0.0.1");
+        proxied.Start();
+        async Task<HttpStatusCode> SignUpFrom(string address)
+        {
+            using var install = new Install(proxied.Address);
+            install.Http.DefaultRequestHeaders.Add("X-Forwarded-For", address);
+            return (await install.Http.PostAsJsonAsync("/v1/accounts", new NameRequest("Player"))).StatusCode;
+        }
+
+        Assert.Equal(HttpStatusCode.Created, await SignUpFrom("203.0.113.7"));
+        Assert.Equal(HttpStatusCode.Created, await SignUpFrom("198.51.100.20"));
+        Assert.Equal(HttpStatusCode.TooManyRequests, await SignUpFrom("203.0.113.7"));
     }
 
     public void Dispose()
