@@ -87,8 +87,9 @@ public sealed class OnlineAdapterTests : IDisposable
         online.Start();
         await Until(() => online.Connection == ServicesConnection.Online);
         var folder = new FolderSavedGames(Path.Combine(GameFolder, "cloud"), new SystemClock(), _log);
-        ISavedGames cloud = new ServerSavedGames(online.Client, folder, _log);
+        ISavedGames cloud = new ServerSavedGames(online.Client, folder, _log, online);
         cloud.Initialise();
+        Assert.True(cloud.IsInitialised);
         var player = Careers.Player();
         byte[] data = Careers.Bytes(player);
         string name = Careers.Name(player);

@@ -42,7 +42,7 @@ public sealed class OnlineServices : IDisposable
         var timeHttp = new ServerTimeHttp(client, http);
         // The daily reward asks the server first; the Date header of the usual site stays the second opinion.
         gameSettings.TimeEndpoint = timeHttp.TimeEndpoint;
-        return new OnlineServices(online, new ServerSavedGames(client, folder, log), timeHttp, gameSettings);
+        return new OnlineServices(online, new ServerSavedGames(client, folder, log, online), timeHttp, gameSettings);
     }
 
     public void Dispose() => (GameServices as IDisposable)?.Dispose();

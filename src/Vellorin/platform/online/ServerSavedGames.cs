@@ -6,17 +6,20 @@ namespace Vellorin.Platform.Online;
 /// do without a server; a refusal of the server (a copy it finds broken, too many copies) is
 /// shown as the server's own reason.
 /// </summary>
-public sealed class ServerSavedGames(ServerClient client, ISavedGames offline, ILog log) : ISavedGames
+public sealed class ServerSavedGames(ServerClient client, ISavedGames offline, ILog log, OnlineGameServices? account = null) : ISavedGames
 {
     private volatile bool _initialised;
 
-    public bool IsInitialised => _initialised;
+    /// <summary>Ready once the install is signed in, or once the server proved unreachable and the folder stands in.</summary>
+    public bool IsInitialised => _initialised && account is not { Connection: ServicesConnection.Connecting };
 
     public void Initialise()
     {
         if (!offline.IsInitialised)
             offline.Initialise();
         _initialised = true;
+        // Still signing in: hurry the sender, so the player's next press finds the account.
+        account?.Wake();
     }
 
     public async Task<ISavedGames.Outcome<ISavedGames.SavedGame>> OpenAsync(string name)
