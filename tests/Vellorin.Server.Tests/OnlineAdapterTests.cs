@@ -69,6 +69,23 @@ public sealed class OnlineAdapterTests : IDisposable
     }
 
     [Fact]
+    public async Task A_server_that_lost_its_database_gets_the_install_signed_up_again()
+    {
+        using var online = Online();
+        online.Start();
+        await Until(() => online.Connection == ServicesConnection.Online);
+        string before = online.Account!.Id;
+
+        _server.Stop();
+        using var fresh = new ServerProcess(Path.Combine(_folder, "fresh-server")) { Port = _server.Port };
+        fresh.Start();
+        online.ReportScore("Any day", 300);
+
+        await Until(() => online.Waiting == 0 && online.Account != null && online.Account.Id != before);
+        Assert.Equal(300, (await online.FetchBoardAsync("Any day"))!.Top.Single().Score);
+    }
+
+    [Fact]
     public async Task A_score_the_server_refuses_is_not_sent_again()
     {
         using var online = Online();

@@ -28,7 +28,8 @@ public sealed partial class ServerProcess : IDisposable
 
     public string Address { get; private set; } = "";
 
-    public int Port { get; private set; }
+    /// <summary>0 until started, when it lets the system pick; set it to take over another server's port.</summary>
+    public int Port { get; set; }
 
     public bool Running => _process is { HasExited: false };
 
