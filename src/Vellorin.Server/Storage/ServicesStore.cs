@@ -14,13 +14,13 @@ public sealed partial class ServicesStore(Database db, TimeProvider time)
     /// <summary>The account of this secret hash, made with <paramref name="name"/> when there is none yet.</summary>
     public Task<(AccountInfo Account, bool Created)> RegisterAsync(string secretHash, string name) => db.WriteAsync(async (c, t) =>
     {
-        var existing = await FindAsync(c, t, secretHash).ConfigureAwait(false);
-        if (existing != null)
-            return (existing, false);
         string id = Convert.ToHexString(RandomNumberGenerator.GetBytes(8)).ToLowerInvariant();
-        await Sql.ExecuteAsync(c, t, "INSERT INTO accounts (id, secret_hash, name, created_ms, seen_ms) VALUES (@id, @h, @n, @now, @now)",
+        // The same install signing up twice at once makes one account: the second insert does nothing.
+        int made = await Sql.ExecuteAsync(c, t,
+            "INSERT INTO accounts (id, secret_hash, name, created_ms, seen_ms) VALUES (@id, @h, @n, @now, @now) ON CONFLICT (secret_hash) DO NOTHING",
             ("@id", id), ("@h", secretHash), ("@n", name), ("@now", Now)).ConfigureAwait(false);
-        return (new AccountInfo(id, name), true);
+        var account = await FindAsync(c, t, secretHash).ConfigureAwait(false);
+        return (account!, made == 1);
     });
 
     public Task<AccountInfo?> AccountAsync(string secretHash) => db.ReadAsync(c => FindAsync(c, null, secretHash));

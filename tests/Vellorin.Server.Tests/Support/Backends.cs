@@ -41,24 +41,17 @@ public sealed class PostgresBackend() : Backend(postgres: true);
 public static class PostgresCluster
 {
     private static readonly Lazy<string> Shared = new(StartOwn);
-    private static string? _ownFolder;
 
     public static string ConnectionString() =>
         Environment.GetEnvironmentVariable("VELLORIN_TEST_POSTGRES") is { Length: > 0 } given ? given : Shared.Value;
 
     private static string StartOwn()
     {
-        _ownFolder = Directory.CreateTempSubdirectory("vellorin-pg-").FullName;
-        // The cluster's own user must reach into the folder when the tests run as root.
-        if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(_ownFolder, (UnixFileMode)0b111_101_101);
+        // The script makes the folder (for the cluster's own user when run as root) and removes it on stop.
+        string folder = Path.Combine(Path.GetTempPath(), "vellorin-pg-" + Guid.NewGuid().ToString("N")[..12]);
         string script = Path.Combine(RepositoryRoot(), "tests", "postgres-cluster");
-        string connection = Run(script, "start", Path.Combine(_ownFolder, "cluster")).Trim();
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            Run(script, "stop", Path.Combine(_ownFolder, "cluster"));
-            Directory.Delete(_ownFolder, recursive: true);
-        };
+        string connection = Run(script, "start", folder).Trim();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Run(script, "stop", folder);
         return connection;
     }
 
