@@ -105,6 +105,10 @@ public sealed partial class OnlineGameServices : IGameServices, IDisposable
     /// <summary>The board's top rows and the player's own rank with neighbours; null while the server cannot be reached.</summary>
     public async Task<BoardAnswer?> FetchBoardAsync(string board, int top = 10, int around = 2)
     {
+        // Right after the start the sign-in may still be on its way: wait for it rather than say offline.
+        var until = DateTime.UtcNow + Client.Timeout;
+        while (_account == null && _connection == ServicesConnection.Connecting && DateTime.UtcNow < until)
+            await Task.Delay(100).ConfigureAwait(false);
         if (_account == null)
             return null;
         var answer = await Client.GetAsync<BoardAnswer>($"/v1/boards/{Uri.EscapeDataString(board)}?top={top}&around={around}").ConfigureAwait(false);
