@@ -9,7 +9,7 @@ namespace Vellorin.Shell;
 
 /// <summary>
 /// The leaderboard page when the game's server keeps the boards: the top players with their
-/// ranks and names, then the player's own place with the ones just above and below. While the
+/// ranks and names, then the player's own place with the two just above and below. While the
 /// server cannot be reached the page says so and shows the local bests instead.
 /// </summary>
 public sealed partial class GameServicesView
@@ -27,7 +27,8 @@ public sealed partial class GameServicesView
     {
         shownAnswer = null;
         Status(trans("GSLoading"));
-        _pendingBoard = online!.FetchBoardAsync(board);
+        // Five at the top, a gap, and the player's place with two either side: eleven rows, one screen.
+        _pendingBoard = online!.FetchBoardAsync(board, top: 5, around: 2);
     }
 
     protected override void Update()

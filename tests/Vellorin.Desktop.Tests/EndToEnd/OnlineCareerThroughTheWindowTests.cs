@@ -49,6 +49,18 @@ public sealed class OnlineCareerThroughTheWindowTests(XvfbDisplay display, ITest
         long level = board.Top[0].Score;
         player.Note($"the server's board holds level {level} for {board.Top[0].Name}");
 
+        // Other players: twelve ahead and two level with the player but later, so the page has a top ten,
+        // a gap and the player's own place between neighbours.
+        var others = new List<Install>();
+        for (int i = 0; i < 14; i++)
+        {
+            var other = new Install(server.Address);
+            others.Add(other);
+            await other.SignUpAsync("Rival " + (i + 1));
+            (await other.SubmitAsync("Any day", i < 12 ? 200 - i * 10 : level, 20, 1000)).EnsureSuccessStatusCode();
+        }
+        Assert.Equal(13, (await install.BoardAsync("Any day")).OwnRank);
+
         await OpenLeaderboardAsync(player);
         await Shot("online-leaderboard");
         await CloseLeaderboardAsync(player);
@@ -88,6 +100,8 @@ public sealed class OnlineCareerThroughTheWindowTests(XvfbDisplay display, ITest
         await Shot("back-online-leaderboard");
         await CloseLeaderboardAsync(player);
         Assert.Equal(0, await player.CloseWindowAsync());
+        foreach (var other in others)
+            other.Dispose();
     }
 
     private static async Task OpenLeaderboardAsync(WindowPlayer player)
