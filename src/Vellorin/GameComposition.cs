@@ -10,6 +10,7 @@ using Vellorin.Presentation;
 using Vellorin.Presentation.Art;
 using Vellorin.Progression;
 using Vellorin.Shell;
+using Vellorin.Shell.History;
 using Vellorin.Stream;
 
 namespace Vellorin;
@@ -215,7 +216,21 @@ public static class GameComposition
 
         player.save = menu.Save;
         // The save file, its cloud copy and the options page.
-        menu.InstallSaveSystem(new SaveFileStore(services.DataFolder, services.Clock), new SaveCodec(services.Log), services.Analytics, services.Sound);
+        var saveStore = new SaveFileStore(services.DataFolder, services.Clock);
+        var saveCodec = new SaveCodec(services.Log);
+        menu.InstallSaveSystem(saveStore, saveCodec, services.Analytics, services.Sound);
+        var history = new CareerHistory(services.DataFolder, services.Clock, services.Log);
+        var backups = new DailyBackups(services.DataFolder, services.Clock, services.Log, saveCodec);
+        var historyKeeper = managers.AddChild("CareerHistoryManager").AddComponent(new CareerHistoryManager
+        {
+            playeri = player, menu = menu, history = history, backups = backups, store = saveStore, log = services.Log,
+            titleOf = stats.getTitleOfLevel,
+            endViewers = () => (int)MathF.Round(chat.viewers, MidpointRounding.ToEven),
+            judged = () => (player.CorrectReactions - chat.OGMCorrectReactions, player.WrongReactions - chat.OGMWrongReactions,
+                player.MissedMessages - chat.OGMissedMessages),
+        });
+        chat.DaySettled += historyKeeper.DaySettled;
+        menu.CareerLoaded += historyKeeper.CareerLoaded;
         MenuManager.BuildSaveNotices(canvasNode, ui, menu);
         var cloudGames = new FolderSavedGames(services.CloudFolder ?? Path.Combine(services.DataFolder, FolderSavedGames.DefaultFolderName),
             services.Clock, services.Log);
