@@ -248,9 +248,13 @@ public static class GameComposition
         {
             playeri = player, OptionsMenu = menu.MenuOptions, settings = services.Settings, browser = services.Browser,
         });
+        var backupsPage = BackupsView.Build(canvasNode, ui, new BackupsManager
+        {
+            playeri = player, menu = menu, backups = backups, log = services.Log, OptionsMenu = menu.MenuOptions,
+        });
         OptionsView.Build(menu.MenuOptions!.Find("Content")!, ui, new OptionsManager
         {
-            playeri = player, menu = menu, cloud = cloud, bgMusic = services.Sound, openAbout = about.Open,
+            playeri = player, menu = menu, cloud = cloud, bgMusic = services.Sound, openAbout = about.Open, openBackups = backupsPage.Open,
         });
 
         Vellorin.World.WorldComposition.BuildFreeMovement(world, menu, ui, scene);

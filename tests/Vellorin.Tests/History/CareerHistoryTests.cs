@@ -25,14 +25,28 @@ public sealed class CareerHistoryTests : IDisposable
         var history = Open();
         Assert.True(history.Append(Day(1)));
         Assert.True(history.Append(Day(2)));
-        Assert.False(history.Append(Day(2)));
-        Assert.False(history.Append(Day(1)));
         Assert.True(history.Append(Day(4)));
 
         var reopened = Open();
         Assert.Equal([1, 2, 4], reopened.Entries.Select(e => e.Day));
         Assert.Equal(Day(4) with { Bought = reopened.Entries[2].Bought, Genres = reopened.Entries[2].Genres }, reopened.Entries[2]);
         Assert.Equal([1, 2], reopened.Entries[2].Genres);
+    }
+
+    [Fact]
+    public void A_career_gone_back_to_an_earlier_day_takes_its_history_with_it()
+    {
+        var history = Open();
+        foreach (int day in new[] { 1, 2, 3, 4, 5 })
+            history.Append(Day(day));
+        // Loaded the morning of day 3 again and played it differently.
+        Assert.True(history.Append(Day(3) with { Money = 7 }));
+        Assert.Equal([1, 2, 3], Open().Entries.Select(e => e.Day));
+        Assert.Equal(7, Open().Entries[^1].Money);
+        Assert.True(history.Append(Day(4)));
+        Assert.Equal([1, 2, 3, 4], Open().Entries.Select(e => e.Day));
+        Assert.Equal(4, File.ReadAllLines(history.FilePath).Length);
+        Assert.False(File.Exists(history.FilePath + ".tmp"));
     }
 
     [Fact]

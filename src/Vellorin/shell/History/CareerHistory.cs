@@ -43,17 +43,19 @@ public sealed class CareerHistory
     public IReadOnlyList<HistoryEntry> Entries => _entries ??= ReadFile();
 
     /// <summary>
-    /// Adds the day's line unless that day (or a later one) is already on record. Returns whether
-    /// the line was written; a disk error is logged and the history simply misses that day.
+    /// Adds the day's line. A day that is already on record means the career went back (a backup
+    /// or another copy was loaded): the days from it on belong to the abandoned career and are
+    /// replaced, so the file follows the career and never holds a day twice. Returns whether the
+    /// line was written; a disk error is logged and the history simply misses that day.
     /// </summary>
     public bool Append(HistoryEntry entry)
     {
         var entries = (List<HistoryEntry>)Entries;
         if (_disabled)
             return false;
-        if (entries.Count > 0 && entries[^1].Day >= entry.Day)
-            return false;
         byte[] line = Encoding.UTF8.GetBytes(JsonSerializer.Serialize(entry, HistoryJson.Default.HistoryEntry) + "\n");
+        if (entries.Count > 0 && entries[^1].Day >= entry.Day)
+            return Rewind(entries, entry, line);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
@@ -68,6 +70,37 @@ public sealed class CareerHistory
             _log.Warn("The day could not be added to the career history: " + e.Message);
             return false;
         }
+        entries.Add(entry);
+        Changed?.Invoke();
+        return true;
+    }
+
+    // Writes the kept days and the new one to a temporary file and renames it over the history,
+    // so a kill leaves either the old history or the new one.
+    private bool Rewind(List<HistoryEntry> entries, HistoryEntry entry, byte[] line)
+    {
+        var kept = entries.TakeWhile(e => e.Day < entry.Day).ToList();
+        string temporary = FilePath + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                foreach (var old in kept)
+                    stream.Write(Encoding.UTF8.GetBytes(JsonSerializer.Serialize(old, HistoryJson.Default.HistoryEntry) + "\n"));
+                stream.Write(line);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warn("The career history could not follow the career back to day " + entry.Day + ": " + e.Message);
+            try { File.Delete(temporary); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            return false;
+        }
+        _log.Info($"The career went back to day {entry.Day}; the history drops the {entries.Count - kept.Count} later days.");
+        entries.Clear();
+        entries.AddRange(kept);
         entries.Add(entry);
         Changed?.Invoke();
         return true;
