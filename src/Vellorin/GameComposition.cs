@@ -230,6 +230,8 @@ public static class GameComposition
                 player.MissedMessages - chat.OGMissedMessages),
         });
         chat.DaySettled += historyKeeper.DaySettled;
+        var charts = CareerChartsView.Build(stats.ChartsCanvas!, ui, new CareerChartsManager { playeri = player, history = history });
+        menu.rebuildTexts += charts.Refresh;
         menu.CareerLoaded += historyKeeper.CareerLoaded;
         MenuManager.BuildSaveNotices(canvasNode, ui, menu);
         var cloudGames = new FolderSavedGames(services.CloudFolder ?? Path.Combine(services.DataFolder, FolderSavedGames.DefaultFolderName),
