@@ -41,6 +41,9 @@ public sealed class LineChart : Graphic
 
     public IReadOnlyList<float> Values => _values;
 
+    /// <summary>The indexes of the values that carry a mark.</summary>
+    public IReadOnlyList<int> Marks => _marks;
+
     /// <summary>Replaces the values (copied) and the marks: value indexes with a colour each.</summary>
     public void SetData(ReadOnlySpan<float> values, ReadOnlySpan<int> marks = default, ReadOnlySpan<Color> markColours = default)
     {
@@ -79,7 +82,7 @@ public sealed class LineChart : Graphic
         for (int i = 0; i < _segmentCount; i++)
             Line(context, _segments[i].From, _segments[i].To, thickness, colour);
         if (_values.Length == 1 && float.IsFinite(_values[0]))
-            Dot(context, PointOf(0, box), Thickness * 2, colour);
+            Dot(context, PointOf(0, box), Thickness * 3, colour);
         for (int i = 0; i < _marks.Length; i++)
         {
             if (_marks[i] < 0 || _marks[i] >= _values.Length || !float.IsFinite(_values[_marks[i]]))

@@ -37,6 +37,9 @@ public sealed class CareerChartsManager : Component
 
     public int LastShownDay { get; private set; }
 
+    /// <summary>The day with the most viewers in the range shown.</summary>
+    public HistoryEntry? Best { get; private set; }
+
     private bool _stale = true;
 
     protected override void Awake() => history.Changed += () => _stale = true;
@@ -113,7 +116,8 @@ public sealed class CareerChartsManager : Component
         SetText(followersValue, PlayerScript.FormatToSpaced(last.Followers));
         SetText(moneyValue, PlayerScript.FormatToSpaced(last.Money));
         SetText(firstDay, DayText(FirstShownDay));
-        SetText(lastDay, DayText(LastShownDay));
+        SetText(lastDay, LastShownDay > FirstShownDay ? DayText(LastShownDay) : "");
+        Best = best;
         if (best != null)
             SetText(bestDay, MenuManager.trans("ChartsBestDay").Replace("#d", Num(best.Day)).Replace("#v", PlayerScript.FormatToSpaced(best.Viewers)));
     }

@@ -47,7 +47,7 @@ public sealed class BackupsPageTests : IDisposable
         Assert.Equal(3, (int)restored.playeri.dayNum);
         Assert.True(restored.loadSuccess);
         // The career that was left is one of the backups now, byte for byte.
-        var backups = new DailyBackups(_folder, app.Services.Clock, new Platform.MemoryLog(), new SaveCodec());
+        var backups = new DailyBackups(_folder, app.Services.Clock, new Vellorin.Platform.MemoryLog(), new SaveCodec());
         Assert.Contains(backups.List(), b => File.ReadAllBytes(b.Path).SequenceEqual(now));
         Assert.True(backups.List().Count <= DailyBackups.Kept);
     }

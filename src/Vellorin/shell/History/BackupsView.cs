@@ -56,6 +56,9 @@ public static class BackupsView
         var row = node.AddComponent<BackupRow>();
         row.summary = ui.Label(node, "Summary", "", UiKit.TopLeft, new Vector2(30, -14), new Vector2(640, 64), 38, bold: true,
             align: HorizontalAlignment.Left);
+        // One line that shrinks, so a long language never pushes the time off the row.
+        row.summary.Wrap = false;
+        row.summary.ShrinkToFit = true;
         row.made = ui.Label(node, "Made", "", UiKit.BottomLeft, new Vector2(30, 14), new Vector2(640, 52), 32, UiKit.MutedText,
             align: HorizontalAlignment.Left);
         ShellViews.Translated(ui.Button(node, "Load", MenuManager.trans("BackupRowLoad"), UiKit.Right, new Vector2(-24, 0), new Vector2(250, 96),
