@@ -7,7 +7,7 @@ namespace Vellorin.Shell.History;
 
 /// <summary>
 /// The career's history in the data folder, one JSON line a day. A line is written with one
-/// append and flushed; a line torn by a kill has no newline yet, is ignored on reading and cut
+/// append; a line torn by a kill has no newline yet, is ignored on reading and cut
 /// away before the next append, so the file never holds half a line or a day twice. A file with
 /// a line that cannot be read is kept aside and a fresh history begins: the history is never a
 /// reason to lose or block the career.
@@ -62,8 +62,10 @@ public sealed class CareerHistory
             using var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
             stream.SetLength(CompleteLength(stream));
             stream.Seek(0, SeekOrigin.End);
+            // One write, handed to the system at once: a killed game cannot tear it. Only a power
+            // cut could, and the torn tail is then cut away as above; not syncing keeps the end of
+            // the day as cheap as the save alone.
             stream.Write(line);
-            stream.Flush(flushToDisk: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -44,21 +44,7 @@ public sealed class CareerHistoryManager : Component
         history.Append(Entry(since, now));
     }
 
-    private void KeepBackup()
-    {
-        byte[]? save;
-        try
-        {
-            save = store.ReadBytes();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            log.Warn("The day's backup was skipped: the save could not be read back (" + e.Message + ").");
-            return;
-        }
-        if (save != null)
-            backups.Keep(save);
-    }
+    private void KeepBackup() => backups.KeepSaveFile(store.SavePath);
 
     private HistoryEntry Entry(CareerSnapshot since, CareerSnapshot now)
     {

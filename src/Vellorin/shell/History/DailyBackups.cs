@@ -7,7 +7,8 @@ namespace Vellorin.Shell.History;
 /// <summary>
 /// The careers of the last days in the data folder's "backups" folder, one save file each, named
 /// by the day the career stands at and when it was kept. Each is written whole to a temporary
-/// file and renamed into place; only the newest <see cref="Kept"/> stay.
+/// file and renamed into place, and read back through the save codec before it is listed, so a
+/// damaged one is never offered; only the newest <see cref="Kept"/> stay.
 /// </summary>
 public sealed partial class DailyBackups
 {
@@ -37,7 +38,25 @@ public sealed partial class DailyBackups
     /// oldest beyond <see cref="Kept"/>. Bytes that are no sound save are never kept. Returns the
     /// new file's path, or null when nothing was written.
     /// </summary>
-    public string? Keep(byte[] save)
+    public string? Keep(byte[] save) => Keep(save, savePath: null);
+
+    /// <summary>
+    /// Keeps the save file at <paramref name="savePath"/> as the backup of its day. The save is
+    /// only ever replaced by renaming a new file over it, so where the file system allows, the
+    /// backup is a second name for the same file and costs no copy.
+    /// </summary>
+    public string? KeepSaveFile(string savePath)
+    {
+        byte[]? save = ReadBounded(savePath);
+        if (save == null)
+        {
+            _log.Warn("A backup was not kept: the save file could not be read.");
+            return null;
+        }
+        return Keep(save, savePath);
+    }
+
+    private string? Keep(byte[] save, string? savePath)
     {
         if (!_codec.TryRead(save, out var record, out string error))
         {
@@ -51,11 +70,17 @@ public sealed partial class DailyBackups
         try
         {
             Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            TryDelete(temporary);
+            if (savePath != null && HardLink.TryCreate(savePath, temporary))
             {
-                stream.Write(save);
-                stream.Flush(flushToDisk: true);
+                File.Move(temporary, path, overwrite: true);
+                Prune();
+                return path;
             }
+            // Not synced: a backup torn by a power cut no longer reads and is left out of the list,
+            // and syncing would double what the end of the day costs on the disk.
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+                stream.Write(save);
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
