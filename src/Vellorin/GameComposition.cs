@@ -95,6 +95,7 @@ public static class GameComposition
         StreamDeckKeys.Attach(chatNode, chat);
         StreamPopupsView.Build(canvasNode, chat, art);
         var report = DayReportView.Build(canvasNode, chat, art);
+        StreamRecapView.Build(chat.DayReport!, chat, art);
         report.Closed += () => menu.EndStream();
         menu.MenuChat = chatNode;
         // The stream screen covers the lower two thirds, so the camera frames the desk above it.
