@@ -126,7 +126,7 @@ public static class GameComposition
             appVersion = services.Version, trans = trans,
         });
         chat.shareViewers = v => share.viewers = v;
-        ShareStatsView.Build(menu.MenuStats!.Find("Content")!, ui, new ShareStatsManager
+        var shareStats = ShareStatsView.Build(menu.MenuStats!.Find("Content")!, ui, new ShareStatsManager
         {
             playeri = player, StatsManageri = stats, shot = shot, analytics = services.Analytics, appVersion = services.Version,
             trans = trans, storeLink = "https://" + services.Settings.WebAddress,
@@ -231,7 +231,10 @@ public static class GameComposition
                 player.MissedMessages - chat.OGMissedMessages),
         });
         chat.DaySettled += historyKeeper.DaySettled;
-        var charts = CareerChartsView.Build(stats.ChartsCanvas!, ui, new CareerChartsManager { playeri = player, history = history });
+        var charts = CareerChartsView.Build(stats.ChartsCanvas!, ui, new CareerChartsManager
+        {
+            playeri = player, history = history, share = shareStats.doShareCharts,
+        });
         menu.rebuildTexts += charts.Refresh;
         menu.CareerLoaded += historyKeeper.CareerLoaded;
         MenuManager.BuildSaveNotices(canvasNode, ui, menu);

@@ -52,6 +52,17 @@ public sealed class CareerChartsManager : Component
             Refresh();
     }
 
+    /// <summary>Shares the page as a picture: days on record, followers now and the best day's viewers.</summary>
+    public Action<int, long, int>? share;
+
+    public void Share()
+    {
+        var entries = history.Entries;
+        if (entries.Count == 0 || share == null)
+            return;
+        share(entries[^1].Day, entries[^1].Followers, Best?.Viewers ?? 0);
+    }
+
     public void ShowRecent() => Choose(whole: false);
 
     public void ShowWhole() => Choose(whole: true);

@@ -38,7 +38,10 @@ public static class CareerChartsView
         float legend = below - 70;
         Legend(holder, ui, "TitleMark", "ChartsTitleMark", CareerChartsManager.TitleMark, -250, legend);
         Legend(holder, ui, "HomeMark", "ChartsHomeMark", CareerChartsManager.HomeMark, 230, legend);
-        charts.bestDay = ui.Label(holder, "BestDay", "", UiKit.Top, new Vector2(0, legend - 70), new Vector2(960, 60), 38, UiKit.Gold, bold: true);
+        charts.bestDay = ui.Label(holder, "BestDay", "", UiKit.Top, new Vector2(-50, legend - 70), new Vector2(860, 60), 38, UiKit.Gold, bold: true);
+        charts.bestDay.Wrap = false;
+        charts.bestDay.ShrinkToFit = true;
+        ui.IconButton(holder, "ShareCharts", ArtNames.Share, UiKit.Top, new Vector2(440, legend - 58), 84, charts.Share, UiKit.Info);
 
         charts.emptyNote = ShellViews.Translated(ui.Label(page, "Empty", MenuManager.trans("ChartsEmpty"), UiKit.Center, Vector2.Zero,
             new Vector2(900, 400), 42, UiKit.MutedText), "ChartsEmpty");
