@@ -43,39 +43,42 @@ public sealed class StreamRecapView : Component
         view._streak.Wrap = false;
         view._streak.ShrinkToFit = true;
 
-        var chartNode = ViewKit.Stretch(panel, "Viewers", 36, 130, 36, 80);
+        var chartNode = ViewKit.Stretch(panel, "Viewers", 36, 146, 36, 80);
         view._viewers = chartNode.AddComponent<LineChart>();
         view._viewers.Pixel = ViewKit.Sprite(art, ArtNames.White);
         view._viewers.Round = ViewKit.Sprite(art, ArtNames.Circle);
         view._viewers.Color = ViewKit.Info;
         view._viewers.Thickness = 5;
 
-        var stripNode = ViewKit.Node(panel, "Lines", ViewKit.Bottom, new Vector2(0, 66), new Vector2(848, 56));
+        var stripNode = ViewKit.Node(panel, "Lines", ViewKit.Bottom, new Vector2(0, 86), new Vector2(848, 50));
         view._strip = stripNode.AddComponent<CellStrip>();
         view._strip.Palette = [MissedColour, RightColour, WrongColour];
         view._strip.TickPalette = [ViewKit.Gold, ViewKit.Highlight];
 
-        var legend = new (string Key, Color Colour)[]
-        {
-            ("RecapRight", RightColour), ("RecapWrong", WrongColour), ("RecapMissed", MissedColour),
-            ("RecapSpeedUp", ViewKit.Gold), ("RecapChatEvent", ViewKit.Highlight),
-        };
-        for (int i = 0; i < legend.Length; i++)
-        {
-            float x = 36 + i * 172;
-            ViewKit.Panel(panel, legend[i].Key + "Swatch", ViewKit.Bottom, new Vector2(x - 460 + 9, 32), new Vector2(18, 18), legend[i].Colour, art,
-                ArtNames.White, ViewKit.Center);
-            var label = ViewKit.Text(panel, legend[i].Key, ViewKit.Bottom, new Vector2(x - 460 + 26, 32), new Vector2(142, 40), 24, ViewKit.Muted,
-                HorizontalAlignment.Left, pivot: ViewKit.Left);
-            label.Text = chat.trans(legend[i].Key);
-            label.Wrap = false;
-            label.ShrinkToFit = true;
-            label.Node.AddComponent(new Shell.SLang { tagi = legend[i].Key });
-        }
+        // Two rows, so every language's words stay at a readable size: the judgements, then the ticks.
+        Legend(panel, chat, art, [("RecapRight", RightColour), ("RecapWrong", WrongColour), ("RecapMissed", MissedColour)], 56);
+        Legend(panel, chat, art, [("RecapSpeedUp", ViewKit.Gold), ("RecapChatEvent", ViewKit.Highlight)], 20);
 
         panel.AddComponent(view);
         chat.DaySettled += view.Fill;
         return view;
+    }
+
+    private static void Legend(Node panel, ChatManager chat, ArtLibrary? art, (string Key, Color Colour)[] items, float y)
+    {
+        float width = 848f / items.Length;
+        for (int i = 0; i < items.Length; i++)
+        {
+            float left = -424 + i * width;
+            ViewKit.Panel(panel, items[i].Key + "Swatch", ViewKit.Bottom, new Vector2(left + 12, y + 16), new Vector2(20, 20), items[i].Colour, art,
+                ArtNames.White, ViewKit.Center);
+            var label = ViewKit.Text(panel, items[i].Key, ViewKit.Bottom, new Vector2(left + 32, y + 16), new Vector2(width - 44, 34), 26,
+                ViewKit.Muted, HorizontalAlignment.Left, pivot: ViewKit.Left);
+            label.Text = chat.trans(items[i].Key);
+            label.Wrap = false;
+            label.ShrinkToFit = true;
+            label.Node.AddComponent(new Shell.SLang { tagi = items[i].Key });
+        }
     }
 
     /// <summary>Shows the stream that was just settled.</summary>
