@@ -54,10 +54,15 @@ public static class GameComposition
         var merch = new MerchandiseManager { playeri = player, trans = trans, gameServices = services.GameServicesClient };
 
         // The interface canvas; children draw in order, so later screens sit on top.
-        var canvasNode = scene.CreateNode("Canvas");
-        canvasNode.SortOrder = 10;
-        var canvas = canvasNode.AddComponent<Canvas>();
+        var canvasRoot = scene.CreateNode("Canvas");
+        canvasRoot.SortOrder = 10;
+        var canvas = canvasRoot.AddComponent<Canvas>();
         canvas.SpriteResolver = art.GetInline;
+        // Every screen sits in the box kept clear of the screen's notch and rounded corners.
+        var canvasNode = canvasRoot.AddChild("SafeArea");
+        canvasNode.MakeRect().Stretch();
+        canvasNode.LayoutOnly = true;
+        canvasRoot.AddComponent(new SafeZoneResolutionManager(services.Screen ?? new WholeScreen(scene)));
 
         var menuNode = managers.AddChild("MenuManager");
         var menu = new MenuManager

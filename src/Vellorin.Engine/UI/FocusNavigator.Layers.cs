@@ -78,7 +78,8 @@ public sealed partial class FocusNavigator
 
     private static Node LayerOf(Node node)
     {
-        while (node.Parent is { } parent && parent.GetComponent<Canvas>() == null)
+        // A screen is a child of its canvas, or of a layout-only box that wraps the canvas's screens.
+        while (node.Parent is { } parent && parent.GetComponent<Canvas>() == null && !parent.LayoutOnly)
             node = parent;
         return node;
     }

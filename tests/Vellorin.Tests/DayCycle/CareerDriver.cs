@@ -57,10 +57,10 @@ internal sealed class CareerDriver : IDisposable
             Host.Step();
         }
         File.WriteAllLines(Path.Combine(Path.GetTempPath(), "vellorin-career-seen.txt"), Seen.Select(s => s.Day + ": " + s.What)
-            .Append("shown: " + string.Join(", ", App.Scene.Find("Canvas")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name))));
+            .Append("shown: " + string.Join(", ", App.Scene.Find("Canvas/SafeArea")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name))));
         throw new TimeoutException($"Day {day} was not reached; the career is on day {Day}. Seen: "
             + string.Join(" | ", Seen.Select(s => s.Day + ":" + s.What)) + ". Shown: "
-            + string.Join(", ", App.Scene.Find("Canvas")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name)));
+            + string.Join(", ", App.Scene.Find("Canvas/SafeArea")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name)));
     }
 
     private bool AnythingOver() =>
