@@ -32,10 +32,11 @@ public sealed class ServiceAddresses
     public ServiceAddresses Sanitized()
     {
         var defaults = new ServiceAddresses();
-        TimeEndpoint = WebAddressOr(TimeEndpoint, defaults.TimeEndpoint);
+        // An empty endpoint, privacy page or support address means none; anything else must be a web address.
+        TimeEndpoint = string.IsNullOrWhiteSpace(TimeEndpoint) ? "" : WebAddressOr(TimeEndpoint, defaults.TimeEndpoint);
         DateHeaderSite = WebAddressOr(DateHeaderSite, defaults.DateHeaderSite);
-        PrivacyPage = WebAddressOr(PrivacyPage, defaults.PrivacyPage);
-        SupportEmail = string.IsNullOrWhiteSpace(SupportEmail) ? defaults.SupportEmail : SupportEmail.Trim();
+        PrivacyPage = string.IsNullOrWhiteSpace(PrivacyPage) ? "" : WebAddressOr(PrivacyPage, defaults.PrivacyPage);
+        SupportEmail = string.IsNullOrWhiteSpace(SupportEmail) ? "" : SupportEmail.Trim();
         var pages = new Dictionary<string, string>();
         foreach (var (name, address) in SocialPages ?? defaults.SocialPages)
             if (!string.IsNullOrWhiteSpace(name) && IsWebAddress(address))

@@ -1,6 +1,8 @@
 using System.Collections;
 using Vellorin.Engine.Routines;
 using Vellorin.Engine.Scenes;
+using Vellorin.Core;
+using Vellorin.Engine;
 using Vellorin.Platform;
 
 namespace Vellorin.Shell;
@@ -122,7 +124,7 @@ public sealed partial class MenuManager
     public void Load()
     {
         var store = Store;
-        if (!store.Exists && store.Load<PlayerData>(Codec.TryRead).BackupAvailable)
+        if (!store.Exists && store.Load<PlayerData>(Codec.TryRead).Backup is { } left && IsSoundCareer(left))
         {
             // Only the backup is left (the save was moved aside after failing): continue from it.
             store.RestoreBackup();
@@ -130,7 +132,8 @@ public sealed partial class MenuManager
         }
         if (!store.Exists)
         {
-            store.Write(Codec.Write(new PlayerData { uoo = 2 }));
+            // The first file is already the whole new career, so the backup the next save keeps
+            // is a career too, never an empty record.
             Save();
             FinishStartUp();
             return;
@@ -138,6 +141,16 @@ public sealed partial class MenuManager
 
         StartWatchdog();
         var result = store.Load<PlayerData>(Codec.TryRead);
+        bool restored = false;
+        if (result.Status != SaveLoadStatus.Loaded && result.Backup is { } backup && IsSoundCareer(backup))
+        {
+            // The save is broken but the one before it reads: keep the broken file aside and go on
+            // from the backup in this same start.
+            log.Error("Save file could not be loaded (" + (result.Error ?? "unknown reason") + "); continuing from the backup.");
+            store.RestoreBackup();
+            result = store.Load<PlayerData>(Codec.TryRead);
+            restored = result.Status == SaveLoadStatus.Loaded;
+        }
         if (result.Status != SaveLoadStatus.Loaded || result.Value is not { } record)
         {
             _loadFailed = true;
@@ -152,7 +165,33 @@ public sealed partial class MenuManager
         playeri.ShowMoneyAndFollowersNoSave();
         loadSuccess = true;
         FinishStartUp();
+        if (restored)
+            ShowBackupRestored(playeri.dayNum);
     }
+
+    // A record the game would load as its own: a started career whose seal matches. Anything else
+    // (an empty placeholder, an edited file) is no backup worth going back to.
+    private static bool IsSoundCareer(PlayerData record)
+    {
+        if (record.ii < 1)
+            return false;
+        var scratch = new PlayerScript();
+        return ApplyRecord(record, scratch, new GameRandom(0)).Matches;
+    }
+
+    private void ShowBackupRestored(int day)
+    {
+        if (infoTitle != null)
+            infoTitle.Text = trans("BackupRestoredTitle");
+        if (infoDesc != null)
+            infoDesc.Text = trans("BackupRestoredText").Replace("#d", day.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        BackupRestoredShown = true;
+        infoPopup?.SetActive(true);
+        infoPopup?.SetAsLastSibling();
+    }
+
+    /// <summary>True once this start went back to the backup and told the player so.</summary>
+    public bool BackupRestoredShown { get; private set; }
 
     /// <summary>The load watchdog: a career that has not loaded after 15 seconds is reported as corrupted.</summary>
     public IEnumerator checkIfLoadSuccess()
@@ -165,7 +204,7 @@ public sealed partial class MenuManager
         }
         log.Info("Load failed");
         if (TutorialText != null)
-            TutorialText.Text = CorruptedSaveMessage(settings.SupportEmail);
+            TutorialText.Text = CorruptedSaveMessage(settings.SupportEmail, Store.DataFolder);
         try
         {
             string? kept = Store.MoveBrokenAside();
@@ -183,10 +222,21 @@ public sealed partial class MenuManager
         });
     }
 
-    /// <summary>The message the player sees when the save is corrupted.</summary>
-    public static string CorruptedSaveMessage(string supportAddress) =>
-        "Your save file is corrupted!\r\n\r\nPlease send email what you did ingame before this happened to "
-        + supportAddress + "\r\n\r\nSorry! Please restart.";
+    /// <summary>
+    /// The message the player sees when the save is corrupted. Its support line points at what
+    /// tells what happened: the log and any crash reports in the data folder, and the support
+    /// address when the settings give one.
+    /// </summary>
+    public static string CorruptedSaveMessage(string supportAddress, string dataFolder) =>
+        "Your save file is corrupted!\r\n\r\n" + SupportLine(supportAddress, dataFolder) + "\r\n\r\nSorry! Please restart.";
+
+    private static string SupportLine(string supportAddress, string dataFolder)
+    {
+        string where = "The log (vellorin.log) and any crash reports (crash-*.txt) in " + dataFolder + " tell what went wrong";
+        return string.IsNullOrWhiteSpace(supportAddress)
+            ? where + ". Please keep them, with a note of what you did in the game before this happened."
+            : where + ". Please send them, with what you did in the game before this happened, to " + supportAddress.Trim() + ".";
+    }
 
     private static string CutName(string name)
     {
