@@ -212,6 +212,7 @@ public static class GameComposition
             networkTime = new NetworkTime(services.Http, services.Settings), trans = trans, notifManageri = notifications,
         }, trans, popupParent: canvasNode);
         DailyCheckerView.Build(menu.MenuFreeMove!, ui, daily, new System.Numerics.Vector2(40, -230));
+        daily.tappedVisibility = world.CameraControl.tappedVisibility;
         // The daily button's "ready" line is written by the manager, so a new language must rewrite it.
         menu.rebuildTexts += daily.CheckIfReadyAndEnable;
 
