@@ -74,7 +74,10 @@ public static class GameComposition
         // Screens built below read their texts through the menu manager.
         MenuManager.control = menu;
 
-        MainMenuView.Build(canvasNode, ui, menu, player, trans);
+        var mainView = MainMenuView.Build(canvasNode, ui, menu, player, trans);
+        courses.newIndicator = mainView.CoursesNew;
+        merch.newIndicator = mainView.MerchNew;
+        player.NewMerchMarker = mainView.MerchNew;
         ShellViews.BuildShared(canvasNode, ui, menu);
         SponsorView.Build(menu.MenuSponsors!.Find("Content")!, ui, sponsors);
         CoursesView.Build(menu.MenuCourses!.Find("Content")!, ui, courses);

@@ -106,7 +106,7 @@ public static class LangKeys
         "DailyTitle", "DailyDesc", "DailyClaim", "DailyClaimDouble", "DailyFirstBonus",
         "Notif2weeks", "Notif2weeksDesc", "NotifDaily", "NotifDailyDesc", "NotifCat", "NotifCatDesc",
         "NotifGz", "NotifGzDesc", "NotifChad", "NotifChadDesc", "NotifApologies", "NotifApologiesDesc",
-        "AboutMadeBy", "AboutDisclaimer", "DailyCheckLater", "PrivacyPolicyText", "BackupRestoredTitle", "BackupRestoredText",
+        "AboutMadeBy", "AboutDisclaimer", "DailyCheckLater", "PrivacyPolicyText", "BackupRestoredTitle", "BackupRestoredText", "New",
     ];
 
     /// <summary>Sponsors, courses, merchandise, tech, upgrades, offers and the statistics page.</summary>
