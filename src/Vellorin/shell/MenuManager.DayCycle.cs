@@ -208,7 +208,7 @@ public sealed partial class MenuManager
         Zzz?.SetActive(true);
         _grandpaVisit = false;
         _weekendLength = WeekendLength(day);
-        if (GrandpaMayVisit(day, _weekendLength, random.Range(0f, 100f)))
+        if (GrandpaMayVisit(day, _weekendLength, () => random.Range(0f, 100f)))
         {
             _grandpaVisit = true;
             BuffsManageri?.giveBuff(1, _weekendLength);
@@ -240,10 +240,14 @@ public sealed partial class MenuManager
         _ => 0,
     };
 
-    /// <summary>The grandfather comes for the weekend once the player has a home, now and then.</summary>
-    public bool GrandpaMayVisit(int day, int weekendLength, float roll)
+    /// <summary>
+    /// The grandfather comes for the weekend once the player has a home, now and then. The roll is
+    /// drawn only when day, home and weekend allow a visit, so other nights leave the shared
+    /// random generator as it was.
+    /// </summary>
+    public bool GrandpaMayVisit(int day, int weekendLength, Func<float> roll)
     {
-        if (day <= 22 || playeri.house < 1 || weekendLength < 1 || roll >= 6.5f)
+        if (day <= 22 || playeri.house < 1 || weekendLength < 1 || roll() >= 6.5f)
             return false;
         foreach (var id in playeri.buffId)
             if (id == 1 || id == 2)
