@@ -248,6 +248,9 @@ public static class GameComposition
         });
 
         Vellorin.World.WorldComposition.BuildFreeMovement(world, menu, ui, scene);
+        // A popup that ends its slide during a stream keeps the chat's 60 frames per second.
+        foreach (var popup in scene.FindAll<PopupAnimation>())
+            popup.ChatManageri = () => chatNode.ActiveInHierarchy;
         KeyboardFocus.Build(canvasNode, ui, world.FreeMove.UIbackbutton);
 
         menuNode.AddComponent(menu);
