@@ -36,7 +36,7 @@ public static class AboutView
 
         // The policy itself, inside the game, so it can be read with no browser and no network.
         about.privacyPopup = ShellViews.Popup(page, ui, "PrivacyPopup", "PrivacyPolicy", "PrivacyPolicyText", "OK", _ => about.ClosePrivacyPolicy(),
-            out _, out var policy, 1500);
+            out _, out var policy, 1150);
         policy.ShrinkToFit = true;
         policy.FontSize = 34;
         about.privacyText = policy;

@@ -1,3 +1,4 @@
+using Vellorin.Engine.Text;
 using System.Numerics;
 using Vellorin.Engine;
 using Vellorin.Engine.Scenes;
@@ -58,7 +59,10 @@ public static class DailyView
         ShellViews.Translated(ui.Label(free, "Text", trans("Free"), UiKit.Center, Vector2.Zero, new Vector2(160, 40), 28, bold: true), "Free").ShrinkToFit = true;
         daily.freeObj = free;
 
-        daily.timerText = ui.Label(root, "Timer", "", UiKit.Top, new Vector2(0, -160), new Vector2(200, 44), 30, UiKit.TextColor, bold: true);
+        // Two lines' room, for the words that say the reward cannot be checked now.
+        daily.timerText = ui.Label(root, "Timer", "", UiKit.Top, new Vector2(0, -180), new Vector2(210, 84), 30, UiKit.TextColor, bold: true,
+            valign: VerticalAlignment.Top);
+        daily.timerText.ShrinkToFit = true;
     }
 
     private static void BuildPopup(Node parent, UiKit ui, DailyManager daily, Func<string, string> trans)
