@@ -91,12 +91,12 @@ public sealed class MainMenuView : Component
     // A "New!" pill on a shop button's corner, hidden until its page has something new.
     private static Node NewBadge(UiKit ui, Node button, Func<string, string> trans)
     {
-        var pill = ui.Box(button, "New", UiKit.TopRight, new Vector2(-6, 14), new Vector2(124, 44));
+        var pill = ui.Box(button, "New", UiKit.TopRight, new Vector2(-4, 14), new Vector2(156, 46));
         var image = pill.AddComponent<Image>();
         image.Sprite = ui.Art.Get(ArtNames.Pill);
         image.Color = UiKit.Highlight;
         image.RaycastTarget = false;
-        ShellViews.Translated(ui.Label(pill, "Text", trans("New"), UiKit.Center, Vector2.Zero, new Vector2(116, 40), 26, bold: true), "New").ShrinkToFit = true;
+        ShellViews.Translated(ui.Label(pill, "Text", trans("New"), UiKit.Center, Vector2.Zero, new Vector2(148, 42), 26, bold: true), "New").ShrinkToFit = true;
         pill.SetActive(false);
         return pill;
     }

@@ -1,8 +1,6 @@
 using System.Collections;
 using Vellorin.Engine.Routines;
 using Vellorin.Engine.Scenes;
-using Vellorin.Core;
-using Vellorin.Engine;
 using Vellorin.Platform;
 
 namespace Vellorin.Shell;
@@ -124,7 +122,7 @@ public sealed partial class MenuManager
     public void Load()
     {
         var store = Store;
-        if (!store.Exists && store.Load<PlayerData>(Codec.TryRead).Backup is { } left && IsSoundCareer(left))
+        if (!store.Exists && store.Load<PlayerData>(Codec.TryRead).Backup is { } left && IsStartedCareer(left))
         {
             // Only the backup is left (the save was moved aside after failing): continue from it.
             store.RestoreBackup();
@@ -142,7 +140,7 @@ public sealed partial class MenuManager
         StartWatchdog();
         var result = store.Load<PlayerData>(Codec.TryRead);
         bool restored = false;
-        if (result.Status != SaveLoadStatus.Loaded && result.Backup is { } backup && IsSoundCareer(backup))
+        if (result.Status != SaveLoadStatus.Loaded && result.Backup is { } backup && IsStartedCareer(backup))
         {
             // The save is broken but the one before it reads: keep the broken file aside and go on
             // from the backup in this same start.
@@ -169,15 +167,9 @@ public sealed partial class MenuManager
             ShowBackupRestored(playeri.dayNum);
     }
 
-    // A record the game would load as its own: a started career whose seal matches. Anything else
-    // (an empty placeholder, an edited file) is no backup worth going back to.
-    private static bool IsSoundCareer(PlayerData record)
-    {
-        if (record.ii < 1)
-            return false;
-        var scratch = new PlayerScript();
-        return ApplyRecord(record, scratch, new GameRandom(0)).Matches;
-    }
+    // Earlier versions could leave an empty placeholder record (day 0) as the backup: that is no
+    // career to go back to. Any started career is, and is checked on load like every save.
+    private static bool IsStartedCareer(PlayerData record) => record.ii >= 1;
 
     private void ShowBackupRestored(int day)
     {
@@ -185,13 +177,9 @@ public sealed partial class MenuManager
             infoTitle.Text = trans("BackupRestoredTitle");
         if (infoDesc != null)
             infoDesc.Text = trans("BackupRestoredText").Replace("#d", day.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        BackupRestoredShown = true;
         infoPopup?.SetActive(true);
         infoPopup?.SetAsLastSibling();
     }
-
-    /// <summary>True once this start went back to the backup and told the player so.</summary>
-    public bool BackupRestoredShown { get; private set; }
 
     /// <summary>The load watchdog: a career that has not loaded after 15 seconds is reported as corrupted.</summary>
     public IEnumerator checkIfLoadSuccess()

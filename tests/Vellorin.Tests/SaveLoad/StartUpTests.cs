@@ -203,6 +203,31 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void An_empty_placeholder_left_as_the_backup_by_an_earlier_version_is_never_taken_for_the_career()
+    {
+        string folder = SaveLoadFixture.NewFolder();
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllBytes(Path.Combine(folder, SaveFileStore.BackupFileName), new SaveCodec().Write(new PlayerData { uoo = 2 }));
+            File.WriteAllBytes(Path.Combine(folder, SaveFileStore.FileName), Garbage);
+
+            using var game = new SaveLoadFixture(folder);
+            game.Step();
+
+            // Not restored: no silent, skill-less career and no cheating mark; the broken save waits for the watchdog.
+            Assert.False(game.Menu.loadSuccess);
+            Assert.False(game.InfoPopup.ActiveSelf);
+            Assert.Empty(game.EventsNamed("ModifiedSaveFileDetected"));
+            Assert.Equal(Garbage, File.ReadAllBytes(game.SavePath));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Files_of_earlier_releases_are_wiped_with_a_notice_each()
     {
         using var game = new SaveLoadFixture();
