@@ -107,6 +107,7 @@ public static class LangKeys
         "Notif2weeks", "Notif2weeksDesc", "NotifDaily", "NotifDailyDesc", "NotifCat", "NotifCatDesc",
         "NotifGz", "NotifGzDesc", "NotifChad", "NotifChadDesc", "NotifApologies", "NotifApologiesDesc",
         "AboutMadeBy", "AboutDisclaimer", "DailyCheckLater", "PrivacyPolicyText", "BackupRestoredTitle", "BackupRestoredText", "New",
+        "NightTitle", "NightText", "NightButton", "MorningTitle", "MorningText", "MorningButton",
     ];
 
     /// <summary>Sponsors, courses, merchandise, tech, upgrades, offers and the statistics page.</summary>

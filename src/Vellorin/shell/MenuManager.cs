@@ -32,6 +32,9 @@ public sealed partial class MenuManager : Component
     public Node? MenuChat, DayReport, ChooseGamePopup, SponsorOfferPopup, OfferPopup;
     public Node? BlackOverlay, infoPopup, UsePinkBitsPopup, Dialog, Zzz, LanguageOverlay;
     public Node? LocalNewsPopup, NewsBuffPopup, GVisitDialogPopup, StoreReviewPopup;
+
+    /// <summary>The night and morning cards; their buttons run the night and open the menu.</summary>
+    public Node? NightPopup, MorningPopup;
     public Node? TapButtonsContainer, pbContainer;
     public Label? infoTitle, infoDesc, GrandpaText, TutorialText, GVisitDialogText;
     public Label? NewsTitle, NewsDesc, NewsLasts;

@@ -105,6 +105,11 @@ public static class ShellViews
         menu.grandpaVisitDialogTween = typing.isRunning;
 
         menu.StoreReviewPopup = Popup(canvas, ui, "StoreReviewPopup", "RateTitle", "RateText", "OK", b => menu.ClosePopupButNotOverlay(b), out _, out _, 700);
+
+        // A goodnight card that starts the night and a good-morning card that opens the menu:
+        // only their buttons act, so whatever shows them gets the day cycle's own steps.
+        menu.NightPopup = Popup(canvas, ui, "NightPopup", "NightTitle", "NightText", "NightButton", menu.HideNightPopupNewDayFade, out _, out _, 700);
+        menu.MorningPopup = Popup(canvas, ui, "MorningPopup", "MorningTitle", "MorningText", "MorningButton", menu.HideMorningPopupShowMenu, out _, out _, 700);
     }
 
     /// <summary>The tutorial bubble: the grandfather's words, typed in; a tap completes or closes it.</summary>
