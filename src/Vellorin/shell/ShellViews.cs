@@ -144,6 +144,8 @@ public static class ShellViews
         var image = overlay.AddComponent<Image>();
         image.Sprite = ui.Art.Get(ArtNames.White);
         image.Color = Color.Black;
+        // The black of the start and the nights covers the whole screen, notch or not.
+        overlay.AddComponent<FullBleed>();
         menu.BlackOverlay = overlay;
         menu.BlackOverlayImage = image;
         menu.TutorialText = ui.Label(overlay, "TutorialText", "", UiKit.Center, Vector2.Zero, new Vector2(900, 900), 46, UiKit.TextColor);

@@ -49,6 +49,14 @@ public sealed class SafeAreaWiringTests : IDisposable
         Assert.Equal(canvas.X + 20 * unitsPerPixel, inner.X, 1);
         Assert.Equal(canvas.YMax - 80 * unitsPerPixel, inner.YMax, 1);
 
+        // A backdrop reaches past the safe area: the chooser's dimmer covers the whole screen.
+        host.Step();
+        var backdrop = scene.Find("Canvas/LanguageOverlay/Dim")!.Rect!.WorldRect;
+        Assert.Equal(canvas.X, backdrop.X, 1);
+        Assert.Equal(canvas.Y, backdrop.Y, 1);
+        Assert.Equal(canvas.Width, backdrop.Width, 1);
+        Assert.Equal(canvas.Height, backdrop.Height, 1);
+
         screen.SafeArea = new RectF(0, 0, 540, 960);
         host.Step();
         host.Step();
