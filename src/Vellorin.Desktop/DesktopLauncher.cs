@@ -45,6 +45,11 @@ public static class DesktopLauncher
                 Frames = FrameTimer.FramesFor(benchFrames),
             };
         }
+        if (options.ScreenshotPath is { } shot && ScreenshotFolderProblem(shot) is { } problem)
+        {
+            Console.Error.WriteLine($"vellorin: cannot save the screenshot to {shot}: {problem}.");
+            return ExitCodes.ScreenshotFailed;
+        }
         string dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         if (options.CheckSavePath is { } checkPath)
         {
@@ -97,6 +102,9 @@ public static class DesktopLauncher
             log.Error("No graphical display: neither DISPLAY nor WAYLAND_DISPLAY is set. Start Vellorin from a desktop session.");
             return ExitCodes.NoDisplay;
         }
+        if (!HasDisplay(Environment.GetEnvironmentVariable))
+            QuietNativeLibraries.DrawOffscreen();
+        QuietNativeLibraries.QuietAlsa(log);
         // Painting the art and making the music overlap opening the window.
         GameApp.Prepare(GameServices.DefaultContentFolder);
         var store = new SettingsStore(dataFolder, log, clock);
@@ -230,6 +238,19 @@ public static class DesktopLauncher
         {
             // A leftover temporary folder is harmless.
         }
+    }
+
+    /// <summary>
+    /// Why a --screenshot file cannot be written, checked before the window opens; a mistyped
+    /// folder is reported rather than made, so no folders appear where the player did not mean.
+    /// </summary>
+    public static string? ScreenshotFolderProblem(string path)
+    {
+        string full = Path.GetFullPath(path);
+        if (Directory.Exists(full))
+            return "that is a folder; name a file in it, such as " + Path.Combine(path, "vellorin.png");
+        string? folder = Path.GetDirectoryName(full);
+        return folder is null || Directory.Exists(folder) ? null : $"the folder {folder} does not exist";
     }
 
     /// <summary>Whether a window can be seen; a chosen video driver is trusted to know.</summary>
