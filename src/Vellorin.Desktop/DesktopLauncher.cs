@@ -27,9 +27,11 @@ public static class DesktopLauncher
         if (options.SimulateDays is { } simulatedDays)
             return Simulate(options, simulatedDays);
         var clock = new SystemClock();
+        bool throwaway = options.BenchStreamFrames is not null;
         if (options.TourDirectory is not null)
         {
             // The tour plays a fresh career, so it never touches the player's own one.
+            throwaway |= options.DataDirectory is null;
             options = options with
             {
                 DataDirectory = options.DataDirectory ?? Directory.CreateTempSubdirectory("vellorin-tour-").FullName,
@@ -74,7 +76,7 @@ public static class DesktopLauncher
 
         try
         {
-            return RunWindow(options, dataFolder, log, clock);
+            return RunWindow(options, dataFolder, log, clock, throwaway);
         }
         catch (FontNotFoundException e)
         {
@@ -94,7 +96,8 @@ public static class DesktopLauncher
         }
     }
 
-    private static int RunWindow(LaunchOptions options, string dataFolder, FileLog log, IClock clock)
+    /// <param name="throwaway">The data folder is the run's own temporary one, removed after a clean end.</param>
+    private static int RunWindow(LaunchOptions options, string dataFolder, FileLog log, IClock clock, bool throwaway)
     {
         if (options.Frames is null && !HasDisplay(Environment.GetEnvironmentVariable))
         {
@@ -180,9 +183,13 @@ public static class DesktopLauncher
 
         if (!hostOptions.Scripted)
             RememberWindow(store, settings, game.WindowState, hostOptions.SizeFromCommandLine);
-        if (options.BenchStreamFrames is not null && game.ExitCode == ExitCodes.Ok)
-            RemoveFolder(dataFolder);
         log.Info("Vellorin closed.");
+        if (throwaway && game.ExitCode == ExitCodes.Ok)
+        {
+            // The log is still open on a file inside it.
+            log.Dispose();
+            RemoveFolder(dataFolder);
+        }
         return game.ExitCode;
     }
 
@@ -227,7 +234,7 @@ public static class DesktopLauncher
         return summary.Stuck == null ? 0 : 1;
     }
 
-    // Only the benchmark's throwaway career goes; a crashed one stays with its report.
+    // Only a throwaway career (the benchmark's, the tour's) goes; a crashed one stays with its report.
     private static void RemoveFolder(string folder)
     {
         try

@@ -206,6 +206,8 @@ public sealed partial class MenuManager
             services.SetAchievementProgress("New Challenger Approaches", Math.Clamp(day * 2, 0, 100));
         }
         Zzz?.SetActive(true);
+        // Over the blackened screen, or the night is only black.
+        Zzz?.SetAsLastSibling();
         _grandpaVisit = false;
         _weekendLength = WeekendLength(day);
         if (GrandpaMayVisit(day, _weekendLength, random.Range(0f, 100f)))

@@ -80,6 +80,12 @@ internal sealed class CareerDriver : IDisposable
         }
         else if (Shown(Menu.BlackOverlay))
         {
+            // The sleeping marker has to be drawn over the dark, after it among the canvas's children.
+            if (Shown(Menu.Zzz))
+            {
+                var children = App.Scene.Find("Canvas")!.Children.ToList();
+                Note(children.IndexOf(Menu.Zzz!) > children.IndexOf(Menu.BlackOverlay!) ? "asleep" : "asleep unseen in the dark");
+            }
         }
         else if (Shown(Menu.Dialog))
         {

@@ -26,6 +26,9 @@ public class CareerScenarioTests
         Assert.True(career.Saw(20, "store review"));
         Assert.DoesNotContain(career.Seen, s => s.What == "store review" && s.Day != 20);
         Assert.True(career.Menu.playeri.sponsor1.Length >= 2);
+        // Every night shows the sleeping marker over the blackened screen.
+        Assert.Equal(Enumerable.Range(2, 25), career.Seen.Where(s => s.What == "asleep").Select(s => s.Day));
+        Assert.DoesNotContain(career.Seen, s => s.What == "asleep unseen in the dark");
         Assert.True(career.Day >= 26);
     }
 }
