@@ -100,7 +100,7 @@ public sealed partial class MenuManager
             }
             if (GrandpaText != null)
                 GrandpaText.Text = trans("Tutorial3");
-            ShowDialog();
+            ShowDialog(SponsorOfferPopup?.Find("Card"));
             AudioCenter.pCorrect(EffectVol);
             ShowSponsorOffer();
         }
@@ -120,7 +120,7 @@ public sealed partial class MenuManager
         {
             if (GrandpaText != null)
                 GrandpaText.Text = trans("TutorialChooseGame");
-            ShowDialog();
+            ShowDialog([.. Enumerable.Range(1, 4).Select(slot => ChooseGamePopup?.Find("Card/Game" + slot))]);
         }
         ChooseGamePopup?.SetActive(true);
         if (Dialog is { ActiveSelf: true })
@@ -265,7 +265,7 @@ public sealed partial class MenuManager
             if (GrandpaText != null)
                 GrandpaText.Text = trans("TutorialNews");
             LocalNewsPopup?.SetActive(true);
-            ShowDialog();
+            ShowDialog(LocalNewsPopup?.Find("Card"));
             AudioCenter.pCorrect(EffectVol);
             return;
         }

@@ -96,6 +96,9 @@ public sealed partial class MenuManager
     public void HideLocalNews()
     {
         LocalNewsPopup?.SetActive(false);
+        // The bubble about the news goes with it.
+        if (playeri.dayNum == 4)
+            Dialog?.SetActive(false);
         MaybeSponsorOffer();
     }
 

@@ -150,6 +150,7 @@ public static class ShellViews
         menu.tutorialDialogTween = text.Node.AddComponent<TweenTextOneByOne>().isRunning;
         Translated(ui.Label(dialog, "Tap", MenuManager.trans("TapToContinue"), UiKit.BottomRight, new Vector2(-30, 16), new Vector2(400, 44), 28,
             UiKit.MutedText, align: HorizontalAlignment.Right), "TapToContinue");
+        menu.bubblePlacer = dialog.AddComponent(new TutorialBubblePlacer { text = text });
         dialog.SetActive(false);
         menu.Dialog = dialog;
     }

@@ -259,7 +259,7 @@ public static class GameTour
             new S.Wait(2.5f),
             new S.Shot("27-morning-grandpa-visit"),
             new S.Do(() => HideMorningPopups(scene)),
-            new S.Do(() => { Menu(scene).LocalNewsPopup!.SetActive(true); Menu(scene).ShowGrandpaDialog(MenuManager.trans("TutorialNews")); }),
+            new S.Do(() => { Menu(scene).LocalNewsPopup!.SetActive(true); Menu(scene).ShowGrandpaDialog(MenuManager.trans("TutorialNews"), Menu(scene).LocalNewsPopup!.Find("Card")); }),
             new S.Wait(2.5f),
             new S.Shot("28-morning-local-news"),
             new S.Do(() => HideMorningPopups(scene)),
