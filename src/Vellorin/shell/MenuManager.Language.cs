@@ -55,6 +55,8 @@ public sealed partial class MenuManager
         {
             playeri.AddDay();
             rebuildTexts?.Invoke();
+            // The course's days are words of the language too.
+            BuffsManageri?.RefreshIcons();
         });
     }
 }

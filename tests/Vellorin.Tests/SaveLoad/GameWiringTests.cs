@@ -51,9 +51,9 @@ public sealed class GameWiringTests : IDisposable
     // The main menu is built before the career is read; a restart must still show the buffs
     // and the running course, each with its icon, without a page opened and closed first.
     [Theory]
-    [InlineData(5, "5 days left")]
-    [InlineData(1, "1 day left")]
-    public void After_a_restart_the_menu_shows_the_buffs_and_the_courses_days_at_once(int days, string label)
+    [InlineData(5, "5 days left", "Noch 5 Tage")]
+    [InlineData(1, "1 day left", "Noch 1 Tag")]
+    public void After_a_restart_the_menu_shows_the_buffs_and_the_courses_days_at_once(int days, string label, string german)
     {
         var p = new Vellorin.Core.PlayerScript { SName = "Mira", dayNum = 9, Money = 500 };
         (p.curCourseRemaining, p.curCourseLenght, p.curCourseImage) = (days, 7, 1);
@@ -72,6 +72,9 @@ public sealed class GameWiringTests : IDisposable
         var pill = scene.FindAll<Vellorin.Engine.UI.Label>().Single(l => l.Node.Name == "courseRemaining");
         Assert.Equal(label, pill.Text);
         Assert.NotNull(pill.Node.Parent!.Find("Icon"));
+
+        scene.FindAll<MenuManager>().Single().changeLanguage("Deutsch");
+        Assert.True(host.RunUntil(() => buffs.courseRemainingLabel == german, 10), buffs.courseRemainingLabel);
         MenuManager.control = null;
     }
 }
