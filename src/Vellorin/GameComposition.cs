@@ -97,7 +97,8 @@ public static class GameComposition
             analytics = services.Analytics, clock = services.Clock, appVersion = services.Version,
         });
         chat.NameList = LoadNicknames(Path.Combine(services.ContentFolder, "config", "nicknames.json"), services.Log) ?? chat.NameList;
-        chat.showGrandpaDialog = menu.ShowGrandpaDialog;
+        // The first day's totals stay in view beside the bubble.
+        chat.showGrandpaDialog = text => menu.ShowGrandpaDialog(text, chat.DayReport?.Find("Card"));
         ScreenBackgroundView.Attach(world.Screen, art);
         ChatView.Build(chat, art);
         StreamDeckKeys.Attach(chatNode, chat);

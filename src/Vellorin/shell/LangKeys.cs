@@ -127,7 +127,7 @@ public static class LangKeys
     [
         "UpgradeToLv", "CustomChar", "HairHat", "Body", "Face", "Accessories", "Pets",
         "ActOpenDoor", "GoOut", "DoorLocked", "Grandpa", "GrandpaVisiting",
-        "GrandpaTalk", "AreYouSureToReturn", "GoHome", "KeepWalking", .. Numbered("NPCName", 1, 6), .. Numbered("NPCLine", 1, 6),
+        "GrandpaTalk", "AreYouSureToReturn", "GoHome", "KeepWalking", .. Numbered("NPCName", 1, 6), .. Numbered("NPCLine", 1, 6), .. Numbered("NPCChat", 1, 3),
         "Share", "ShareText",
     ];
 

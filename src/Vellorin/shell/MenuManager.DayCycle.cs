@@ -100,7 +100,7 @@ public sealed partial class MenuManager
             }
             if (GrandpaText != null)
                 GrandpaText.Text = trans("Tutorial3");
-            ShowDialog();
+            ShowDialog(SponsorOfferPopup?.Find("Card"));
             AudioCenter.pCorrect(EffectVol);
             ShowSponsorOffer();
         }
@@ -120,7 +120,7 @@ public sealed partial class MenuManager
         {
             if (GrandpaText != null)
                 GrandpaText.Text = trans("TutorialChooseGame");
-            ShowDialog();
+            ShowDialog([.. Enumerable.Range(1, 4).Select(slot => ChooseGamePopup?.Find("Card/Game" + slot))]);
         }
         ChooseGamePopup?.SetActive(true);
         if (Dialog is { ActiveSelf: true })
@@ -206,6 +206,8 @@ public sealed partial class MenuManager
             services.SetAchievementProgress("New Challenger Approaches", Math.Clamp(day * 2, 0, 100));
         }
         Zzz?.SetActive(true);
+        // Over the blackened screen, or the night is only black.
+        Zzz?.SetAsLastSibling();
         _grandpaVisit = false;
         _weekendLength = WeekendLength(day);
         if (GrandpaMayVisit(day, _weekendLength, () => random.Range(0f, 100f)))
@@ -267,7 +269,7 @@ public sealed partial class MenuManager
             if (GrandpaText != null)
                 GrandpaText.Text = trans("TutorialNews");
             LocalNewsPopup?.SetActive(true);
-            ShowDialog();
+            ShowDialog(LocalNewsPopup?.Find("Card"));
             AudioCenter.pCorrect(EffectVol);
             return;
         }

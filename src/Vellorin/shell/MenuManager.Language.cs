@@ -58,6 +58,8 @@ public sealed partial class MenuManager
                 chooseGameManageri.changes = true;
             playeri.AddDay();
             rebuildTexts?.Invoke();
+            // The course's days are words of the language too.
+            BuffsManageri?.RefreshIcons();
         });
     }
 }
