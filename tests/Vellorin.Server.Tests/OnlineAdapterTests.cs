@@ -37,7 +37,11 @@ public sealed class OnlineAdapterTests : IDisposable
     public async Task Reports_made_while_the_server_is_away_arrive_when_it_is_back()
     {
         var online = Online();
-        online.Start();
+        var signIns = new List<string>();
+        online.SignInSucceeded += (id, _) => signIns.Add(id);
+        online.SignIn();
+        // The game hears the local profile at once, whatever the server does.
+        Assert.Equal([online.PlayerId], signIns);
         await Until(() => online.Connection == ServicesConnection.Online);
         online.ReportScore("Any day", 400);
         await Until(() => online.Waiting == 0);
@@ -58,7 +62,7 @@ public sealed class OnlineAdapterTests : IDisposable
         var again = Online();
         Assert.Equal((2, playerId), (again.Waiting, again.PlayerId));
         _server.Start();
-        again.Start();
+        again.SignIn();
         await Until(() => again.Waiting == 0 && again.Connection == ServicesConnection.Online);
 
         var after = await again.FetchBoardAsync("Any day");
@@ -72,7 +76,7 @@ public sealed class OnlineAdapterTests : IDisposable
     public async Task A_server_that_lost_its_database_gets_the_install_signed_up_again()
     {
         using var online = Online();
-        online.Start();
+        online.SignIn();
         await Until(() => online.Connection == ServicesConnection.Online);
         string before = online.Account!.Id;
 
@@ -90,7 +94,7 @@ public sealed class OnlineAdapterTests : IDisposable
     {
         using var online = Online();
         online.career = () => (2, 10);
-        online.Start();
+        online.SignIn();
         online.ReportScore("Any day", 90_000);
         await Until(() => online.Waiting == 0);
         Assert.Contains(_log.Lines, l => l.Contains("refused the score 90000", StringComparison.Ordinal));
@@ -101,7 +105,7 @@ public sealed class OnlineAdapterTests : IDisposable
     public async Task Cloud_copies_live_on_the_server_and_in_the_folder_while_it_is_away()
     {
         using var online = Online();
-        online.Start();
+        online.SignIn();
         await Until(() => online.Connection == ServicesConnection.Online);
         var folder = new FolderSavedGames(Path.Combine(GameFolder, "cloud"), new SystemClock(), _log);
         ISavedGames cloud = new ServerSavedGames(online.Client, folder, _log, online);
@@ -133,17 +137,22 @@ public sealed class OnlineAdapterTests : IDisposable
     public async Task The_daily_check_reads_the_time_from_the_server_first()
     {
         using var online = Online();
-        online.Start();
+        online.SignIn();
         await Until(() => online.Connection == ServicesConnection.Online);
-        var http = new ServerTimeHttp(online.Client, new IHttpClient.Standard());
-        var time = new NetworkTime(http, new Settings { TimeEndpoint = http.TimeEndpoint, DateHeaderSite = "http://127.0.0.1:9/" });
+        // The usual Date-header site is one nothing answers on, so only the server can give the time.
+        const string site = "http://127.0.0.1:9/";
+        var http = new ServerTimeHttp(online.Client, new IHttpClient.Standard(), site);
+        var time = new NetworkTime(http, new Settings { DateHeaderSite = site, TimeEndpoint = _server.Address + "/v1/time" });
 
-        var answer = await time.AskTimeEndpoint();
+        var header = await time.AskDateHeaderSite();
+        var endpoint = await time.AskTimeEndpoint();
 
-        Assert.True(NetworkTime.TryReadEndpointAnswer(answer.Text, out long seconds), answer.Error + answer.Text);
-        Assert.InRange(seconds, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 60, DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 60);
+        Assert.True(NetworkTime.TryParseHttpDate(header.Header("Date") ?? "", out var date, out string error), error);
+        Assert.InRange(date, DateTimeOffset.UtcNow.AddMinutes(-1), DateTimeOffset.UtcNow.AddMinutes(1));
+        Assert.True(NetworkTime.TryReadEndpointAnswer(endpoint.Text, out long seconds), endpoint.Error + endpoint.Text);
+        Assert.InRange(seconds, date.ToUnixTimeSeconds() - 5, date.ToUnixTimeSeconds() + 5);
         _server.Stop();
-        Assert.False((await time.AskTimeEndpoint()).Succeeded);
+        Assert.False((await time.AskDateHeaderSite()).Succeeded);
     }
 
     private static async Task Until(Func<bool> condition)

@@ -39,9 +39,8 @@ public sealed class OnlineServices : IDisposable
         var online = new OnlineGameServices(local, client, dataFolder, log);
         var folder = new FolderSavedGames(string.IsNullOrWhiteSpace(settings.CloudFolder)
             ? Path.Combine(dataFolder, FolderSavedGames.DefaultFolderName) : settings.CloudFolder, clock, log);
-        var timeHttp = new ServerTimeHttp(client, http);
-        // The daily reward asks the server first; the Date header of the usual site stays the second opinion.
-        gameSettings.TimeEndpoint = timeHttp.TimeEndpoint;
+        // The daily reward's Date header comes from the server first, from the usual site when the server is away.
+        var timeHttp = new ServerTimeHttp(client, http, gameSettings.DateHeaderSite);
         return new OnlineServices(online, new ServerSavedGames(client, folder, log, online), timeHttp, gameSettings);
     }
 

@@ -81,10 +81,34 @@ public sealed class AboutManager : Component
         page?.SetActive(true);
     }
 
+    /// <summary>The in-game privacy policy and its text.</summary>
+    public Node? privacyPopup;
+    public Label? privacyText;
+
+    /// <summary>
+    /// Shows the privacy policy in the game; when the settings name an online copy, that is
+    /// opened in the browser as well, and the in-game text still shows if no browser comes up.
+    /// </summary>
     public void ReadPrivacyPolicy()
     {
         AudioCenter.pOpen(EffectVol);
-        browser?.Open(settings.PrivacyPage);
+        if (privacyText != null)
+        {
+            string text = MenuManager.trans("PrivacyPolicyText").Replace("\\n", "\n");
+            if (!string.IsNullOrWhiteSpace(settings.PrivacyPage))
+                text += "\n\n" + settings.PrivacyPage;
+            privacyText.Text = text;
+        }
+        privacyPopup?.SetActive(true);
+        privacyPopup?.SetAsLastSibling();
+        if (!string.IsNullOrWhiteSpace(settings.PrivacyPage))
+            browser?.Open(settings.PrivacyPage);
+    }
+
+    public void ClosePrivacyPolicy()
+    {
+        privacyPopup?.SetActive(false);
+        AudioCenter.pClose(EffectVol);
     }
 
     public void TargetedAdvertisingOn()
@@ -129,7 +153,8 @@ public sealed class AboutManager : Component
 
     public static string Page1Text(Settings settings)
     {
-        var text = new StringBuilder(MadeBy(settings)).Append("\n\n");
+        // The made-by text, one empty line, then a line per translated language.
+        var text = new StringBuilder(MadeBy(settings)).Append('\n');
         foreach (var (name, color, flag, by) in Translators)
             text.Append("\n<color=").Append(color).Append('>').Append(name).Append("</color> <sprite=\"flag_")
                 .Append(flag).Append("\" index=0> - ").Append(by);
@@ -138,7 +163,7 @@ public sealed class AboutManager : Component
 
     public static string Page2Text(Settings settings)
     {
-        var text = new StringBuilder(MadeBy(settings)).Append("\n\n");
+        var text = new StringBuilder(MadeBy(settings)).Append('\n');
         foreach (var line in Credits)
             text.Append('\n').Append(line);
         return text.Append("\n\n<size=56>").Append(MenuManager.trans("AboutDisclaimer")).Append("</size>").ToString();

@@ -33,6 +33,13 @@ public static class AboutView
         var modal = ShellViews.Popup(page, ui, "AdAreYouSure", "TargetedAds", "TargetedAdsSure", "Off", _ => about.TargetedAdvertisingOffConfirm(), out _, out _, 700);
         ui.Button(modal.Find("Card")!, "Keep", MenuManager.trans("Keep"), UiKit.Bottom, new Vector2(0, 200), new Vector2(520, 120), about.TargetedAdvertisingKeep, UiKit.RaisedColor);
         about.adAreYouSureModal = modal;
+
+        // The policy itself, inside the game, so it can be read with no browser and no network.
+        about.privacyPopup = ShellViews.Popup(page, ui, "PrivacyPopup", "PrivacyPolicy", "PrivacyPolicyText", "OK", _ => about.ClosePrivacyPolicy(),
+            out _, out var policy, 1150);
+        policy.ShrinkToFit = true;
+        policy.FontSize = 34;
+        about.privacyText = policy;
         page.AddComponent(about);
         return about;
     }

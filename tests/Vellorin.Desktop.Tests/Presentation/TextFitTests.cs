@@ -65,6 +65,8 @@ public sealed class TextFitTests(RealFonts real) : IClassFixture<RealFonts>
                 string stop = Path.GetFileNameWithoutExtension(shot);
                 problems.AddRange(LayoutAudit.Check(app.Scene, real.Fonts, ReadableSize).Select(p => $"{stop} {p}"));
                 problems.AddRange(EnglishLeftOver(app.Scene).Select(p => $"{stop} {p}"));
+                if (app.Scene.FindAll<Vellorin.Presentation.TweenTextOneByOne>().Any(t => t.Node.ActiveInHierarchy && t.isRunning()))
+                    problems.Add($"{stop}: the picture is taken while its text is still being typed");
             }
             Assert.True(app.QuitRequested, "the tour did not reach its end");
             Assert.True(problems.Count == 0, $"{problems.Count} problems in {language} at {width} wide:\n" + string.Join("\n", problems.Distinct()));

@@ -60,4 +60,19 @@ public class AboutPageTests
         Assert.False(restarted.adOnBtn!.Interactable);
         Assert.True(restarted.adOffBtn!.Interactable);
     }
+
+    [Fact]
+    public void Both_pages_leave_exactly_one_empty_line_after_the_made_by_text()
+    {
+        var (_, about) = Build();
+        about.Open();
+        string madeBy = AboutManager.MadeBy(about.settings);
+        foreach (var page in new[] { about.Page1Desc!.Text, about.Page2Desc!.Text })
+        {
+            Assert.StartsWith(madeBy, page, StringComparison.Ordinal);
+            string rest = page[madeBy.Length..];
+            Assert.StartsWith("\n\n", rest, StringComparison.Ordinal);
+            Assert.NotEqual('\n', rest[2]);
+        }
+    }
 }

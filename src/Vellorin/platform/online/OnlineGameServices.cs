@@ -75,7 +75,27 @@ public sealed partial class OnlineGameServices : IGameServices, IDisposable
         Wake();
     }
 
-    /// <summary>Starts signing in and sending in the background.</summary>
+    // The game's sign-in is the local profile's, whose id stays the player's; the server's account follows in the background.
+    public event Action<string, string>? SignInSucceeded
+    {
+        add => Local.SignInSucceeded += value;
+        remove => Local.SignInSucceeded -= value;
+    }
+
+    public event Action? SignInFailed
+    {
+        add => Local.SignInFailed += value;
+        remove => Local.SignInFailed -= value;
+    }
+
+    /// <summary>Signs in to the local profile at once (its event comes before this returns) and starts the sender.</summary>
+    public void SignIn()
+    {
+        Local.SignIn();
+        Start();
+    }
+
+    /// <summary>Starts signing in to the server and sending in the background; later calls do nothing.</summary>
     public void Start()
     {
         NoteName();

@@ -2,7 +2,7 @@ using Vellorin.Core;
 
 namespace Vellorin.Platform.Online;
 
-/// <summary>Ties the online services to the career they report for, then signs in.</summary>
+/// <summary>Ties the online services to the career they report for; the game's sign-in at start starts them.</summary>
 public static class OnlineServicesHook
 {
     public static void Connect(OnlineGameServices? online, PlayerScript player)
@@ -11,6 +11,5 @@ public static class OnlineServicesHook
             return;
         online.career = () => (player.dayNum, player.Followers);
         online.playerName = () => player.SName;
-        online.Start();
     }
 }
