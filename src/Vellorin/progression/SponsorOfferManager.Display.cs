@@ -18,6 +18,7 @@ public sealed partial class SponsorOfferManager
     public void ShowOffer()
     {
         setSponsorData(OfferSlot, sname, spath, sdays, sonetime, sldays, (int)MathF.Round(spays, MidpointRounding.ToEven), bad);
+        BadNote?.Node.SetActive(bad);
         for (int i = 0; i < SponsorManager.Slots; i++)
         {
             var s = SponsorManageri.GetSlot(i);

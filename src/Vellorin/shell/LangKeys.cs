@@ -179,6 +179,12 @@ public static class LangKeys
         "WrColour", "WrFurniture", "WrUnlockAt", "WrTurn",
     ];
 
+    /// <summary>Units, legends and notes that say what a number or a colour means.</summary>
+    public static IReadOnlyList<string> ReadingAids { get; } =
+    [
+        "DaysCount", "DayCount", "PerDay", "DayReportDoubled", "TranslatedByTeam", "CreditIcons", "CreditPixelArt", "CreditFont", "CreditDrawing", "CreditText", "CreditMusic", "CreditSounds", "CloudSaved", "TargetedAdsNone", "CourseLegend", "SponsorBadNote", "SellsMarketingNone",
+    ];
+
     /// <summary>All keys above, each once.</summary>
     public static IReadOnlyList<string> All { get; } =
     [
@@ -189,6 +195,7 @@ public static class LangKeys
         .. ProgressionShopTexts,
         .. SharingTexts,
         .. WardrobeTexts,
+        .. ReadingAids,
     ];
 
     /// <summary>The key of a level title number, 0 to 25.</summary>
