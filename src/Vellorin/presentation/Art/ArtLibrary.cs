@@ -74,6 +74,9 @@ public sealed partial class ArtLibrary
                 log.Error($"art: rig {Path.GetFileName(rigFile)} skipped: {e.Message}");
             }
         }
+        foreach (string part in CharacterCrop.AccessoryParts())
+            if (characterParts.TryGetValue(part, out var drawn) && CharacterCrop.Opaque(drawn) is { } icon)
+                atlas.Add(CharacterCrop.Icon(part), icon);
         foreach (string looksFile in Files(artFolder, "*.looks.json"))
         {
             try
