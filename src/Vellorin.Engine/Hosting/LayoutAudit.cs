@@ -112,11 +112,17 @@ public static partial class LayoutAudit
                 if (child.GetComponent<Button>() != null && Contains(r, otherRect))
                     continue;
                 // An overlay hides what it lies wholly on, and a badge is meant to sit on its button.
-                // Text drawn after a panel lies on it and reads.
-                if (IsPanel(child) && (Contains(r, otherRect) || other.GetComponent<Button>() != null) || IsPanel(other) && !IsPanel(child))
+                if (IsPanel(child) && (Contains(r, otherRect) || other.GetComponent<Button>() != null))
                     continue;
                 float w = Math.Min(r.XMax, otherRect.XMax) - Math.Max(r.X, otherRect.X);
                 float h = Math.Min(r.YMax, otherRect.YMax) - Math.Max(r.Y, otherRect.Y);
+                // Text drawn after a panel reads on it, unless it runs across the panel's edge.
+                if (IsPanel(other) && !IsPanel(child))
+                {
+                    if (w > Slack * 2 && h > Slack * 2 && !Contains(otherRect, r))
+                        problems.Add(new(child.Path, $"runs across the edge of {other.Name}"));
+                    continue;
+                }
                 if (w > Slack * 2 && h > Slack * 2)
                     problems.Add(new(child.Path, $"covers its sibling {other.Name} by {w:0}x{h:0}"));
                 else if (h > Slack * 2 && w > -TouchingGap && Touching(other, otherRect, child, r))

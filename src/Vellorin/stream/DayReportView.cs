@@ -49,7 +49,8 @@ public sealed class DayReportView : Component
         view._merch = Row(card, "DayReportMerchMoney", "Merchandise", chat.trans, ref y, art, inline);
         view._other = Row(card, "DayReportOtherMoney", "Donation", chat.trans, ref y, art, inline);
 
-        var totalBox = ViewKit.Panel(card, "bottomleftbg", ViewKit.Top, new Vector2(0, y - 30), new Vector2(820, 140), new Color(1, 1, 1, 0.08f), art).Node;
+        // Top-anchored pieces hang from their top edge: the total, its legend, the stats, the viewers.
+        var totalBox = ViewKit.Panel(card, "bottomleftbg", ViewKit.Top, new Vector2(0, y + 4), new Vector2(820, 140), new Color(1, 1, 1, 0.08f), art).Node;
         view._corner = totalBox.GetComponent<Image>()!;
         view._total = ViewKit.Text(totalBox, "DayReportTotalMoney", ViewKit.Center, new Vector2(-40, 0), new Vector2(600, 110), 72,
             ViewKit.Gold, bold: true);
@@ -58,18 +59,18 @@ public sealed class DayReportView : Component
         ViewKit.Text(x2.Node, "Text", ViewKit.Center, Vector2.Zero, new Vector2(120, 80), 44, ViewKit.TextOnDark, bold: true).Text = "x2";
         view._x2 = x2.Node;
         // The pill alone reads like a bonus won; the line under the total says what it doubles.
-        var doubled = ViewKit.Text(card, "x2Legend", ViewKit.Top, new Vector2(0, y - 122), new Vector2(820, 40), 28, ViewKit.Muted);
+        var doubled = ViewKit.Text(card, "x2Legend", ViewKit.Top, new Vector2(0, y - 144), new Vector2(820, 36), 28, ViewKit.Muted);
         doubled.Text = chat.trans("DayReportDoubled");
         doubled.Wrap = false;
         doubled.ShrinkToFit = true;
         doubled.Node.AddComponent(new Shell.SLang { tagi = "DayReportDoubled" });
         view._x2Legend = doubled.Node;
-        y -= 230;
+        y -= 192;
 
         // The followers bust is painted in its own colour; the tick is white and takes the panel's.
         view._followers = Stat(card, "DayReportFollowers", ArtNames.Followers, new Vector2(-220, y), art, Color.White);
         view._correct = Stat(card, "DayReportCorrectPercentage", ArtNames.Check, new Vector2(220, y), art, ViewKit.Info);
-        view._viewers = ViewKit.Text(card, "DayReportMaxViewers", ViewKit.Top, new Vector2(0, y - 118), new Vector2(840, 60), 38, ViewKit.TextOnDark);
+        view._viewers = ViewKit.Text(card, "DayReportMaxViewers", ViewKit.Top, new Vector2(0, y - 148), new Vector2(840, 52), 38, ViewKit.TextOnDark);
         view._viewers.Wrap = false;
         view._viewers.ShrinkToFit = true;
 

@@ -149,8 +149,13 @@ public sealed class TextFitTests(RealFonts real) : IClassFixture<RealFonts>
         if (MenuManager.control?.langClass.StringsEng is not { } english)
             yield break;
         foreach (var (label, shown) in ShownLabels(scene))
+        {
+            // Square brackets mark the words a chat line colours; on screen they are markup left over.
+            if (label.Node.Path.Contains("ChatMessage", StringComparison.Ordinal) && Regex.IsMatch(shown, @"\[[^\]]*\]"))
+                yield return $"{label.Node.Path}: shows its markup brackets (\"{shown}\")";
             foreach (Match key in Regex.Matches(shown, @"\b\p{Lu}[\p{L}\d]*?\p{Ll}[\p{Lu}\d][\p{L}\d]*"))
                 if (english.TryGetValue(key.Value, out var text) && text != key.Value)
                     yield return $"{label.Node.Path}: shows the key \"{key.Value}\"";
+        }
     }
 }

@@ -16,9 +16,6 @@ public static class CharacterCrop
     /// <summary>The upper body: the shirt and the arms.</summary>
     public static readonly (int From, int Rows) Chest = (14, 14);
 
-    /// <summary>The name of a part's icon: the part cut to what it draws, on a square.</summary>
-    public static string Icon(string part) => part + "#icon";
-
     /// <summary>
     /// The drawn pixels of a part, centred on the smallest square that holds them with a pixel to
     /// spare, so a small accessory fills its cell; null when the part draws nothing.
@@ -39,11 +36,6 @@ public static class CharacterCrop
             Array.Copy(part.Pixels, ((top + y) * part.Width + left) * 4, icon.Pixels, ((dy + y) * side + dx) * 4, w * 4);
         return icon;
     }
-
-    /// <summary>The icons of the accessories as the wardrobe's cells show them: facing the viewer, or away for what is worn on the back.</summary>
-    public static IEnumerable<string> AccessoryParts() =>
-        Enumerable.Range(1, ArtNames.AccessoryCount).SelectMany(id => new[] { ArtNames.FacingDown, ArtNames.FacingUp }
-            .Select(facing => ArtNames.CharacterPart(ArtNames.AccessoryLayer(id), facing, ArtNames.PoseIdle, 0)));
 
     public static Sprite Rows(Sprite part, (int From, int Rows) band)
     {
