@@ -181,5 +181,13 @@ public class SponsorOfferPopupTests
         Assert.Equal((SponsorOfferManager.LegendaryNameColor, SponsorOfferManager.LegendarySlotColor), (o.SponsorName[3]!.Color, o.SponsorSlot[3]!.Color));
         o.setSponsorData(3, "SponsorBooks1", 1, 5, false, 0, 80, bad: false);
         Assert.Equal((o.NormalTitleColor, f.Sponsors.SponsorColor[1]), (o.SponsorName[3]!.Color, o.SponsorSlot[3]!.Color));
+
+        // The red name alone would leave the player guessing: the shown offer says what it means.
+        foreach (bool bad in new[] { true, false })
+        {
+            o.bad = bad;
+            o.ShowOffer();
+            Assert.Equal(bad, o.BadNote!.Node.ActiveSelf);
+        }
     }
 }
