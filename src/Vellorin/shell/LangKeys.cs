@@ -179,10 +179,22 @@ public static class LangKeys
         "WrColour", "WrFurniture", "WrUnlockAt", "WrTurn",
     ];
 
+    /// <summary>The career's charts, the stream recap and the backups page.</summary>
+    public static IReadOnlyList<string> HistoryTexts { get; } =
+    [
+        "ChartsPage", "ChartsRecent", "ChartsWhole", "ChartsViewers", "ChartsFollowers", "ChartsMoney", "ChartsBestDay",
+        "ChartsTitleMark", "ChartsHomeMark", "ChartsEmpty", "ChartsShareText",
+        "RecapTitle", "RecapStreak", "RecapRight", "RecapWrong", "RecapMissed", "RecapSpeedUp", "RecapChatEvent",
+        "OptBackups", "BackupsTitle", "BackupsIntro", "BackupsNone", "BackupRow", "BackupRowLoad", "BackupLoadTitle",
+        "BackupLoadText", "BackupLoadYes", "BackupGone",
+    ];
+
     /// <summary>Units, legends and notes that say what a number or a colour means.</summary>
     public static IReadOnlyList<string> ReadingAids { get; } =
     [
-        "DaysCount", "DayCount", "PerDay", "DayReportDoubled", "TranslatedByTeam", "CreditIcons", "CreditPixelArt", "CreditFont", "CreditDrawing", "CreditText", "CreditMusic", "CreditSounds", "CloudSaved", "TargetedAdsNone", "CourseLegend", "SponsorBadNote", "SellsMarketingNone",
+        "DaysCount", "DayCount", "PerDay", "DayReportDoubled", "TranslatedByTeam",
+        "CreditIcons", "CreditPixelArt", "CreditFont", "CreditDrawing", "CreditText", "CreditMusic", "CreditSounds",
+        "CloudSaved", "TargetedAdsNone", "CourseLegend", "SponsorBadNote", "SellsMarketingNone",
     ];
 
     /// <summary>All keys above, each once.</summary>
@@ -195,6 +207,7 @@ public static class LangKeys
         .. ProgressionShopTexts,
         .. SharingTexts,
         .. WardrobeTexts,
+        .. HistoryTexts,
         .. ReadingAids,
     ];
 
