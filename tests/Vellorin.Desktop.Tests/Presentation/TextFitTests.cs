@@ -71,6 +71,9 @@ public sealed class TextFitTests(RealFonts real) : IClassFixture<RealFonts>
                 problems.AddRange(RawKeys(app.Scene).Select(p => $"{stop} {p}"));
             }
             problems.AddRange(log.Lines.Where(l => l.Contains("No ANY translation found", StringComparison.Ordinal)).Distinct());
+            // A tap that found nothing means the walk missed the screens behind it. The tutorial
+            // bubble is tapped twice in case the first tap only finishes its typing.
+            problems.AddRange(log.Lines.Where(l => l.Contains("tap skipped", StringComparison.Ordinal) && !l.Contains("'Canvas/Dialog'", StringComparison.Ordinal)));
             Assert.True(app.QuitRequested, "the tour did not reach its end");
             Assert.True(problems.Count == 0, $"{problems.Count} problems in {language} at {width} wide:\n" + string.Join("\n", problems.Distinct()));
         }
