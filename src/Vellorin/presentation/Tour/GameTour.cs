@@ -355,6 +355,10 @@ public static class GameTour
         new S.Shot("35b-sponsor-replace-question"),
         new S.Tap("Canvas/SponsorOfferPopup/ConfirmPopup/Card/No"),
         new S.Wait(0.3f),
+        // A poor offer's red name comes with its note; the draw gave a fair one, so it is shown as a poor one would be.
+        new S.Do(() => { var offer = scene.FindAll<Progression.SponsorOfferManager>().First(); offer.bad = true; offer.ShowOffer(); }),
+        new S.Wait(0.3f),
+        new S.Shot("35c-sponsor-offer-poor"),
         new S.Tap("Canvas/SponsorOfferPopup/Card/Close"),
         new S.Wait(0.5f),
         new S.Do(() => SettleALaterDay(scene)),
