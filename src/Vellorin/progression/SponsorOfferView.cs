@@ -47,7 +47,7 @@ public static class SponsorOfferView
             offers.SponsorPath, offers.SponsorValueIcon, offers.SponsorDays, offers.SponsorLockImage, offers.SponsorLockDays, offers.SponsorPays);
 
         // A red name means the offer pays less than this sponsor usually would; the note under it says so.
-        var badNote = ui.Label(card, "BadNote", MenuManager.trans("SponsorBadNote"), UiKit.Top, new Vector2(0, -236), new Vector2(620, 30), 22,
+        var badNote = ui.Label(card, "BadNote", MenuManager.trans("SponsorBadNote"), UiKit.Top, new Vector2(0, SponsorOfferManager.BadNoteInAccept), new Vector2(620, 30), 22,
             SponsorOfferManager.BadNameColor.WithAlpha(1));
         badNote.Wrap = false;
         badNote.ShrinkToFit = true;
