@@ -43,7 +43,7 @@ public static class GameComposition
         var buffs = managers.AddChild("BuffsManager").AddComponent(new BuffsManager { playeri = player, trans = trans });
         var genres = managers.AddChild("StatsGenreManager").AddComponent(new StatsGenreManager
         {
-            Playeri = player, random = random, gameServices = services.GameServicesClient, screenManageri = world.Screen,
+            Playeri = player, random = random, gameServices = services.GameServicesClient, screenManageri = world.Screen, trans = trans,
         });
         // The shop managers sit on their pages; the pages' builders attach them below.
         var sponsors = new SponsorManager { playeri = player, trans = trans, gameServices = services.GameServicesClient };

@@ -190,6 +190,14 @@ public static class LangKeys
         "BackupLoadText", "BackupLoadYes", "BackupGone",
     ];
 
+    /// <summary>Units, legends and notes that say what a number or a colour means.</summary>
+    public static IReadOnlyList<string> ReadingAids { get; } =
+    [
+        "DaysCount", "DayCount", "PerDay", "DayReportDoubled", "TranslatedByTeam",
+        "CreditIcons", "CreditPixelArt", "CreditFont", "CreditDrawing", "CreditText", "CreditMusic", "CreditSounds",
+        "CloudSaved", "TargetedAdsNone", "CourseLegend", "SponsorBadNote", "SellsMarketingNone",
+    ];
+
     /// <summary>All keys above, each once.</summary>
     public static IReadOnlyList<string> All { get; } =
     [
@@ -201,6 +209,7 @@ public static class LangKeys
         .. SharingTexts,
         .. WardrobeTexts,
         .. HistoryTexts,
+        .. ReadingAids,
     ];
 
     /// <summary>The key of a level title number, 0 to 25.</summary>

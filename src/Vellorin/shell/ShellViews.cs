@@ -36,6 +36,7 @@ public static class ShellViews
         var card = ui.Panel(holder, "Card", UiKit.Center, Vector2.Zero, new Vector2(940, height)).Node;
         card.AddComponent(new PopupAnimation { start = new Vector3(0, -1400, 0) });
         title = ui.Label(card, "Title", MenuManager.trans(titleKey), UiKit.Top, new Vector2(0, -40), new Vector2(860, 110), 58, bold: true);
+        title.ShrinkToFit = true;
         body = ui.Label(card, "Body", MenuManager.trans(bodyKey), UiKit.Top, new Vector2(0, -170), new Vector2(840, height - 380), 40,
             valign: VerticalAlignment.Top);
         Translated(title, titleKey);

@@ -27,6 +27,7 @@ public static partial class ArtNames
             .Concat(HomeDecor)
             .Concat(Skills)
             .Concat([MerchPosters, MerchGloves, MerchControllers])
+            .Concat(Enumerable.Range(1, AccessoryCount).Select(AccessoryIcon))
             .Concat(Enumerable.Range(0, SponsorCategories).Select(SponsorLogo))
             .Concat(Enumerable.Range(0, CoursePictures).Select(Course))
             .Concat(Enumerable.Range(0, CatToys).Select(CatToy))
