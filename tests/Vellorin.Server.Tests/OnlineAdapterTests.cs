@@ -90,6 +90,17 @@ public sealed class OnlineAdapterTests : IDisposable
     }
 
     [Fact]
+    public async Task The_computers_user_name_never_reaches_the_server()
+    {
+        using var online = Online();
+        // What the game's sign-in gives a career without a name: the local profile's, the user name.
+        online.playerName = () => "desktop-user";
+        online.SignIn();
+        await Until(() => online.Connection == ServicesConnection.Online);
+        Assert.StartsWith("Streamer ", online.Account!.Name, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public async Task A_score_the_server_refuses_is_not_sent_again()
     {
         using var online = Online();

@@ -70,6 +70,8 @@ public sealed class OnlineCareerThroughTheWindowTests(XvfbDisplay display, ITest
         await player.ClickAsync(await EndingWithAsync(player, "/CloudSave"));
         var copies = await Eventually(async () => (await install.Http.GetFromJsonAsync<List<SavedGameInfo>>("/v1/saves"))!, c => c.Count == 1);
         player.Note("the server keeps the cloud copy " + copies[0].Name);
+        // The game tells the player the copy is made.
+        await player.ClickAsync("Canvas/LogInErrorPopup/Card/Button");
         await player.WaitForAsync(OptionsClose);
         await player.ClickAsync(await EndingWithAsync(player, "/CloudLoad"));
         await player.ClickAsync(CloudLoadYes);

@@ -127,6 +127,12 @@ public sealed partial class OnlineGameServices
     private string CurrentName()
     {
         string fallback = "Streamer " + (PlayerId.Length >= 4 ? PlayerId[^4..] : "0000");
-        return PlainText.CleanName(_typedName, fallback);
+        // A career with no name of its own takes the local profile's, which is the computer's user
+        // name: that stays on this machine, and other players see the neutral name instead.
+        string profile = Local.PlayerName;
+        string typed = _typedName;
+        if (profile.Length > 0 && (typed == profile || (typed.Length == PlainText.MaxNameLength && profile.StartsWith(typed, StringComparison.Ordinal))))
+            typed = "";
+        return PlainText.CleanName(typed, fallback);
     }
 }
