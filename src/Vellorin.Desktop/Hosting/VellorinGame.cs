@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 using Vellorin.Desktop.Graphics;
 using Vellorin.Engine.Graphics;
+using Vellorin.Engine.Graphics.Frames;
 using Vellorin.Platform;
 
 namespace Vellorin.Desktop.Hosting;
@@ -35,6 +36,10 @@ public sealed partial class VellorinGame : Game
     private int _framesDrawn;
     private bool _firstFrameShown;
     private FrameTimer? _benchTimer;
+    private FrameRecorder? _recorder;
+    private readonly FrameReplay _replay = new();
+    private readonly FrameSkip _frameSkip = new();
+    private bool _frameOnScreen;
 
     public VellorinGame(HostOptions options, DesktopFonts fonts, ILog log, Desktop.Services.DesktopScreenInfo screen,
         Func<ITextureFactory, ISoundOutput, GameApp> createApp)
@@ -90,6 +95,8 @@ public sealed partial class VellorinGame : Game
     {
         _textures.Device = GraphicsDevice;
         _renderer = new MonoGameRenderer(GraphicsDevice, _fonts, _textures);
+        _recorder = new FrameRecorder(_fonts);
+        WindowExposure.Start();
         _presenter = new SpriteBatch(GraphicsDevice);
         _sound = Desktop.Services.MonoGameSoundOutput.Create(_log);
         _app = _createApp(_textures, _sound);
@@ -149,16 +156,25 @@ public sealed partial class VellorinGame : Game
         if (_app is null || _renderer is null)
             return;
         var area = CurrentArea();
-        var frame = FrameTarget(area);
-        GraphicsDevice.SetRenderTarget(frame);
-        GraphicsDevice.Clear(Color.Black);
-        _renderer.Begin(area.Width, area.Height);
-        _app.Scene.Draw(_renderer);
-        _overlay?.Draw(_renderer);
-        _renderer.End();
+        // The scene is recorded first: a frame with the same calls as the one on screen is not drawn again.
+        _recorder!.Begin(area.Size);
+        _app.Scene.Draw(_recorder);
+        _overlay?.Draw(_recorder);
         _app.Scene.EndFrame();
         _endFramePending = false;
-        Present(frame, area);
+        bool pictureDue = _app.CaptureRequest is not null || _playerShot is not null;
+        _frameOnScreen = _frameSkip.MayStayOnScreen(_options.Scripted, _recorder.SameAsLastFrame(), area, IsActive,
+            WindowExposure.TakeExposed(), pictureDue);
+        var frame = FrameTarget(area);
+        if (!_frameOnScreen)
+        {
+            GraphicsDevice.SetRenderTarget(frame);
+            GraphicsDevice.Clear(Color.Black);
+            _renderer.Begin(area.Width, area.Height);
+            _replay.Play(_recorder, _renderer);
+            _renderer.End();
+            Present(frame, area);
+        }
 
         _framesDrawn++;
         _uiMap?.Update(_app.Scene, area, GraphicsDevice.PresentationParameters.BackBufferWidth,
@@ -182,6 +198,9 @@ public sealed partial class VellorinGame : Game
 
     protected override void EndDraw()
     {
+        // A skipped frame leaves the last one on screen: nothing new to present.
+        if (_frameOnScreen)
+            return;
         base.EndDraw();
         if (_firstFrameShown)
             return;
@@ -195,6 +214,7 @@ public sealed partial class VellorinGame : Game
 
     protected override void UnloadContent()
     {
+        _log.Info($"{_framesDrawn} frames, {_frameSkip.Skipped} of them unchanged and not drawn again.");
         (_sound as IDisposable)?.Dispose();
         _renderer?.Dispose();
         _presenter?.Dispose();
