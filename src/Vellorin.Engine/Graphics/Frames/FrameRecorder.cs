@@ -14,7 +14,6 @@ public sealed class FrameRecorder : IRenderer
     private DrawCommand[] _commands = new DrawCommand[512];
     private DrawCommand[] _previous = new DrawCommand[512];
     private int _previousCount = -1;
-    private int _staleCount;
     private Vector2 _previousSize;
 
     public FrameRecorder(IFontMeasurer fonts) => Fonts = fonts;
@@ -32,9 +31,8 @@ public sealed class FrameRecorder : IRenderer
     public void Begin(Vector2 screenSize)
     {
         // The array taken for the new frame still holds the frame before last: let go of its texts and textures.
-        int stale = Math.Max(_previousCount, _staleCount);
+        int stale = Math.Max(_previousCount, 0);
         (_previous, _commands) = (_commands, _previous);
-        _staleCount = Count;
         _previousCount = Count;
         _previousSize = ScreenSize;
         Array.Clear(_commands, 0, Math.Min(_commands.Length, stale));
@@ -52,9 +50,6 @@ public sealed class FrameRecorder : IRenderer
                 return false;
         return true;
     }
-
-    /// <summary>Forgets the last frame, so the next one counts as changed (the window lost its picture).</summary>
-    public void ForgetLastFrame() => _previousCount = -1;
 
     public void DrawTexture(Texture texture, in RectF source, in RectF destination, Color tint, float rotationDegrees = 0) =>
         Add(new DrawCommand(DrawCommandKind.Texture, texture, source, destination, tint, rotationDegrees, null, 0, false));

@@ -11,6 +11,7 @@ public sealed class FrameReplay
 {
     private PixelRect[] _bounds = new PixelRect[512];
     private PixelRect[] _cuts = new PixelRect[512];
+    private PixelRect[] _clipAt = new PixelRect[512];
     private int[] _opaqueAfter = new int[512];
     private readonly List<(int Index, PixelRect Rect)> _opaque = new(64);
     private readonly Stack<PixelRect> _clips = new();
@@ -22,7 +23,7 @@ public sealed class FrameReplay
     public void Play(FrameRecorder frame, IRenderer target)
     {
         var commands = frame.Commands;
-        Measure(commands, frame.ScreenSize, frame.Fonts);
+        Measure(commands, frame.ScreenSize);
         Skipped = 0;
         // The cut clip in force, pushed inside the recorded clips; null while none is.
         PixelRect? cut = null;
@@ -45,12 +46,13 @@ public sealed class FrameReplay
                 Skipped++;
                 continue;
             }
-            var wanted = _cuts[i];
+            PixelRect? wanted = _cuts[i] == _clipAt[i] ? null : _cuts[i];
             if (cut != wanted)
             {
                 if (cut is not null)
                     target.PopClip();
-                target.PushClip(wanted.ToRectF());
+                if (wanted is { } w)
+                    target.PushClip(w.ToRectF());
                 cut = wanted;
             }
             switch (c.Kind)
@@ -71,12 +73,13 @@ public sealed class FrameReplay
     }
 
     // Works out each call's pixels under its clip, the opaque ones, and each call's cut clip.
-    private void Measure(ReadOnlySpan<DrawCommand> commands, System.Numerics.Vector2 size, IFontMeasurer fonts)
+    private void Measure(ReadOnlySpan<DrawCommand> commands, System.Numerics.Vector2 size)
     {
         if (_bounds.Length < commands.Length)
         {
             _bounds = new PixelRect[commands.Length * 2];
             _cuts = new PixelRect[commands.Length * 2];
+            _clipAt = new PixelRect[commands.Length * 2];
             _opaqueAfter = new int[commands.Length * 2];
         }
         _opaque.Clear();
@@ -95,15 +98,14 @@ public sealed class FrameReplay
                 if (_clips.Count > 0)
                     clip = _clips.Pop();
             }
-            // The clip a call draws under, kept here until its cut is worked out below.
-            _cuts[i] = clip;
+            _clipAt[i] = clip;
             _opaqueAfter[i] = _opaque.Count;
             if (c.Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip)
             {
                 _bounds[i] = default;
                 continue;
             }
-            _bounds[i] = Bounds(c, fonts).Intersect(clip);
+            _bounds[i] = Bounds(c, clip).Intersect(clip);
             var covered = Covered(c).Intersect(clip);
             if (!covered.IsEmpty)
                 _opaque.Add((i, covered));
@@ -114,10 +116,10 @@ public sealed class FrameReplay
         for (int i = 0; i < commands.Length; i++)
         {
             int first = FirstOpaqueAfter(i);
-            if (first != lastFirst || _cuts[i] != lastClip)
+            if (first != lastFirst || _clipAt[i] != lastClip)
             {
                 lastFirst = first;
-                lastClip = _cuts[i];
+                lastClip = _clipAt[i];
                 lastCut = Cut(lastClip, first);
             }
             _cuts[i] = lastCut;
@@ -135,7 +137,8 @@ public sealed class FrameReplay
     // The pixels a call paints over whole, whatever was under them; empty for anything see-through.
     private PixelRect Covered(in DrawCommand c)
     {
-        if (c.Color.AByte < 255)
+        // Whole alpha only: the window turns a colour into bytes its own way, and 0.999 may not make 255.
+        if (!(c.Color.A >= 1f))
             return default;
         if (c.Kind == DrawCommandKind.Fill)
             return PixelRect.Inside(c.Destination);
@@ -155,15 +158,13 @@ public sealed class FrameReplay
 
     private static RectF Normalised(in RectF r) => new(MathF.Min(r.X, r.XMax), MathF.Min(r.Y, r.YMax), MathF.Abs(r.Width), MathF.Abs(r.Height));
 
-    private static PixelRect Bounds(in DrawCommand c, IFontMeasurer fonts)
+    private static PixelRect Bounds(in DrawCommand c, in PixelRect clip)
     {
         switch (c.Kind)
         {
             case DrawCommandKind.Text:
-                // Generous on every side: glyphs may reach past the measured box.
-                float width = fonts.MeasureWidth(c.Text!, c.Size, c.Bold);
-                float line = fonts.LineHeight(c.Size);
-                return PixelRect.Around(new RectF(c.Position.X - c.Size, c.Position.Y - c.Size, width + 2 * c.Size, line + 2 * c.Size));
+                // Text is not measured (that costs more than it saves): it may be anywhere in its clip.
+                return clip;
             case DrawCommandKind.Texture when c.Rotation != 0:
                 var d = c.Destination;
                 float r = MathF.Sqrt(d.Width * d.Width + d.Height * d.Height) / 2 + 1;
