@@ -25,15 +25,16 @@ public sealed partial class VellorinGame
         return GameArea.Fit(parameters.BackBufferWidth, parameters.BackBufferHeight);
     }
 
-    private RenderTarget2D FrameTarget(in GameArea area)
+    private RenderTarget2D FrameTarget(in GameArea area, out bool fresh)
     {
-        if (_frame is null || _frame.Width != area.Width || _frame.Height != area.Height)
+        fresh = _frame is null || _frame.Width != area.Width || _frame.Height != area.Height;
+        if (fresh)
         {
             _frame?.Dispose();
             _frame = new RenderTarget2D(GraphicsDevice, area.Width, area.Height, false, SurfaceFormat.Color,
                 DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         }
-        return _frame;
+        return _frame!;
     }
 
     private void Present(RenderTarget2D frame, in GameArea area)

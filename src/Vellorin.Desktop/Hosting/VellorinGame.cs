@@ -165,13 +165,26 @@ public sealed partial class VellorinGame : Game
         bool pictureDue = _app.CaptureRequest is not null || _playerShot is not null;
         _frameOnScreen = _frameSkip.MayStayOnScreen(_options.Scripted, _recorder.SameAsLastFrame(), area, IsActive,
             WindowExposure.TakeExposed(), pictureDue);
-        var frame = FrameTarget(area);
+        var frame = FrameTarget(area, out bool fresh);
         if (!_frameOnScreen)
         {
             GraphicsDevice.SetRenderTarget(frame);
-            GraphicsDevice.Clear(Color.Black);
+            // The frame keeps the last picture, so only where a call changed is painted again.
+            var changed = fresh ? null : _recorder.ChangedArea();
+            if (changed is null)
+                GraphicsDevice.Clear(Color.Black);
             _renderer.Begin(area.Width, area.Height);
-            _replay.Play(_recorder, _renderer);
+            if (changed is not { } part)
+            {
+                _replay.Play(_recorder, _renderer);
+            }
+            else if (part.Width > 0)
+            {
+                _renderer.PushClip(part);
+                _renderer.FillRect(part, Vellorin.Engine.Color.Black);
+                _replay.Play(_recorder, _renderer);
+                _renderer.PopClip();
+            }
             _renderer.End();
             Present(frame, area);
         }
