@@ -63,7 +63,7 @@ internal static class WindowBenchmarks
             string data = Directory.CreateTempSubdirectory("vellorin-idle-").FullName;
             try
             {
-                idle.Add(vellorin.IdleCpuPercent(3, 10, "--diagnostic", "--data-dir", data));
+                idle.Add(vellorin.IdleCpuPercent(8, 10, "--data-dir", data));
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  untouched first screen {s}: {idle[^1]:0.0} % of one core"));
             }
             finally

@@ -59,24 +59,17 @@ internal sealed class WindowProgram(string name, string assembly, string display
 
     /// <summary>
     /// Processor time the program uses while it shows its first screen untouched, as a percentage
-    /// of one core: measured for <paramref name="seconds"/> after <paramref name="settle"/> seconds.
+    /// of one core: measured for <paramref name="seconds"/> from <paramref name="settle"/> seconds
+    /// after the start. Run without --diagnostic, whose overlay turns a sprite every frame.
     /// </summary>
     public double IdleCpuPercent(double settle, double seconds, params string[] arguments)
     {
-        var shown = new TaskCompletionSource();
-        using var process = new Process { StartInfo = StartInfo(arguments) };
-        process.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data?.Contains("first frame shown", StringComparison.Ordinal) == true)
-                shown.TrySetResult();
-        };
-        Start(process);
-        process.BeginOutputReadLine();
+        using var process = Start(arguments);
         try
         {
-            if (!shown.Task.Wait(TimeSpan.FromSeconds(60)))
-                throw new TimeoutException($"{name} showed no frame within a minute.");
             Thread.Sleep(TimeSpan.FromSeconds(settle));
+            if (process.HasExited)
+                throw new InvalidOperationException($"{name} ended before it was measured:\n{_errors}");
             process.Refresh();
             var before = process.TotalProcessorTime;
             var clock = Stopwatch.StartNew();
