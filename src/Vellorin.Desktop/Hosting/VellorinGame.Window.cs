@@ -25,16 +25,15 @@ public sealed partial class VellorinGame
         return GameArea.Fit(parameters.BackBufferWidth, parameters.BackBufferHeight);
     }
 
-    private RenderTarget2D FrameTarget(in GameArea area, out bool fresh)
+    private RenderTarget2D FrameTarget(in GameArea area)
     {
-        fresh = _frame is null || _frame.Width != area.Width || _frame.Height != area.Height;
-        if (fresh)
+        if (_frame is null || _frame.Width != area.Width || _frame.Height != area.Height)
         {
             _frame?.Dispose();
             _frame = new RenderTarget2D(GraphicsDevice, area.Width, area.Height, false, SurfaceFormat.Color,
                 DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         }
-        return _frame!;
+        return _frame;
     }
 
     private void Present(RenderTarget2D frame, in GameArea area)

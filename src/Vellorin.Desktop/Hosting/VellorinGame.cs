@@ -37,6 +37,7 @@ public sealed partial class VellorinGame : Game
     private bool _firstFrameShown;
     private FrameTimer? _benchTimer;
     private FrameRecorder? _recorder;
+    private FrameRecorder? _shown;
     private readonly FrameReplay _replay = new();
     private readonly FrameSkip _frameSkip = new();
     private bool _frameOnScreen;
@@ -96,6 +97,7 @@ public sealed partial class VellorinGame : Game
         _textures.Device = GraphicsDevice;
         _renderer = new MonoGameRenderer(GraphicsDevice, _fonts, _textures);
         _recorder = new FrameRecorder(_fonts);
+        _shown = new FrameRecorder(_fonts);
         WindowExposure.Start();
         _presenter = new SpriteBatch(GraphicsDevice);
         _sound = Desktop.Services.MonoGameSoundOutput.Create(_log);
@@ -156,35 +158,25 @@ public sealed partial class VellorinGame : Game
         if (_app is null || _renderer is null)
             return;
         var area = CurrentArea();
-        // The scene is recorded first: a frame with the same calls as the one on screen is not drawn again.
+        // The scene is recorded first, then what of it shows (hidden calls left out): a frame that
+        // shows the same calls as the one before is not drawn again, whatever moves out of sight.
         _recorder!.Begin(area.Size);
         _app.Scene.Draw(_recorder);
         _overlay?.Draw(_recorder);
         _app.Scene.EndFrame();
         _endFramePending = false;
+        _shown!.Begin(area.Size);
+        _replay.Play(_recorder, _shown);
         bool pictureDue = _app.CaptureRequest is not null || _playerShot is not null;
-        _frameOnScreen = _frameSkip.MayStayOnScreen(_options.Scripted, _recorder.SameAsLastFrame(), area, IsActive,
+        _frameOnScreen = _frameSkip.MayStayOnScreen(_options.Scripted, _shown.SameAsLastFrame(), area, IsActive,
             WindowExposure.TakeExposed(), pictureDue);
-        var frame = FrameTarget(area, out bool fresh);
+        var frame = FrameTarget(area);
         if (!_frameOnScreen)
         {
             GraphicsDevice.SetRenderTarget(frame);
-            // The frame keeps the last picture, so only where a call changed is painted again.
-            var changed = fresh ? null : _recorder.ChangedArea();
-            if (changed is null)
-                GraphicsDevice.Clear(Color.Black);
+            GraphicsDevice.Clear(Color.Black);
             _renderer.Begin(area.Width, area.Height);
-            if (changed is not { } part)
-            {
-                _replay.Play(_recorder, _renderer);
-            }
-            else if (part.Width > 0)
-            {
-                _renderer.PushClip(part);
-                _renderer.FillRect(part, Vellorin.Engine.Color.Black);
-                _replay.Play(_recorder, _renderer);
-                _renderer.PopClip();
-            }
+            _shown.PlayAsIs(_renderer);
             _renderer.End();
             Present(frame, area);
         }

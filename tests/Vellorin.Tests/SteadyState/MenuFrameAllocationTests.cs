@@ -49,6 +49,7 @@ public sealed class MenuFrameAllocationTests : IDisposable
     {
         var host = MorningMenu();
         var recorder = new Vellorin.Engine.Graphics.Frames.FrameRecorder(host.Renderer.Fonts);
+        var shown = new Vellorin.Engine.Graphics.Frames.FrameRecorder(host.Renderer.Fonts);
         var replay = new Vellorin.Engine.Graphics.Frames.FrameReplay();
         void Frame()
         {
@@ -56,11 +57,10 @@ public sealed class MenuFrameAllocationTests : IDisposable
             recorder.Begin(host.Renderer.ScreenSize);
             host.Scene.Draw(recorder);
             host.Scene.EndFrame();
-            if (!recorder.SameAsLastFrame())
-            {
-                _ = recorder.ChangedArea();
-                replay.Play(recorder, host.Renderer);
-            }
+            shown.Begin(host.Renderer.ScreenSize);
+            replay.Play(recorder, shown);
+            if (!shown.SameAsLastFrame())
+                shown.PlayAsIs(host.Renderer);
         }
         for (int i = 0; i < 600; i++)
             Frame();

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Vellorin.Engine.Graphics.Frames;
 
 /// <summary>
-/// A renderer that keeps a frame's calls instead of drawing them. The host compares the frame
-/// with the one before (<see cref="SameAsLastFrame"/>), so a screen where nothing changed need
-/// not be drawn again, and otherwise plays it into the real renderer with
-/// <see cref="FrameReplay"/>, which leaves out what later opaque drawing hides.
+/// A renderer that keeps a frame's calls instead of drawing them. <see cref="FrameReplay"/>
+/// plays them on with what later opaque drawing hides left out, into a second recorder; compared
+/// with the frame before (<see cref="SameAsLastFrame"/>), the calls that show tell whether the
+/// screen changed, and <see cref="PlayAsIs"/> draws them.
 /// Arrays grow and are kept: a steady frame allocates nothing.
 /// </summary>
 public sealed class FrameRecorder : IRenderer
@@ -51,53 +51,31 @@ public sealed class FrameRecorder : IRenderer
         return true;
     }
 
-    /// <summary>
-    /// The part of the screen where this frame may paint other pixels than the last one: around
-    /// every call that differs, at its old and its new place. Null when the whole frame must be
-    /// drawn (the first frame, another size, calls added or removed, a clip changed).
-    /// </summary>
-    public RectF? ChangedArea()
+    /// <summary>Makes the recorded calls on <paramref name="target"/>, as they are.</summary>
+    public void PlayAsIs(IRenderer target)
     {
-        if (_previousCount != Count || _previousSize != ScreenSize)
-            return null;
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         for (int i = 0; i < Count; i++)
         {
-            ref readonly var now = ref _commands[i];
-            ref readonly var was = ref _previous[i];
-            if (now.Same(was))
-                continue;
-            if (now.Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip || now.Kind != was.Kind)
-                return null;
-            foreach (var r in (ReadOnlySpan<RectF>)[Reach(now), Reach(was)])
+            ref readonly var c = ref _commands[i];
+            switch (c.Kind)
             {
-                x0 = MathF.Min(x0, r.X);
-                y0 = MathF.Min(y0, r.Y);
-                x1 = MathF.Max(x1, r.XMax);
-                y1 = MathF.Max(y1, r.YMax);
+                case DrawCommandKind.Texture:
+                    target.DrawTexture(c.Texture!, c.Source, c.Destination, c.Color, c.Rotation);
+                    break;
+                case DrawCommandKind.Fill:
+                    target.FillRect(c.Destination, c.Color);
+                    break;
+                case DrawCommandKind.Text:
+                    target.DrawText(c.Text!, c.Position, c.Size, c.Bold, c.Color);
+                    break;
+                case DrawCommandKind.PushClip:
+                    target.PushClip(c.Destination);
+                    break;
+                case DrawCommandKind.PopClip:
+                    target.PopClip();
+                    break;
             }
         }
-        if (x0 > x1)
-            return new RectF(0, 0, 0, 0);
-        // A pixel wider on every side than the calls reach, for rounding.
-        return new RectF(MathF.Floor(x0) - 1, MathF.Floor(y0) - 1, MathF.Ceiling(x1) - MathF.Floor(x0) + 2, MathF.Ceiling(y1) - MathF.Floor(y0) + 2);
-    }
-
-    // The screen a call can paint, generously: turned pictures and text reach past their box.
-    private RectF Reach(in DrawCommand c)
-    {
-        var d = c.Destination;
-        if (c.Kind == DrawCommandKind.Text)
-        {
-            float width = Fonts.MeasureWidth(c.Text!, c.Size, c.Bold);
-            return new RectF(d.X - c.Size, d.Y - c.Size, width + 2 * c.Size, Fonts.LineHeight(c.Size) + 2 * c.Size);
-        }
-        float x0 = MathF.Min(d.X, d.XMax), y0 = MathF.Min(d.Y, d.YMax);
-        var box = new RectF(x0, y0, MathF.Abs(d.Width), MathF.Abs(d.Height));
-        if (c.Rotation == 0)
-            return box;
-        float r = MathF.Sqrt(box.Width * box.Width + box.Height * box.Height) / 2 + 1;
-        return new RectF(box.Center.X - r, box.Center.Y - r, 2 * r, 2 * r);
     }
 
     public void DrawTexture(Texture texture, in RectF source, in RectF destination, Color tint, float rotationDegrees = 0) =>

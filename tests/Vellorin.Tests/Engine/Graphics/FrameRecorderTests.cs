@@ -13,12 +13,17 @@ namespace Vellorin.Tests.Engine.Graphics;
 /// <summary>A frame counts as unchanged only when it would paint the same picture: what may be skipped must never hide a change.</summary>
 public class FrameRecorderTests
 {
+    // As the window does: the scene's calls, then the calls that show, compared with the last frame's.
     private static bool Record(Scene scene, FrameRecorder recorder, Vector2? size = null)
     {
         scene.Tick(1f / 60f);
-        recorder.Begin(size ?? new Vector2(540, 960));
-        scene.Draw(recorder);
+        var screen = size ?? new Vector2(540, 960);
+        var all = new FrameRecorder(recorder.Fonts);
+        all.Begin(screen);
+        scene.Draw(all);
         scene.EndFrame();
+        recorder.Begin(screen);
+        new FrameReplay().Play(all, recorder);
         return recorder.SameAsLastFrame();
     }
 

@@ -20,7 +20,7 @@ public class FrameReplayTests
         return new Texture(1, bitmap);
     }
 
-    private static void RandomFrame(IRenderer r, Random random, Texture picture, int moved = -1)
+    private static void RandomFrame(IRenderer r, Random random, Texture picture)
     {
         float Coord(int max) => random.Next(-8, max * 4 + 8) / 4f;
         int depth = 0;
@@ -29,8 +29,6 @@ public class FrameReplayTests
             int kind = random.Next(10);
             var rect = new RectF(Coord(Width), Coord(Height), random.Next(1, Width * 4) / 4f, random.Next(1, Height * 4) / 4f);
             var colour = new Color(random.NextSingle(), random.NextSingle(), random.NextSingle(), random.Next(3) == 0 ? 0.5f : 1f);
-            if (i == moved || i == moved + 7)
-                rect = rect with { X = rect.X + 5.25f, Y = rect.Y - 3 };
             if (kind < 4)
                 r.FillRect(rect, colour);
             else if (kind < 8)
@@ -74,41 +72,6 @@ public class FrameReplayTests
             skipped += replay.Skipped;
         }
         Assert.True(skipped > 300, $"only {skipped} calls were left out");
-    }
-
-    // A frame painted only where it changed, over the last one, is the frame painted afresh.
-    [Fact]
-    public void Painting_only_the_changed_area_over_the_last_frame_gives_the_new_frame()
-    {
-        var picture = Picture();
-        var replay = new FrameReplay();
-        for (int seed = 0; seed < 200; seed++)
-        {
-            var fresh = new PixelCanvas(Width, Height);
-            RandomFrame(fresh, new Random(seed), picture, moved: seed % 40);
-
-            var recorder = new FrameRecorder(fresh.Fonts);
-            recorder.Begin(fresh.ScreenSize);
-            RandomFrame(recorder, new Random(seed), picture);
-            var kept = new PixelCanvas(Width, Height);
-            replay.Play(recorder, kept);
-            recorder.Begin(fresh.ScreenSize);
-            RandomFrame(recorder, new Random(seed), picture, moved: seed % 40);
-            if (recorder.ChangedArea() is { } part)
-            {
-                kept.PushClip(part);
-                kept.FillRect(part, Color.Black);
-                replay.Play(recorder, kept);
-                kept.PopClip();
-            }
-            else
-            {
-                kept = new PixelCanvas(Width, Height);
-                replay.Play(recorder, kept);
-            }
-
-            Assert.True(fresh.Pixels.AsSpan().SequenceEqual(kept.Pixels), $"frame {seed} differs");
-        }
     }
 
     // The world under an opaque panel: the sprites wholly under it are not drawn, the rest are clipped to the rows above it.
