@@ -25,6 +25,23 @@ internal readonly record struct DrawCommand(
 {
     public Vector2 Position => Destination.Position;
 
+    /// <summary>Makes this drawing call (not a clip call) on a renderer.</summary>
+    public void Draw(IRenderer target)
+    {
+        switch (Kind)
+        {
+            case DrawCommandKind.Texture:
+                target.DrawTexture(Texture!, Source, Destination, Color, Rotation);
+                break;
+            case DrawCommandKind.Fill:
+                target.FillRect(Destination, Color);
+                break;
+            case DrawCommandKind.Text:
+                target.DrawText(Text!, Position, Size, Bold, Color);
+                break;
+        }
+    }
+
     // Text is compared by its characters: a label may build an equal string afresh.
     public bool Same(in DrawCommand o) =>
         Kind == o.Kind && ReferenceEquals(Texture, o.Texture) && Source == o.Source && Destination == o.Destination

@@ -57,24 +57,12 @@ public sealed class FrameRecorder : IRenderer
         for (int i = 0; i < Count; i++)
         {
             ref readonly var c = ref _commands[i];
-            switch (c.Kind)
-            {
-                case DrawCommandKind.Texture:
-                    target.DrawTexture(c.Texture!, c.Source, c.Destination, c.Color, c.Rotation);
-                    break;
-                case DrawCommandKind.Fill:
-                    target.FillRect(c.Destination, c.Color);
-                    break;
-                case DrawCommandKind.Text:
-                    target.DrawText(c.Text!, c.Position, c.Size, c.Bold, c.Color);
-                    break;
-                case DrawCommandKind.PushClip:
-                    target.PushClip(c.Destination);
-                    break;
-                case DrawCommandKind.PopClip:
-                    target.PopClip();
-                    break;
-            }
+            if (c.Kind == DrawCommandKind.PushClip)
+                target.PushClip(c.Destination);
+            else if (c.Kind == DrawCommandKind.PopClip)
+                target.PopClip();
+            else
+                c.Draw(target);
         }
     }
 

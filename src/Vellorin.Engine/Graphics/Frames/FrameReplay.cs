@@ -55,18 +55,7 @@ public sealed class FrameReplay
                     target.PushClip(w.ToRectF());
                 cut = wanted;
             }
-            switch (c.Kind)
-            {
-                case DrawCommandKind.Texture:
-                    target.DrawTexture(c.Texture!, c.Source, c.Destination, c.Color, c.Rotation);
-                    break;
-                case DrawCommandKind.Fill:
-                    target.FillRect(c.Destination, c.Color);
-                    break;
-                case DrawCommandKind.Text:
-                    target.DrawText(c.Text!, c.Position, c.Size, c.Bold, c.Color);
-                    break;
-            }
+            c.Draw(target);
         }
         if (cut is not null)
             target.PopClip();
