@@ -10,6 +10,7 @@ using Vellorin.Presentation;
 using Vellorin.Presentation.Art;
 using Vellorin.Progression;
 using Vellorin.Shell;
+using Vellorin.Shell.History;
 using Vellorin.Stream;
 
 namespace Vellorin;
@@ -42,7 +43,7 @@ public static class GameComposition
         var buffs = managers.AddChild("BuffsManager").AddComponent(new BuffsManager { playeri = player, trans = trans });
         var genres = managers.AddChild("StatsGenreManager").AddComponent(new StatsGenreManager
         {
-            Playeri = player, random = random, gameServices = services.GameServicesClient, screenManageri = world.Screen,
+            Playeri = player, random = random, gameServices = services.GameServicesClient, screenManageri = world.Screen, trans = trans,
         });
         // The shop managers sit on their pages; the pages' builders attach them below.
         var sponsors = new SponsorManager { playeri = player, trans = trans, gameServices = services.GameServicesClient };
@@ -54,10 +55,15 @@ public static class GameComposition
         var merch = new MerchandiseManager { playeri = player, trans = trans, gameServices = services.GameServicesClient };
 
         // The interface canvas; children draw in order, so later screens sit on top.
-        var canvasNode = scene.CreateNode("Canvas");
-        canvasNode.SortOrder = 10;
-        var canvas = canvasNode.AddComponent<Canvas>();
+        var canvasRoot = scene.CreateNode("Canvas");
+        canvasRoot.SortOrder = 10;
+        var canvas = canvasRoot.AddComponent<Canvas>();
         canvas.SpriteResolver = art.GetInline;
+        // Every screen sits in the box kept clear of the screen's notch and rounded corners.
+        var canvasNode = canvasRoot.AddChild("SafeArea");
+        canvasNode.MakeRect().Stretch();
+        canvasNode.LayoutOnly = true;
+        canvasRoot.AddComponent(new SafeZoneResolutionManager(services.Screen ?? new WholeScreen(scene)));
 
         var menuNode = managers.AddChild("MenuManager");
         var menu = new MenuManager
@@ -69,7 +75,10 @@ public static class GameComposition
         // Screens built below read their texts through the menu manager.
         MenuManager.control = menu;
 
-        MainMenuView.Build(canvasNode, ui, menu, player, trans);
+        var mainView = MainMenuView.Build(canvasNode, ui, menu, player, trans);
+        courses.newIndicator = mainView.CoursesNew;
+        merch.newIndicator = mainView.MerchNew;
+        player.NewMerchMarker = mainView.MerchNew;
         ShellViews.BuildShared(canvasNode, ui, menu);
         SponsorView.Build(menu.MenuSponsors!.Find("Content")!, ui, sponsors);
         CoursesView.Build(menu.MenuCourses!.Find("Content")!, ui, courses);
@@ -88,12 +97,14 @@ public static class GameComposition
             analytics = services.Analytics, clock = services.Clock, appVersion = services.Version,
         });
         chat.NameList = LoadNicknames(Path.Combine(services.ContentFolder, "config", "nicknames.json"), services.Log) ?? chat.NameList;
-        chat.showGrandpaDialog = menu.ShowGrandpaDialog;
+        // The first day's totals stay in view beside the bubble.
+        chat.showGrandpaDialog = text => menu.ShowGrandpaDialog(text, chat.DayReport?.Find("Card"));
         ScreenBackgroundView.Attach(world.Screen, art);
         ChatView.Build(chat, art);
         StreamDeckKeys.Attach(chatNode, chat);
         StreamPopupsView.Build(canvasNode, chat, art);
         var report = DayReportView.Build(canvasNode, chat, art);
+        StreamRecapView.Build(chat.DayReport!, chat, art);
         report.Closed += () => menu.EndStream();
         menu.MenuChat = chatNode;
         // The stream screen covers the lower two thirds, so the camera frames the desk above it.
@@ -124,7 +135,7 @@ public static class GameComposition
             appVersion = services.Version, trans = trans,
         });
         chat.shareViewers = v => share.viewers = v;
-        ShareStatsView.Build(menu.MenuStats!.Find("Content")!, ui, new ShareStatsManager
+        var shareStats = ShareStatsView.Build(menu.MenuStats!.Find("Content")!, ui, new ShareStatsManager
         {
             playeri = player, StatsManageri = stats, shot = shot, analytics = services.Analytics, appVersion = services.Version,
             trans = trans, storeLink = "https://" + services.Settings.WebAddress,
@@ -207,6 +218,7 @@ public static class GameComposition
             networkTime = new NetworkTime(services.Http, services.Settings), trans = trans, notifManageri = notifications,
         }, trans, popupParent: canvasNode);
         DailyCheckerView.Build(menu.MenuFreeMove!, ui, daily, new System.Numerics.Vector2(40, -230));
+        daily.tappedVisibility = world.CameraControl.tappedVisibility;
         // The daily button's "ready" line is written by the manager, so a new language must rewrite it.
         menu.rebuildTexts += daily.CheckIfReadyAndEnable;
 
@@ -215,7 +227,26 @@ public static class GameComposition
 
         player.save = menu.Save;
         // The save file, its cloud copy and the options page.
-        menu.InstallSaveSystem(new SaveFileStore(services.DataFolder, services.Clock), new SaveCodec(services.Log), services.Analytics, services.Sound);
+        var saveStore = new SaveFileStore(services.DataFolder, services.Clock);
+        var saveCodec = new SaveCodec(services.Log);
+        menu.InstallSaveSystem(saveStore, saveCodec, services.Analytics, services.Sound);
+        var history = new CareerHistory(services.DataFolder, services.Clock, services.Log);
+        var backups = new DailyBackups(services.DataFolder, services.Clock, services.Log, saveCodec);
+        var historyKeeper = managers.AddChild("CareerHistoryManager").AddComponent(new CareerHistoryManager
+        {
+            playeri = player, menu = menu, history = history, backups = backups, store = saveStore, log = services.Log,
+            titleOf = stats.getTitleOfLevel,
+            endViewers = () => (int)MathF.Round(chat.viewers, MidpointRounding.ToEven),
+            judged = () => (player.CorrectReactions - chat.OGMCorrectReactions, player.WrongReactions - chat.OGMWrongReactions,
+                player.MissedMessages - chat.OGMissedMessages),
+        });
+        chat.DaySettled += historyKeeper.DaySettled;
+        var charts = CareerChartsView.Build(stats.ChartsCanvas!, ui, new CareerChartsManager
+        {
+            playeri = player, history = history, share = shareStats.doShareCharts,
+        });
+        menu.rebuildTexts += charts.Refresh;
+        menu.CareerLoaded += historyKeeper.CareerLoaded;
         MenuManager.BuildSaveNotices(canvasNode, ui, menu);
         var cloudGames = new FolderSavedGames(services.CloudFolder ?? Path.Combine(services.DataFolder, FolderSavedGames.DefaultFolderName),
             services.Clock, services.Log);
@@ -233,12 +264,19 @@ public static class GameComposition
         {
             playeri = player, OptionsMenu = menu.MenuOptions, settings = services.Settings, browser = services.Browser,
         });
+        var backupsPage = BackupsView.Build(canvasNode, ui, new BackupsManager
+        {
+            playeri = player, menu = menu, backups = backups, log = services.Log, OptionsMenu = menu.MenuOptions,
+        });
         OptionsView.Build(menu.MenuOptions!.Find("Content")!, ui, new OptionsManager
         {
-            playeri = player, menu = menu, cloud = cloud, bgMusic = services.Sound, openAbout = about.Open,
+            playeri = player, menu = menu, cloud = cloud, bgMusic = services.Sound, openAbout = about.Open, openBackups = backupsPage.Open,
         });
 
         Vellorin.World.WorldComposition.BuildFreeMovement(world, menu, ui, scene);
+        // A popup that ends its slide during a stream keeps the chat's 60 frames per second.
+        foreach (var popup in scene.FindAll<PopupAnimation>())
+            popup.ChatManageri = () => chatNode.ActiveInHierarchy;
         KeyboardFocus.Build(canvasNode, ui, world.FreeMove.UIbackbutton);
 
         menuNode.AddComponent(menu);

@@ -106,7 +106,8 @@ public static class LangKeys
         "DailyTitle", "DailyDesc", "DailyClaim", "DailyClaimDouble", "DailyFirstBonus",
         "Notif2weeks", "Notif2weeksDesc", "NotifDaily", "NotifDailyDesc", "NotifCat", "NotifCatDesc",
         "NotifGz", "NotifGzDesc", "NotifChad", "NotifChadDesc", "NotifApologies", "NotifApologiesDesc",
-        "AboutMadeBy", "AboutDisclaimer",
+        "AboutMadeBy", "AboutDisclaimer", "DailyCheckLater", "PrivacyPolicyText", "BackupRestoredTitle", "BackupRestoredText", "New",
+        "NightTitle", "NightText", "NightButton", "MorningTitle", "MorningText", "MorningButton",
     ];
 
     /// <summary>Sponsors, courses, merchandise, tech, upgrades, offers and the statistics page.</summary>
@@ -126,7 +127,7 @@ public static class LangKeys
     [
         "UpgradeToLv", "CustomChar", "HairHat", "Body", "Face", "Accessories", "Pets",
         "ActOpenDoor", "GoOut", "DoorLocked", "Grandpa", "GrandpaVisiting",
-        "GrandpaTalk", "AreYouSureToReturn", "GoHome", "KeepWalking", .. Numbered("NPCName", 1, 6), .. Numbered("NPCLine", 1, 6),
+        "GrandpaTalk", "AreYouSureToReturn", "GoHome", "KeepWalking", .. Numbered("NPCName", 1, 6), .. Numbered("NPCLine", 1, 6), .. Numbered("NPCChat", 1, 3),
         "Share", "ShareText",
     ];
 
@@ -179,6 +180,24 @@ public static class LangKeys
         "WrColour", "WrFurniture", "WrUnlockAt", "WrTurn",
     ];
 
+    /// <summary>The career's charts, the stream recap and the backups page.</summary>
+    public static IReadOnlyList<string> HistoryTexts { get; } =
+    [
+        "ChartsPage", "ChartsRecent", "ChartsWhole", "ChartsViewers", "ChartsFollowers", "ChartsMoney", "ChartsBestDay",
+        "ChartsTitleMark", "ChartsHomeMark", "ChartsEmpty", "ChartsShareText",
+        "RecapTitle", "RecapStreak", "RecapRight", "RecapWrong", "RecapMissed", "RecapSpeedUp", "RecapChatEvent",
+        "OptBackups", "BackupsTitle", "BackupsIntro", "BackupsNone", "BackupRow", "BackupRowLoad", "BackupLoadTitle",
+        "BackupLoadText", "BackupLoadYes", "BackupGone",
+    ];
+
+    /// <summary>Units, legends and notes that say what a number or a colour means.</summary>
+    public static IReadOnlyList<string> ReadingAids { get; } =
+    [
+        "DaysCount", "DayCount", "PerDay", "DayReportDoubled", "TranslatedByTeam",
+        "CreditIcons", "CreditPixelArt", "CreditFont", "CreditDrawing", "CreditText", "CreditMusic", "CreditSounds",
+        "CloudSaved", "TargetedAdsNone", "CourseLegend", "SponsorBadNote", "SellsMarketingNone",
+    ];
+
     /// <summary>All keys above, each once.</summary>
     public static IReadOnlyList<string> All { get; } =
     [
@@ -189,6 +208,8 @@ public static class LangKeys
         .. ProgressionShopTexts,
         .. SharingTexts,
         .. WardrobeTexts,
+        .. HistoryTexts,
+        .. ReadingAids,
     ];
 
     /// <summary>The key of a level title number, 0 to 25.</summary>

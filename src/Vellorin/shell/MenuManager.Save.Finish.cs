@@ -26,9 +26,15 @@ public sealed partial class MenuManager
         ApplyStartLanguage();
         playeri.AddDay();
         refreshUpgradeViews?.Invoke();
+        // The buff icons and the course's days were drawn before the career was read.
+        BuffsManageri?.RefreshIcons();
         bgMusic?.SetMusicVolume(playeri.musicVol / 200f);
+        CareerLoaded?.Invoke();
         TutorialCheckBeforeFadeIn();
     }
+
+    /// <summary>Raised once the career is in memory at start-up, a new one included, before the day begins.</summary>
+    public event Action? CareerLoaded;
 
     private void ApplyStartLanguage()
     {
