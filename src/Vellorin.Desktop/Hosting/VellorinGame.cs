@@ -41,6 +41,7 @@ public sealed partial class VellorinGame : Game
     private readonly FrameReplay _replay = new();
     private readonly FrameSkip _frameSkip = new();
     private bool _frameOnScreen;
+    private long _updateStarted;
 
     public VellorinGame(HostOptions options, DesktopFonts fonts, ILog log, Desktop.Services.DesktopScreenInfo screen,
         Func<ITextureFactory, ISoundOutput, GameApp> createApp)
@@ -138,6 +139,7 @@ public sealed partial class VellorinGame : Game
         if (_endFramePending)
             scene.EndFrame();
 
+        _updateStarted = System.Diagnostics.Stopwatch.GetTimestamp();
         var area = CurrentArea();
         scene.ScreenSize = area.Size;
         _screen.Update(area);
@@ -179,6 +181,10 @@ public sealed partial class VellorinGame : Game
             _shown.PlayAsIs(_renderer);
             _renderer.End();
             Present(frame, area);
+        }
+        else if (IsFixedTimeStep)
+        {
+            WaitForNextFrame();
         }
 
         _framesDrawn++;
@@ -225,6 +231,15 @@ public sealed partial class VellorinGame : Game
         _presenter?.Dispose();
         _frame?.Dispose();
         base.UnloadContent();
+    }
+
+    // MonoGame spins through the last 2 ms before each frame; after a skipped frame there is
+    // nothing to hurry for, so the thread sleeps to the next frame instead (at most 1 ms late).
+    private void WaitForNextFrame()
+    {
+        var left = TargetElapsedTime - System.Diagnostics.Stopwatch.GetElapsedTime(_updateStarted);
+        if (left > TimeSpan.Zero)
+            Thread.Sleep((int)left.TotalMilliseconds + 1);
     }
 
     private void ApplyFrameRate(int requested)
