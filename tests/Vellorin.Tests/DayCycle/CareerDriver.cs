@@ -63,13 +63,6 @@ internal sealed class CareerDriver : IDisposable
             + string.Join(", ", App.Scene.Find("Canvas")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name)));
     }
 
-    /// <summary>Answers what the screen shows (at most one tap), then runs a frame.</summary>
-    public void PlayFrame()
-    {
-        Act();
-        Host.Step();
-    }
-
     private bool AnythingOver() =>
         Shown(Menu.Dialog) || Shown(Menu.SponsorOfferPopup) || Shown(Menu.OfferPopup) || Shown(Menu.LocalNewsPopup)
         || Shown(Menu.NewsBuffPopup) || Shown(Menu.GVisitDialogPopup) || Shown(Menu.StoreReviewPopup) || Shown(Menu.BlackOverlay) || Shown(Menu.LanguageOverlay);
