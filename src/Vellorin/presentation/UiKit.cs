@@ -88,6 +88,7 @@ public sealed class UiKit(ArtLibrary art)
         var image = node.AddComponent<Image>();
         image.Sprite = Art.Get(ArtNames.White);
         image.Color = Night.WithAlpha(alpha);
+        node.AddComponent<FullBleed>();
         return image;
     }
 
@@ -178,10 +179,9 @@ public sealed class UiKit(ArtLibrary art)
     public Node Page(Node parent, string name, string title, Action onClose, out Label titleLabel)
     {
         var page = Fill(parent, name);
-        var bg = page.AddComponent<Image>();
-        bg.Sprite = Art.Get(ArtNames.White);
+        // The backdrop is a child of its own, so it can reach past the safe area while the page's content keeps clear of it.
         // Opaque: the world behind (visitors, their emotes) must not show through a page.
-        bg.Color = Night;
+        Dimmer(page, "Backdrop", 1f);
         var header = Panel(page, "Header", Top, new Vector2(0, -40), new Vector2(1000, 150), RaisedColor);
         titleLabel = Label(header.Node, "Title", title, Center, new Vector2(-40, 0), new Vector2(760, 120), 60, bold: true);
         CloseButton(header.Node, onClose).Node.MakeRect().Set(Right, new Vector2(-30, 0), new Vector2(104, 104), Right);
