@@ -57,9 +57,10 @@ public class MenuStripTests
         var node = game.App.Scene.Find("Canvas/" + page)!;
         node.SetActive(true);
         game.Host.Step();
-        var screen = game.Input.GetScreenRect(node);
+        var backdrop = node.Find("Backdrop")!;
+        var screen = game.Input.GetScreenRect(backdrop);
         var size = game.App.Scene.ScreenSize;
         Assert.True(screen.X <= 0 && screen.Y <= 0 && screen.XMax >= size.X && screen.YMax >= size.Y, $"{page} covers only {screen}");
-        Assert.Equal(1f, node.GetComponent<Image>()!.Color.A);
+        Assert.Equal(1f, backdrop.GetComponent<Image>()!.Color.A);
     }
 }
