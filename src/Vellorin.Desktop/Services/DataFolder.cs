@@ -28,9 +28,18 @@ public static class DataFolder
         try
         {
             Directory.CreateDirectory(path);
-            string probe = Path.Combine(path, $".write-test-{Environment.ProcessId}");
-            File.WriteAllText(probe, "ok");
-            File.Delete(probe);
+            // Proves the folder takes new files, not that the disk has room: a full disk is the
+            // save's own failure to report, with the career still playable. A new name, created
+            // only if absent, so nothing planted there is opened; deleted whatever happens.
+            string probe = Path.Combine(path, $".write-test-{Environment.ProcessId}-{Guid.NewGuid():N}");
+            try
+            {
+                new FileStream(probe, FileMode.CreateNew, FileAccess.Write).Dispose();
+            }
+            finally
+            {
+                Vellorin.Platform.UntrustedFile.TryDelete(probe);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {

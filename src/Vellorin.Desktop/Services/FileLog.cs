@@ -79,6 +79,9 @@ public sealed class FileLog : ILog, IDisposable
             return _stream;
         try
         {
+            // Appending to a FIFO in the log's place would wait for a reader for ever.
+            if (UntrustedFile.Exists(FilePath) && !UntrustedFile.IsRegularFile(FilePath))
+                UntrustedFile.MoveAside(FilePath, FilePath + ".broken-" + DateTime.UtcNow.Ticks);
             _stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -101,13 +101,12 @@ public sealed class NotificationStore : INotificationCenter
         if (_pending != null)
             return _pending;
         _pending = new List<PendingNotification>();
-        if (!File.Exists(_path))
+        if (!UntrustedFile.Exists(_path))
             return _pending;
         try
         {
-            if (new FileInfo(_path).Length > MaxFileBytes)
-                throw new InvalidDataException("file larger than " + MaxFileBytes + " bytes");
-            var file = JsonSerializer.Deserialize<StoreFile>(File.ReadAllText(_path), Json)
+            string text = UntrustedFile.ReadText(_path, MaxFileBytes) ?? throw new InvalidDataException("the file went away");
+            var file = JsonSerializer.Deserialize<StoreFile>(text, Json)
                 ?? throw new InvalidDataException("empty document");
             foreach (var entry in file.Pending ?? [])
             {
@@ -117,7 +116,7 @@ public sealed class NotificationStore : INotificationCenter
             int highest = _pending.Count == 0 ? 0 : _pending.Max(n => n.Id);
             _nextId = Math.Max(highest, Math.Clamp(file.NextId, 1, int.MaxValue / 2) - 1) + 1;
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        catch (Exception e) when (e is JsonException or IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
             _pending.Clear();
             SetAside(e);
@@ -144,7 +143,7 @@ public sealed class NotificationStore : INotificationCenter
         string aside = Path.Combine(Path.GetDirectoryName(_path)!, $"notifications.broken-{_clock.UtcNow:yyyyMMdd-HHmmss}.json");
         try
         {
-            File.Move(_path, aside, overwrite: true);
+            UntrustedFile.MoveAside(_path, aside);
             _log?.Warn($"notifications: unreadable store kept as {Path.GetFileName(aside)}: {e.Message}");
         }
         catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
@@ -164,6 +163,7 @@ public sealed class NotificationStore : INotificationCenter
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            UntrustedFile.TryDelete(temp);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(stream, file, Json);
@@ -174,6 +174,7 @@ public sealed class NotificationStore : INotificationCenter
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The pending list stays right in memory; only a restart would lose the change.
+            UntrustedFile.TryDelete(temp);
             _log?.Warn("notifications: store not written: " + e.Message);
         }
     }

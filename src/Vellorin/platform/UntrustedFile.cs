@@ -18,6 +18,20 @@ public static class UntrustedFile
     public static bool Exists(string path) =>
         File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
 
+    /// <summary>True for a regular file (through links); false for a folder, FIFO, device or nothing.</summary>
+    public static bool IsRegularFile(string path)
+    {
+        try
+        {
+            using var stream = OpenRegular(path, long.MaxValue);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>The file's bytes, or null when nothing is there. Throws <see cref="IOException"/> when it cannot be used.</summary>
     public static byte[]? ReadBytes(string path, long maxBytes)
     {

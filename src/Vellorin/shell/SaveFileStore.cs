@@ -52,6 +52,8 @@ public sealed class SaveFileStore
         string temporary = TemporaryPath;
         try
         {
+            // Whatever a crash or a prankster left under the temporary name (a FIFO would block the open) goes first.
+            TryDelete(temporary);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
             {
                 stream.Write(bytes);
