@@ -13,12 +13,15 @@ public sealed class FontLocator
 
     private readonly ILog _log;
     private readonly Func<string, string?> _fontconfigMatch;
+    private readonly Func<string, string?> _probe;
 
     /// <param name="fontconfigMatch">Asks fontconfig for a pattern's file; replaceable for tests.</param>
-    public FontLocator(ILog log, Func<string, string?>? fontconfigMatch = null)
+    /// <param name="probe">Tries a named font safely and says what is wrong with it; replaceable for tests.</param>
+    public FontLocator(ILog log, Func<string, string?>? fontconfigMatch = null, Func<string, string?>? probe = null)
     {
         _log = log;
         _fontconfigMatch = fontconfigMatch ?? RunFcMatch;
+        _probe = probe ?? FontProbe.Problem;
     }
 
     /// <exception cref="FontNotFoundException">Neither the settings nor fontconfig give a readable font.</exception>
@@ -51,7 +54,11 @@ public sealed class FontLocator
         string? problem;
         try
         {
-            problem = File.Exists(path) ? FontFileCheck.Problem(File.ReadAllBytes(path)) : "the file does not exist";
+            problem = UntrustedFile.ReadBytes(path, FontProbe.MaxFontBytes) is { } data ? FontFileCheck.Problem(data) : "the file does not exist";
+            // A file the player named is drawn from in a separate process first: a crafted one
+            // may crash the rasteriser in ways no exception reports.
+            if (problem is null && settingName is not null)
+                problem = _probe(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
