@@ -63,6 +63,13 @@ public static class UntrustedFile
         return Encoding.UTF8.GetString(text);
     }
 
+    /// <summary>The limit for the game's own data files (translations, tables, art), each well under 100 KB.</summary>
+    public const long DataFileLimit = 4L * 1024 * 1024;
+
+    /// <summary>Like <see cref="ReadText"/>, but a missing file is a <see cref="FileNotFoundException"/>.</summary>
+    public static string ReadAllText(string path, long maxBytes = DataFileLimit) =>
+        ReadText(path, maxBytes) ?? throw new FileNotFoundException($"{Path.GetFileName(path)} does not exist", path);
+
     /// <summary>
     /// Renames whatever sits at <paramref name="path"/> (a file, a folder, a FIFO) to
     /// <paramref name="aside"/>, so it is kept for a look later and no longer in the way.
