@@ -80,9 +80,19 @@ public sealed class FileLog : ILog, IDisposable
         try
         {
             // Appending to a FIFO in the log's place would wait for a reader for ever.
+            string? aside = null;
             if (UntrustedFile.Exists(FilePath) && !UntrustedFile.IsRegularFile(FilePath))
-                UntrustedFile.MoveAside(FilePath, FilePath + ".broken-" + DateTime.UtcNow.Ticks);
+            {
+                aside = FilePath + ".broken-" + _clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+                UntrustedFile.MoveAside(FilePath, aside);
+            }
             _stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            if (aside is not null)
+            {
+                string note = $"{Path.GetFileName(FilePath)} was not a file; it was kept as {Path.GetFileName(aside)} and a new log is started.";
+                (_echo ?? Console.Error).WriteLine("vellorin: warn: " + note);
+                _stream.Write(Encoding.UTF8.GetBytes($"{_clock.UtcNow:yyyy-MM-dd'T'HH:mm:ss.fff'Z'} WARN  {note}\n"));
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
