@@ -71,11 +71,11 @@ public sealed partial class FolderSavedGames
             // One copy with a played time no clock can show must not make the whole list fail.
             if (meta.PlayedSeconds is < 0 or > MaxPlayedSeconds)
                 throw new JsonException($"meta.json gives a played time of {meta.PlayedSeconds} seconds");
-            if (meta.DataLength < 0 || (meta.CoverFile is { } cover && cover.Length == 0))
+            if (meta.DataLength < 0 || !IsPlainFileName(meta.DataFile) || (meta.CoverFile is { } cover && !IsPlainFileName(cover)))
                 throw new JsonException("meta.json names its files wrongly");
             return meta;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
             _log?.Warn("Skipping the saved game in " + folder + ": " + e.Message.ReplaceLineEndings(" "));
             return null;
@@ -151,6 +151,10 @@ public sealed partial class FolderSavedGames
         _lastStamp = now > _lastStamp ? now : _lastStamp.AddTicks(1);
         return _lastStamp;
     }
+
+    // The metadata names files beside it: nothing with a folder, a NUL or any other character a path refuses.
+    private static bool IsPlainFileName(string name) =>
+        name.Length is > 0 and <= 200 && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && name is not ("." or "..");
 
     private static DateTime AsUtc(DateTime time) =>
         time.Kind == DateTimeKind.Local ? time.ToUniversalTime() : DateTime.SpecifyKind(time, DateTimeKind.Utc);

@@ -106,7 +106,8 @@ public sealed partial class FolderSavedGames : ISavedGames
             lock (_gate)
                 return work();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or System.Text.Json.JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or System.Text.Json.JsonException
+            or ArgumentException or InvalidOperationException or NotSupportedException)
         {
             return ISavedGames.Outcome<T>.Failure(e.Message.ReplaceLineEndings(" "));
         }
