@@ -1,5 +1,6 @@
 using Vellorin.Platform;
 using Vellorin.Shell;
+using Vellorin.Shell.History;
 using Vellorin.Tests.SaveLoad;
 
 namespace Vellorin.Tests.Hostile;
@@ -91,6 +92,32 @@ public sealed class DataFolderFileTests : IDisposable
         Assert.Contains("\"NaN\"", text);
         // The size limit started the log afresh, keeping the one before.
         Assert.True(new FileInfo(path).Length <= 4096 && File.Exists(path + ".1"));
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("folder")]
+    [InlineData("/dev/zero")]
+    [InlineData("huge")]
+    public void The_history_and_the_daily_backups_in_place_of_special_files_are_passed_over(string shape)
+    {
+        Put(Path.Combine(_folder, CareerHistory.FileName), shape);
+        string backups = Path.Combine(_folder, DailyBackups.FolderName);
+        Directory.CreateDirectory(backups);
+        Put(Path.Combine(backups, "day-0005-20261221-100000.dat"), shape);
+
+        var use = Task.Run(() =>
+        {
+            var history = new CareerHistory(_folder, new SaveLoadFixture.FixedTestClock(Now), _log);
+            Assert.Empty(history.Entries);
+            Assert.True(history.Append(new HistoryEntry { Day = 6 }));
+            return new DailyBackups(_folder, new SaveLoadFixture.FixedTestClock(Now), _log, new SaveCodec()).List().Count;
+        });
+
+        Assert.True(use.Wait(TimeSpan.FromSeconds(20)), "the history or the backups hung on " + shape);
+        Assert.Equal(0, use.Result);
+        Assert.Contains(_log.Lines, l => l.Contains("history.broken-", StringComparison.Ordinal));
+        Assert.Single(new CareerHistory(_folder, new SaveLoadFixture.FixedTestClock(Now), _log).Entries);
     }
 
     private static void Put(string path, string shape)
