@@ -32,7 +32,7 @@ public sealed class AttackTests(ITestOutputHelper output)
     private sealed record Target(string Name, string File, bool Text, Action<string, MemoryLog> Read, bool Plantable = true);
 
     [Fact]
-    public void Mutated_files_and_answers_never_crash_hang_or_cost_the_career()
+    public async Task Mutated_files_and_answers_never_crash_hang_or_cost_the_career()
     {
         int rounds = int.TryParse(Environment.GetEnvironmentVariable("VELLORIN_ATTACK_ROUNDS"), out int asked) ? asked : 1200;
         using var folder = new Support.TempFolder();
@@ -59,7 +59,7 @@ public sealed class AttackTests(ITestOutputHelper output)
             var read = Task.Run(() => target.Read(data, log));
             var (tried, crashes, hangs) = tally[target.Name];
             tried++;
-            if (Task.WaitAny([read], Patience) < 0)
+            if (await Task.WhenAny(read, Task.Delay(Patience)) != read)
             {
                 hangs++;
                 failures.Add($"{target.Name} round {round}: no answer in {Patience.TotalSeconds} s");
@@ -86,11 +86,11 @@ public sealed class AttackTests(ITestOutputHelper output)
             string font = folder.Combine($"font-{round}.ttf");
             File.WriteAllBytes(font, mutator.Mutate(dejaVu, text: false));
             var probe = Task.Run(() => FontProbe.Problem(font));
-            if (Task.WaitAny([probe], TimeSpan.FromSeconds(60)) < 0)
+            if (await Task.WhenAny(probe, Task.Delay(TimeSpan.FromSeconds(60))) != probe)
                 fontHangs++;
             else if (probe.Exception is not null)
                 fontCrashes++;
-            else if (probe.Result is not null)
+            else if (await probe is not null)
                 fontsRefused++;
             File.Delete(font);
         }

@@ -36,6 +36,7 @@ public sealed class HostileFileStartTests(XvfbDisplay display)
         { "gameservices.json", "{\"Id\": 5}", "The game-services profile could not be read" },
         { "gameservices.json", "[]", "The game-services profile could not be read" },
         { "settings.json", "{\"window\": {\"width\": 16384, \"height\": 16384}}", "does not fit the screen" },
+        { "settings.json", "{\"cloudFolder\": \"/dev/zero\"}", "The cloud folder /dev/zero cannot be used" },
         // Fonts the settings name: special files and a crafted face that kills the rasteriser.
         { "font", "fifo", "cannot be used (font cannot be used: it is a FIFO" },
         { "font", "/dev/zero", "cannot be used (font cannot be used: it is a character device" },
@@ -88,6 +89,7 @@ public sealed class HostileFileStartTests(XvfbDisplay display)
     [InlineData("seal NaN")]
     [InlineData("seal +Infinity")]
     [InlineData("seal -Infinity")]
+    [InlineData("seal NaN, and a FIFO for the analytics")]
     public async Task An_edited_save_with_numbers_json_cannot_hold_starts_is_reported_and_stays(string edit)
     {
         using var temp = new TempFolder();
@@ -101,6 +103,10 @@ public sealed class HostileFileStartTests(XvfbDisplay display)
         {
             case "money at the end of its range": record.iiI2 = long.MaxValue; record.iil2 = long.MaxValue; break;
             case "seal NaN": record.ial = double.NaN; break;
+            case "seal NaN, and a FIFO for the analytics":
+                record.ial = double.NaN;
+                Plant(Path.Combine(data, "analytics.jsonl"), "fifo");
+                break;
             case "seal +Infinity": record.ial = double.PositiveInfinity; break;
             default: record.ial = double.NegativeInfinity; break;
         }

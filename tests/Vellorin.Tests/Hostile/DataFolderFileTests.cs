@@ -37,7 +37,7 @@ public sealed class DataFolderFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_hostile_file_is_set_aside_with_a_message_and_the_store_works_from_its_defaults(string file, string shape)
+    public async Task A_hostile_file_is_set_aside_with_a_message_and_the_store_works_from_its_defaults(string file, string shape)
     {
         string path = Path.Combine(_folder, file);
         Put(path, shape);
@@ -58,8 +58,8 @@ public sealed class DataFolderFileTests : IDisposable
             return count;
         });
 
-        Assert.True(use.Wait(TimeSpan.FromSeconds(20)), "the store hung on " + shape);
-        Assert.Equal(1, use.Result);
+        Assert.True(await Finishes(use), "the store hung on " + shape);
+        Assert.Equal(1, await use);
         Assert.Contains(_log.Lines, l => l.StartsWith("warn:", StringComparison.Ordinal));
         Assert.Contains(Directory.EnumerateFileSystemEntries(_folder), e => Path.GetFileName(e).Contains(".broken-", StringComparison.Ordinal));
         // What replaced the hostile file is the store's own, and reads back.
@@ -70,7 +70,7 @@ public sealed class DataFolderFileTests : IDisposable
     [InlineData("fifo")]
     [InlineData("folder")]
     [InlineData("/dev/zero")]
-    public void Analytics_in_place_of_a_special_file_start_a_new_log_and_never_throw(string shape)
+    public async Task Analytics_in_place_of_a_special_file_start_a_new_log_and_never_throw(string shape)
     {
         string path = Path.Combine(_folder, JsonLinesAnalytics.FileName);
         Put(path, shape);
@@ -85,8 +85,8 @@ public sealed class DataFolderFileTests : IDisposable
                 });
         });
 
-        Assert.True(send.Wait(TimeSpan.FromSeconds(20)), "analytics hung on " + shape);
-        Assert.Null(send.Exception);
+        Assert.True(await Finishes(send), "analytics hung on " + shape);
+        await send;
         Assert.Contains(_log.Lines, l => l.Contains("analytics.jsonl was not a file", StringComparison.Ordinal));
         string text = File.ReadAllText(path);
         Assert.Contains("\"NaN\"", text);
@@ -99,7 +99,7 @@ public sealed class DataFolderFileTests : IDisposable
     [InlineData("folder")]
     [InlineData("/dev/zero")]
     [InlineData("huge")]
-    public void The_history_and_the_daily_backups_in_place_of_special_files_are_passed_over(string shape)
+    public async Task The_history_and_the_daily_backups_in_place_of_special_files_are_passed_over(string shape)
     {
         Put(Path.Combine(_folder, CareerHistory.FileName), shape);
         string backups = Path.Combine(_folder, DailyBackups.FolderName);
@@ -114,11 +114,14 @@ public sealed class DataFolderFileTests : IDisposable
             return new DailyBackups(_folder, new SaveLoadFixture.FixedTestClock(Now), _log, new SaveCodec()).List().Count;
         });
 
-        Assert.True(use.Wait(TimeSpan.FromSeconds(20)), "the history or the backups hung on " + shape);
-        Assert.Equal(0, use.Result);
+        Assert.True(await Finishes(use), "the history or the backups hung on " + shape);
+        Assert.Equal(0, await use);
         Assert.Contains(_log.Lines, l => l.Contains("history.broken-", StringComparison.Ordinal));
         Assert.Single(new CareerHistory(_folder, new SaveLoadFixture.FixedTestClock(Now), _log).Entries);
     }
+
+    // A reader that blocks on a FIFO never returns; the test must still end and say so.
+    private static async Task<bool> Finishes(Task work) => await Task.WhenAny(work, Task.Delay(TimeSpan.FromSeconds(20))) == work;
 
     private static void Put(string path, string shape)
     {

@@ -16,7 +16,7 @@ public sealed class HostileSaveTests
     [InlineData("fifo")]
     [InlineData("/dev/zero")]
     [InlineData("dangling link")]
-    public void A_save_that_is_no_file_is_set_aside_and_the_backup_carries_the_career(string shape)
+    public async Task A_save_that_is_no_file_is_set_aside_and_the_backup_carries_the_career(string shape)
     {
         string folder = SaveLoadFixture.NewFolder();
         try
@@ -38,8 +38,8 @@ public sealed class HostileSaveTests
                     game.Step();
                     game.RunFor(MenuManager.LoadWatchdogSeconds + 1);
                 });
-                Assert.True(start.Wait(TimeSpan.FromSeconds(30)), "start-up hung on a save that is " + shape);
-                Assert.Null(start.Exception);
+                Assert.True(await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(30))) == start, "start-up hung on a save that is " + shape);
+                await start;
                 Assert.Contains(game.Log.Lines, l => l.Contains("vlqdata.dat", StringComparison.Ordinal));
             }
 
