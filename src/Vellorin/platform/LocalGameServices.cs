@@ -113,6 +113,7 @@ public sealed class LocalGameServices : IGameServices
         string temp = _path + ".tmp";
         try
         {
+            UntrustedFile.TryDelete(temp);
             File.WriteAllText(temp, JsonSerializer.Serialize(_profile, new JsonSerializerOptions { WriteIndented = true }));
             File.Move(temp, _path, overwrite: true);
         }

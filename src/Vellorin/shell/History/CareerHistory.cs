@@ -85,6 +85,7 @@ public sealed class CareerHistory
         string temporary = FilePath + ".tmp";
         try
         {
+            UntrustedFile.TryDelete(temporary);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 foreach (var old in kept)
