@@ -15,8 +15,19 @@ namespace Vellorin.Platform;
 public static class UntrustedFile
 {
     /// <summary>True when anything at all sits at the path: a file, a folder, a FIFO, even a dangling link.</summary>
-    public static bool Exists(string path) =>
-        File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
+    public static bool Exists(string path)
+    {
+        if (File.Exists(path) || Directory.Exists(path))
+            return true;
+        try
+        {
+            return new FileInfo(path).LinkTarget != null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>True for a regular file (through links); false for a folder, FIFO, device or nothing.</summary>
     public static bool IsRegularFile(string path)
