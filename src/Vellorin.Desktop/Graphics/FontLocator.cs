@@ -27,7 +27,8 @@ public sealed class FontLocator
     /// <exception cref="FontNotFoundException">Neither the settings nor fontconfig give a readable font.</exception>
     public FontFiles Locate(string? regularOverride, string? boldOverride, string settingsPath)
     {
-        string? regular = Usable(regularOverride, "fontPath", settingsPath) ?? Usable(_fontconfigMatch(Family), null, settingsPath);
+        string? named = Usable(regularOverride, "fontPath", settingsPath);
+        string? regular = named ?? Usable(_fontconfigMatch(Family), null, settingsPath);
         if (regular is null)
         {
             throw new FontNotFoundException(
@@ -37,7 +38,8 @@ public sealed class FontLocator
         }
 
         string? bold = Usable(boldOverride, "boldFontPath", settingsPath);
-        if (bold is null && regularOverride is null)
+        // DejaVu Sans in place of a named face that failed gets its own bold too.
+        if (bold is null && named is null)
             bold = Usable(_fontconfigMatch(Family + ":bold"), null, settingsPath);
         if (bold == regular)
             bold = null;
