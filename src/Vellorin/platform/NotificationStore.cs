@@ -108,11 +108,16 @@ public sealed class NotificationStore : INotificationCenter
             string text = UntrustedFile.ReadText(_path, MaxFileBytes) ?? throw new InvalidDataException("the file went away");
             var file = JsonSerializer.Deserialize<StoreFile>(text, Json)
                 ?? throw new InvalidDataException("empty document");
+            int skipped = 0;
             foreach (var entry in file.Pending ?? [])
             {
                 if (entry is { Title: not null, Body: not null } && entry.Id is > 0 and < int.MaxValue / 2 && _pending.Count < MaxPending)
                     Insert(_pending, new PendingNotification(entry.Id, Clip(entry.Title), Clip(entry.Body), AsUtc(entry.TriggerAtUtc)));
+                else
+                    skipped++;
             }
+            if (skipped > 0)
+                _log?.Warn($"notifications: {skipped} unusable or surplus reminders in the store were skipped.");
             int highest = _pending.Count == 0 ? 0 : _pending.Max(n => n.Id);
             _nextId = Math.Max(highest, Math.Clamp(file.NextId, 1, int.MaxValue / 2) - 1) + 1;
         }
