@@ -18,8 +18,8 @@ public sealed class HostileFileStartTests(XvfbDisplay display)
     /// <summary>File in the data folder, what is put there, and a piece of the message the start must give.</summary>
     public static TheoryData<string, string, string> Cases() => new()
     {
-        // Special files in the place of each file the start reads. (The reminders' store is read
-        // only when one is scheduled; its own tests put the same shapes there.)
+        // Special files in the place of each file the start reads. (The reminders and the career
+        // history are read only when they are used; their own tests put the same shapes there.)
         { "settings.json", "fifo", "settings.json cannot be used: it is a FIFO" },
         { "settings.json", "folder", "settings.json cannot be used: it is a folder" },
         { "settings.json", "/dev/zero", "settings.json cannot be used: it is a character device" },
