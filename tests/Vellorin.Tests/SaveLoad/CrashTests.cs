@@ -7,7 +7,9 @@ namespace Vellorin.Tests.SaveLoad;
 public sealed class CrashTests(ITestOutputHelper output)
 {
     private const int Kills = 1000;
-    private const int Children = 8;
+
+    // Each kill costs one start of the runtime and little else, so the kills spread over the cores.
+    private static readonly int Children = Math.Clamp(Environment.ProcessorCount, 8, 16);
 
     [Fact]
     public void A_save_killed_at_any_moment_leaves_a_career_that_loads()
@@ -17,7 +19,7 @@ public sealed class CrashTests(ITestOutputHelper output)
         {
             var results = new (int Kills, int LeftOver)[Children];
             Parallel.For(0, Children, new ParallelOptions { MaxDegreeOfParallelism = Children }, slot =>
-                results[slot] = KillRepeatedly(folders[slot], Kills / Children, new Random(1000 + slot)));
+                results[slot] = KillRepeatedly(folders[slot], Kills / Children + (slot < Kills % Children ? 1 : 0), new Random(1000 + slot)));
 
             Assert.Equal(Kills, results.Sum(r => r.Kills));
             output.WriteLine($"{Kills} kills, {results.Sum(r => r.LeftOver)} of them left a half-written temporary file");
