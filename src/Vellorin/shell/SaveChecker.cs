@@ -20,6 +20,8 @@ public static class SaveChecker
         byte[] bytes;
         try
         {
+            if (Directory.Exists(file))
+                return Refuse($"{file} is a folder, not a save file; name the save file in it (such as {Path.Combine(file, "vlqdata.dat")})");
             if (Platform.UntrustedFile.ReadBytes(file, SaveCodec.MaxBytes) is not { } read)
                 return Refuse($"{file} does not exist");
             bytes = read;

@@ -57,19 +57,43 @@ internal sealed class CareerDriver : IDisposable
             Host.Step();
         }
         File.WriteAllLines(Path.Combine(Path.GetTempPath(), "vellorin-career-seen.txt"), Seen.Select(s => s.Day + ": " + s.What)
-            .Append("shown: " + string.Join(", ", App.Scene.Find("Canvas")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name))));
+            .Append("shown: " + string.Join(", ", App.Scene.Find("Canvas/SafeArea")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name))));
         throw new TimeoutException($"Day {day} was not reached; the career is on day {Day}. Seen: "
             + string.Join(" | ", Seen.Select(s => s.Day + ":" + s.What)) + ". Shown: "
-            + string.Join(", ", App.Scene.Find("Canvas")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name)));
+            + string.Join(", ", App.Scene.Find("Canvas/SafeArea")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name)));
     }
 
     private bool AnythingOver() =>
         Shown(Menu.Dialog) || Shown(Menu.SponsorOfferPopup) || Shown(Menu.OfferPopup) || Shown(Menu.LocalNewsPopup)
         || Shown(Menu.NewsBuffPopup) || Shown(Menu.GVisitDialogPopup) || Shown(Menu.StoreReviewPopup) || Shown(Menu.BlackOverlay) || Shown(Menu.LanguageOverlay);
 
+    private int _dialogFrames;
+
+    // What each tutorial bubble talks about, by the screen it comes with.
+    private (string Name, Node?[] Boxes)[] BubbleSubjects() =>
+    [
+        ("the games", [.. Enumerable.Range(1, 4).Select(slot => Menu.ChooseGamePopup?.Find("Card/Game" + slot))]),
+        ("the day's totals", [Menu.DayReport?.Find("Card")]),
+        ("the local news", [Menu.LocalNewsPopup?.Find("Card")]),
+        ("the sponsor offer", [Menu.SponsorOfferPopup?.Find("Card")]),
+    ];
+
+    private void NoteBubblePlace()
+    {
+        var bubble = Menu.Dialog!.Rect!.WorldRect;
+        foreach (var (name, boxes) in BubbleSubjects())
+        {
+            var shown = boxes.Where(b => b is { ActiveInHierarchy: true }).Select(b => b!.Rect!.WorldRect).ToList();
+            if (shown.Count > 0)
+                Note((shown.Any(b => b.Overlaps(bubble)) ? "bubble over " : "bubble beside ") + name);
+        }
+    }
+
     // One answer per frame at most, so every screen gets a frame to show itself.
     private void Act()
     {
+        if (!Shown(Menu.Dialog))
+            _dialogFrames = 0;
         // The local news sits under the grandfather's bubble, which closes both.
         if (Shown(Menu.LocalNewsPopup))
             Note("local news");
@@ -80,9 +104,19 @@ internal sealed class CareerDriver : IDisposable
         }
         else if (Shown(Menu.BlackOverlay))
         {
+            // The sleeping marker has to be drawn over the dark, after it among the canvas's children.
+            if (Shown(Menu.Zzz))
+            {
+                var children = App.Scene.Find("Canvas")!.Children.ToList();
+                Note(children.IndexOf(Menu.Zzz!) > children.IndexOf(Menu.BlackOverlay!) ? "asleep" : "asleep unseen in the dark");
+            }
         }
         else if (Shown(Menu.Dialog))
         {
+            // Once the bubble and what it talks about have slid into place, it must sit beside it.
+            if (++_dialogFrames < 12)
+                return;
+            NoteBubblePlace();
             Note("dialog: " + Menu.GrandpaText?.Text);
             Tap("Canvas/Dialog");
         }
@@ -93,7 +127,7 @@ internal sealed class CareerDriver : IDisposable
         }
         else if (Shown(Menu.LocalNewsPopup))
         {
-            Note("local news");
+            Note("local news read");
             Tap("Canvas/LocalNewsPopup/Card/Button");
         }
         else if (Shown(Menu.NewsBuffPopup))

@@ -21,7 +21,12 @@ public sealed class ScreenTour : Component
 
     public Action<string> log = _ => { };
 
+    /// <summary>The longest a stop waits for text still being typed.</summary>
+    public const float TypingPatience = 10f;
+
     protected override void Start() => StartCoroutine(Run());
+
+    private bool Typing() => Scene.FindAll<TweenTextOneByOne>().Any(t => t.Node.ActiveInHierarchy && t.isRunning());
 
     private IEnumerator TapNode(Node node)
     {
@@ -71,6 +76,9 @@ public sealed class ScreenTour : Component
                         log("tour: a condition did not come true in time");
                     break;
                 case TourStep.Shot shot:
+                    // A stop shows its words in full: the typing of a bubble or dialog ends first.
+                    for (float patience = TypingPatience; Typing() && patience > 0; patience -= Time.UnscaledDeltaTime)
+                        yield return null;
                     capture(shot.Name);
                     yield return null;
                     yield return null;
