@@ -122,7 +122,7 @@ public sealed class HostileFileStartTests(XvfbDisplay display)
         Assert.True(check.ExitCode == 0, check.ToString());
     }
 
-    // A career that started once: its save and the backup its first save left.
+    // A career that started once and was saved again: its save and its backup.
     private static async Task<Dictionary<string, byte[]>> MakeCareer()
     {
         string folder = Path.Combine(Path.GetTempPath(), "vellorin-hostile-career-" + Guid.NewGuid().ToString("N")[..8]);
@@ -130,6 +130,10 @@ public sealed class HostileFileStartTests(XvfbDisplay display)
         {
             var run = await DesktopProgram.RunAsync(["--data-dir", folder, "--frames", "3"], null);
             Assert.True(run.ExitCode == 0, run.ToString());
+            // A first start leaves no backup; saving the career once more through the game's store
+            // makes its save the backup, as any later save point would.
+            var store = new SaveFileStore(folder, new Vellorin.Platform.SystemClock());
+            store.Write(File.ReadAllBytes(store.SavePath));
             return new[] { SaveFileStore.FileName, SaveFileStore.BackupFileName, "settings.json" }
                 .ToDictionary(n => n, n => File.ReadAllBytes(Path.Combine(folder, n)));
         }
