@@ -27,6 +27,8 @@ public sealed class FontLocator
     /// <exception cref="FontNotFoundException">Neither the settings nor fontconfig give a readable font.</exception>
     public FontFiles Locate(string? regularOverride, string? boldOverride, string settingsPath)
     {
+        // Both faces are asked of fontconfig at once: each question starts a process of its own.
+        var boldMatch = regularOverride is null ? Task.Run(() => _fontconfigMatch(Family + ":bold")) : null;
         string? named = Usable(regularOverride, "fontPath", settingsPath);
         string? regular = named ?? Usable(_fontconfigMatch(Family), null, settingsPath);
         if (regular is null)
@@ -40,7 +42,7 @@ public sealed class FontLocator
         string? bold = Usable(boldOverride, "boldFontPath", settingsPath);
         // DejaVu Sans in place of a named face that failed gets its own bold too.
         if (bold is null && named is null)
-            bold = Usable(_fontconfigMatch(Family + ":bold"), null, settingsPath);
+            bold = Usable(boldMatch is not null ? boldMatch.GetAwaiter().GetResult() : _fontconfigMatch(Family + ":bold"), null, settingsPath);
         if (bold == regular)
             bold = null;
         if (bold is null)

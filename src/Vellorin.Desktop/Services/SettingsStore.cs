@@ -15,14 +15,6 @@ public sealed class SettingsStore
     /// <summary>The defaults take under 2 KB; anything past this was not written by the game or by hand.</summary>
     public const long MaxFileBytes = 256 * 1024;
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        WriteIndented = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     private readonly ILog _log;
     private readonly IClock _clock;
 
@@ -67,7 +59,7 @@ public sealed class SettingsStore
 
         try
         {
-            var settings = JsonSerializer.Deserialize<DesktopSettings>(text, Json)
+            var settings = JsonSerializer.Deserialize(text, SettingsJson.Default.DesktopSettings)
                 ?? throw new JsonException("the file holds no settings object");
             return settings.Sanitized();
         }
@@ -86,7 +78,7 @@ public sealed class SettingsStore
         try
         {
             UntrustedFile.TryDelete(temporary);
-            File.WriteAllText(temporary, JsonSerializer.Serialize(settings, Json) + "\n");
+            File.WriteAllText(temporary, JsonSerializer.Serialize(settings, SettingsJson.Default.DesktopSettings) + "\n");
             File.Move(temporary, FilePath, overwrite: true);
             return true;
         }

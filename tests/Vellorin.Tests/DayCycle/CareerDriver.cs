@@ -107,7 +107,7 @@ internal sealed class CareerDriver : IDisposable
             // The sleeping marker has to be drawn over the dark, after it among the canvas's children.
             if (Shown(Menu.Zzz))
             {
-                var children = App.Scene.Find("Canvas")!.Children.ToList();
+                var children = Menu.Zzz!.Parent!.Children.ToList();
                 Note(children.IndexOf(Menu.Zzz!) > children.IndexOf(Menu.BlackOverlay!) ? "asleep" : "asleep unseen in the dark");
             }
         }
