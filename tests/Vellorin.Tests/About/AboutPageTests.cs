@@ -76,7 +76,7 @@ public class AboutPageTests
     {
         var (_, about) = Build();
         about.Open();
-        string madeBy = AboutManager.MadeBy(about.settings, MenuManager.trans);
+        string madeBy = AboutManager.MadeBy(about.settings, about.trans);
         foreach (var page in new[] { about.Page1Desc!.Text, about.Page2Desc!.Text })
         {
             Assert.StartsWith(madeBy, page, StringComparison.Ordinal);
