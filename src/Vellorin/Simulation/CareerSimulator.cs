@@ -33,6 +33,7 @@ public sealed partial class CareerSimulator : IDisposable
     private UpgradesManager? _upgrades;
     private StatsmenuManager? _stats;
     private StatsGenreManager? _genres;
+    private ScreenLayers? _layers;
 
     public CareerSimulator(SimulationOptions options, string? dataFolder = null)
         : this(options, Build(options, dataFolder ?? Directory.CreateTempSubdirectory("vellorin-sim-").FullName), dataFolder == null, null)
@@ -92,6 +93,9 @@ public sealed partial class CareerSimulator : IDisposable
     public UpgradesManager Upgrades => _upgrades ??= Scene.FindAll<UpgradesManager>().Single();
 
     public StatsmenuManager Stats => _stats ??= Scene.FindAll<StatsmenuManager>().Single();
+
+    /// <summary>What is open and what a tap reaches, the one answer every automated player uses.</summary>
+    public ScreenLayers Layers => _layers ??= new ScreenLayers(Scene);
 
     public StatsGenreManager Genres => _genres ??= Scene.FindAll<StatsGenreManager>().Single();
 
@@ -204,11 +208,12 @@ public sealed partial class CareerSimulator : IDisposable
         var report = Chat.DayReport;
         if (report is not { ActiveInHierarchy: true } || Menu.Dialog is { ActiveInHierarchy: true })
             return false;
-        var close = report.Find("Card/Close");
-        if (close is not { ActiveInHierarchy: true })
+        if (Layers.Reachable(report.Path + "/Card/Close") is not { } close)
             return false;
-        result = Record();
-        Host.Tap(close);
+        var recorded = Record();
+        if (!Host.Tap(close))
+            return false;
+        result = recorded;
         return true;
     }
 
@@ -243,6 +248,7 @@ public sealed partial class CareerSimulator : IDisposable
         foreach (var child in canvas.Children)
             if (child.ActiveSelf)
                 names.Add(child.Name);
-        return string.Join(", ", names);
+        string front = Layers.Front() is var (answer, popup, button) ? "; in front: " + answer.Popup + (button == null ? " (out of reach)" : "") : "";
+        return string.Join(", ", names) + front;
     }
 }

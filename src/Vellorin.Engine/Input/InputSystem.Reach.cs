@@ -1,0 +1,30 @@
+using System.Numerics;
+using Vellorin.Engine.Scenes;
+
+namespace Vellorin.Engine.Input;
+
+// What a finger could press right now: the one answer every automated player asks.
+public sealed partial class InputSystem
+{
+    /// <summary>
+    /// Whether a tap at the centre of an interface node would reach it now: shown, its centre on
+    /// the screen, not sliding or growing (a tween on it or a parent), and not covered by
+    /// anything drawn over it. A card that is moving away, or parked off screen while its
+    /// countdown runs, cannot be pressed, as a person could not press it either.
+    /// </summary>
+    public bool Reaches(Node node)
+    {
+        if (!node.ActiveInHierarchy || node.Rect == null || !UI.UILayout.LayoutCanvasOf(node, out var canvas) || canvas is not { IsActiveAndEnabled: true })
+            return false;
+        var centre = canvas.CanvasToScreen(node.Rect.WorldRect).Center;
+        if (!IsOnScreen(centre) || Scene.Tweens.IsMoving(node))
+            return false;
+        var target = FindPressTarget(node);
+        var hit = HitTest(centre);
+        return target != null && hit != null && ReferenceEquals(FindPressTarget(hit.Node), target);
+    }
+
+    /// <summary>Whether a point lies on the screen, where a pointer can be.</summary>
+    public bool IsOnScreen(Vector2 screen) =>
+        screen.X >= 0 && screen.Y >= 0 && screen.X <= Scene.ScreenSize.X && screen.Y <= Scene.ScreenSize.Y;
+}
