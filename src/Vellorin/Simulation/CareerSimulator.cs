@@ -34,6 +34,7 @@ public sealed partial class CareerSimulator : IDisposable
     private StatsmenuManager? _stats;
     private StatsGenreManager? _genres;
     private ScreenLayers? _layers;
+    private MoneyLedger? _ledger;
 
     public CareerSimulator(SimulationOptions options, string? dataFolder = null)
         : this(options, Build(options, dataFolder ?? Directory.CreateTempSubdirectory("vellorin-sim-").FullName), dataFolder == null, null)
@@ -99,12 +100,21 @@ public sealed partial class CareerSimulator : IDisposable
 
     public StatsGenreManager Genres => _genres ??= Scene.FindAll<StatsGenreManager>().Single();
 
+    /// <summary>Every change of the balance, booked by source and shop.</summary>
+    public MoneyLedger Ledger => _ledger ??= new MoneyLedger(Scene, Player, Chat);
+
+    /// <summary>The balance the career began with, before the first day's line.</summary>
+    public long StartMoney { get; private set; } = -1;
+
     /// <summary>What went wrong when a day could not be finished; null while all is well.</summary>
     public string? Stuck { get; private set; }
 
     /// <summary>Plays until the next day report has been read and closed; null when the day got stuck.</summary>
     public DayResult? PlayDay()
     {
+        if (StartMoney < 0)
+            StartMoney = Player.Money.Value;
+        _ = Ledger;
         _events.Clear();
         _purchases.Clear();
         _shopped = false;
@@ -116,6 +126,7 @@ public sealed partial class CareerSimulator : IDisposable
                 return result;
             if (!Act())
                 Wait();
+            Ledger.Watch();
         }
         Stuck = "day " + Player.dayNum + " did not end within " + Options.DayLimitSeconds + " s of game time; shown: " + ShownScreens();
         return null;
@@ -225,6 +236,7 @@ public sealed partial class CareerSimulator : IDisposable
         if (title != _lastTitle && _lastTitle.Length > 0)
             _events.Add("new title: " + title);
         _lastTitle = title;
+        var (income, spent) = Ledger.CloseDay();
         return new DayResult(
             Day: p.dayNum - 1,
             Viewers: (long)MathF.Round(Chat.viewers, MidpointRounding.ToEven),
@@ -236,7 +248,11 @@ public sealed partial class CareerSimulator : IDisposable
             Events: _events.ToArray(),
             Correct: p.CorrectReactions - _countersAtStart.Correct,
             Wrong: p.WrongReactions - _countersAtStart.Wrong,
-            Missed: p.MissedMessages - _countersAtStart.Missed);
+            Missed: p.MissedMessages - _countersAtStart.Missed)
+        {
+            Income = income,
+            Spent = spent,
+        };
     }
 
     private string ShownScreens()

@@ -51,4 +51,27 @@ public sealed class CareerSimulatorTests
         Assert.Equal([1, 2, 3], summary.Days.Select(d => d.Day));
         Assert.True(summary.Last!.Followers > 0);
     }
+
+    // The balance of every line follows from the one before, by the income and spending it shows;
+    // each reward offer and donation popup books what it offered, once.
+    [Theory]
+    [InlineData(SimulatedPlayer.Perfect)]
+    [InlineData(SimulatedPlayer.Average)]
+    [InlineData(SimulatedPlayer.Idle)]
+    public void A_hundred_days_of_money_add_up_line_by_line_and_every_popup_pays_once(SimulatedPlayer player)
+    {
+        using var simulator = new CareerSimulator(new SimulationOptions { Days = 100, Seed = 5, Player = player, ContentFolder = GameDataFolder.Path });
+        var summary = simulator.Run(TextWriter.Null);
+        Assert.True(summary.Stuck == null, summary.Stuck);
+        long money = simulator.StartMoney;
+        foreach (var day in summary.Days)
+        {
+            Assert.True(money + day.TotalIncome - day.TotalSpent == day.Money, $"day {day.Day}: {money} + {day.TotalIncome} - {day.TotalSpent} is not {day.Money}: {day.ToJson()}");
+            money = day.Money;
+        }
+        Assert.Contains(simulator.Ledger.Payments, p => p.What == "reward offer");
+        Assert.All(simulator.Ledger.Payments, p => Assert.True(p.Booked == p.Offered, $"the {p.What} of day {p.Day} offered {p.Offered} and booked {p.Booked}"));
+        long rewards = summary.Days.Sum(d => d.Income.Single(i => i.Key == "rewards").Value);
+        Assert.Equal(2 * simulator.Ledger.Payments.Where(p => p.What == "reward offer").Sum(p => (long)p.Offered), rewards);
+    }
 }
