@@ -25,14 +25,24 @@ public sealed class HeadlessHost
 
     public NullRenderer Renderer { get; }
 
+    /// <summary>
+    /// Whether frames are drawn into the null renderer. Nothing the game decides waits on a
+    /// drawing, and taps lay the interface out themselves, so a host that only plays (the career
+    /// simulator) leaves drawing out.
+    /// </summary>
+    public bool Draws { get; set; } = true;
+
     /// <summary>Runs whole frames: tick, draw, end of frame.</summary>
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
             Scene.Tick(FrameSeconds);
-            Renderer.ScreenSize = Scene.ScreenSize;
-            Scene.Draw(Renderer);
+            if (Draws)
+            {
+                Renderer.ScreenSize = Scene.ScreenSize;
+                Scene.Draw(Renderer);
+            }
             Scene.EndFrame();
         }
     }

@@ -1,3 +1,4 @@
+using Vellorin.Progression;
 using Vellorin.Engine.Scenes;
 
 namespace Vellorin.Simulation;
@@ -27,15 +28,12 @@ public sealed partial class CareerSimulator
                 _events.Add(answer.What);
             return true;
         }
-        if (Menu.UsePinkBitsPopup is { ActiveInHierarchy: true })
-        {
-            Upgrades.CancelUpgrade();
-            return true;
-        }
         if (Menu.MenuChat is { ActiveInHierarchy: true })
             return JudgeChat();
-        if (Menu.MenuUpgrade is { ActiveInHierarchy: true } upgradePage)
-            return TapChild(upgradePage, "Header/Close");
+        // A shop page left open goes shut before the day goes on.
+        foreach (var page in new[] { Menu.MenuUpgrade, Menu.MenuCourses, Menu.MenuMerchandise, Menu.MenuTech })
+            if (page is { ActiveInHierarchy: true })
+                return Layers.Reachable(page.Path + "/Header/Close") is { } close && Tap(close);
         if (Shown(Menu.MenuMain) && Layers.Reachable("Canvas/MenuMain/BtnStream") is { } stream)
         {
             if (!_shopped)
@@ -48,16 +46,43 @@ public sealed partial class CareerSimulator
         return false;
     }
 
+    /// <summary>How much more a day an offer must pay than the weakest sponsor before the player swaps them.</summary>
+    public const float ReplaceMargin = 1.2f;
+
     private bool AnswerSponsorOffer(Node offer)
     {
-        if (offer.Find("ConfirmPopup") is { ActiveInHierarchy: true } confirm)
-            return TapChild(confirm, "Card/No");
-        var answer = Layers.Reachable(offer.Path + "/Card/ConfirmText/Accept") ?? Layers.Reachable(offer.Path + "/Card/Close");
-        if (answer == null || !Tap(answer))
+        if (offer.Find("ConfirmPopup") is { ActiveInHierarchy: true })
+            return Layers.Reachable(offer.Path + "/ConfirmPopup/Card/Yes") is { } yes && Tap(yes);
+        if (Layers.Reachable(offer.Path + "/Card/ConfirmText/Accept") is { } accept)
+        {
+            if (!Tap(accept))
+                return false;
+            _events.Add("sponsor accepted: " + Player.sponsor1 + "/" + Player.sponsor2 + "/" + Player.sponsor3);
+            return true;
+        }
+        // Every slot taken: the weakest sponsor whose lock has run out makes way for a clearly better offer.
+        var offers = Scene.FindAll<SponsorOfferManager>().First();
+        var sponsors = offers.SponsorManageri;
+        int weakest = -1;
+        for (int i = 0; i < SponsorManager.Slots; i++)
+        {
+            var slot = sponsors.GetSlot(i);
+            if (slot.LockDays <= 0 && !slot.OneTime && (weakest < 0 || slot.Pays < sponsors.GetSlot(weakest).Pays))
+                weakest = i;
+        }
+        if (weakest >= 0 && !offers.sonetime && offers.spays > sponsors.GetSlot(weakest).Pays * ReplaceMargin
+            && Layers.Reachable(offer.Path + "/Card/YourSponsorsHolder/Sponsor" + (weakest + 1)) is { } replace)
+        {
+            string old = sponsors.GetSlot(weakest).Name;
+            if (!Tap(replace) || !Host.RunUntil(() => Layers.Reachable(offer.Path + "/ConfirmPopup/Card/Yes") != null, Patience))
+                return true;
+            Tap(Layers.Reachable(offer.Path + "/ConfirmPopup/Card/Yes")!);
+            _events.Add("sponsor replaced: " + old + " by " + offers.sname);
+            return true;
+        }
+        if (Layers.Reachable(offer.Path + "/Card/Close") is not { } close || !Tap(close))
             return false;
-        // With every slot taken the player keeps the sponsors it has.
-        if (!offer.ActiveInHierarchy)
-            _events.Add(answer.Name == "Accept" ? "sponsor accepted: " + Player.sponsor1 + "/" + Player.sponsor2 + "/" + Player.sponsor3 : "sponsor offer passed (slots full)");
+        _events.Add("sponsor offer passed");
         return true;
     }
 

@@ -35,6 +35,7 @@ public sealed partial class CareerSimulator : IDisposable
     private StatsGenreManager? _genres;
     private ScreenLayers? _layers;
     private MoneyLedger? _ledger;
+    private double _playedAtMorning;
 
     public CareerSimulator(SimulationOptions options, string? dataFolder = null)
         : this(options, Build(options, dataFolder ?? Directory.CreateTempSubdirectory("vellorin-sim-").FullName), dataFolder == null, null)
@@ -57,21 +58,25 @@ public sealed partial class CareerSimulator : IDisposable
         _ownsFolder = ownsFolder;
         App = app;
         DataFolder = app.Services.DataFolder;
-        Host = new HeadlessHost(App.Scene, options.FrameSeconds, fonts: fonts);
+        Host = new HeadlessHost(App.Scene, options.FrameSeconds, fonts: fonts) { Draws = options.Draw };
         // The player's own choices come from a generator of its own, so they never shift the game's draws.
         _hands = new GameRandom(unchecked(options.Seed * 7919 + 17));
     }
 
-    private static GameApp Build(SimulationOptions options, string dataFolder) => new(new GameServices
+    private static GameApp Build(SimulationOptions options, string dataFolder)
     {
-        DataFolder = dataFolder,
-        ContentFolder = options.ContentFolder ?? Path.Combine(AppContext.BaseDirectory, "data"),
-        Clock = new StoppedClock(StartDate),
-        Http = new OfflineHttp(),
+        var clock = new StoppedClock(StartDate);
+        return new(new GameServices
+        {
+            DataFolder = dataFolder,
+            ContentFolder = options.ContentFolder ?? Path.Combine(AppContext.BaseDirectory, "data"),
+            Clock = clock,
+            Http = new OfflineHttp(() => clock.UtcNow),
         SystemLanguage = "en-GB",
-        RandomSeed = options.Seed,
-        Version = "sim",
-    });
+            RandomSeed = options.Seed,
+            Version = "sim",
+        });
+    }
 
     public SimulationOptions Options { get; }
 
@@ -114,6 +119,13 @@ public sealed partial class CareerSimulator : IDisposable
     {
         if (StartMoney < 0)
             StartMoney = Player.Money.Value;
+        else if (Clock is StoppedClock clock)
+        {
+            // The player comes back a day after the last session ended, the session's own time included.
+            double played = Scene.Clock.UnscaledTime;
+            clock.UtcNow = clock.UtcNow.AddDays(1).AddSeconds(played - _playedAtMorning);
+        }
+        _playedAtMorning = Scene.Clock.UnscaledTime;
         _ = Ledger;
         _events.Clear();
         _purchases.Clear();

@@ -29,6 +29,7 @@ public sealed class CareerSimulatorTests
     [InlineData(SimulatedPlayer.Perfect)]
     [InlineData(SimulatedPlayer.Average)]
     [InlineData(SimulatedPlayer.Idle)]
+    [InlineData(SimulatedPlayer.Human)]
     public void Each_player_judges_the_chat_as_named(SimulatedPlayer player)
     {
         using var simulator = new CareerSimulator(new SimulationOptions { Days = 3, Seed = 9, Player = player, ContentFolder = GameDataFolder.Path });
@@ -42,6 +43,9 @@ public sealed class CareerSimulatorTests
                 break;
             case SimulatedPlayer.Idle:
                 Assert.Equal((0, 0), (correct, wrong));
+                break;
+            case SimulatedPlayer.Human:
+                Assert.True(correct > 2 * wrong && wrong > 0, $"right {correct}, wrong {wrong}, missed {missed}");
                 break;
             default:
                 Assert.True(correct > wrong && wrong > 0, $"right {correct}, wrong {wrong}");
@@ -58,6 +62,7 @@ public sealed class CareerSimulatorTests
     [InlineData(SimulatedPlayer.Perfect)]
     [InlineData(SimulatedPlayer.Average)]
     [InlineData(SimulatedPlayer.Idle)]
+    [InlineData(SimulatedPlayer.Human)]
     public void A_hundred_days_of_money_add_up_line_by_line_and_every_popup_pays_once(SimulatedPlayer player)
     {
         using var simulator = new CareerSimulator(new SimulationOptions { Days = 100, Seed = 5, Player = player, ContentFolder = GameDataFolder.Path });
@@ -70,6 +75,12 @@ public sealed class CareerSimulatorTests
             money = day.Money;
         }
         Assert.Contains(simulator.Ledger.Payments, p => p.What == "reward offer");
+        // A person falls behind once the chat runs fast; the perfect player never does.
+        int missed = summary.Days.Sum(d => d.Missed);
+        if (player == SimulatedPlayer.Human)
+            Assert.True(missed > 0, "the human player kept up with every line");
+        if (player == SimulatedPlayer.Perfect)
+            Assert.Equal(0, missed + summary.Days.Sum(d => d.Wrong));
         Assert.All(simulator.Ledger.Payments, p => Assert.True(p.Booked == p.Offered, $"the {p.What} of day {p.Day} offered {p.Offered} and booked {p.Booked}"));
         long rewards = summary.Days.Sum(d => d.Income.Single(i => i.Key == "rewards").Value);
         Assert.Equal(2 * simulator.Ledger.Payments.Where(p => p.What == "reward offer").Sum(p => (long)p.Offered), rewards);
