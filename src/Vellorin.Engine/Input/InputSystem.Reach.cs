@@ -14,7 +14,11 @@ public sealed partial class InputSystem
     /// </summary>
     public bool Reaches(Node node)
     {
-        if (!node.ActiveInHierarchy || node.Rect == null || !UI.UILayout.LayoutCanvasOf(node, out var canvas) || canvas is not { IsActiveAndEnabled: true })
+        if (!node.ActiveInHierarchy || node.Rect == null)
+            return false;
+        LayOutOncePerFrame();
+        var canvas = OuterCanvasOf(node);
+        if (canvas is not { IsActiveAndEnabled: true })
             return false;
         var centre = canvas.CanvasToScreen(node.Rect.WorldRect).Center;
         if (!IsOnScreen(centre) || Scene.Tweens.IsMoving(node))
@@ -22,6 +26,28 @@ public sealed partial class InputSystem
         var target = FindPressTarget(node);
         var hit = HitTest(centre);
         return target != null && hit != null && ReferenceEquals(FindPressTarget(hit.Node), target);
+    }
+
+    // Many questions are asked between two frames (every popup, every chat line); the boxes only
+    // change when the scene runs, so one layout a frame answers them all.
+    private double _laidOutAt = double.NaN;
+
+    private void LayOutOncePerFrame()
+    {
+        double now = Scene.Clock.UnscaledTime;
+        if (now == _laidOutAt)
+            return;
+        LayoutCanvases();
+        _laidOutAt = now;
+    }
+
+    private static UI.Canvas? OuterCanvasOf(Node node)
+    {
+        UI.Canvas? canvas = null;
+        for (var n = node; n != null; n = n.Parent)
+            if (n.GetComponent<UI.Canvas>() is { } c)
+                canvas = c;
+        return canvas;
     }
 
     /// <summary>Whether a point lies on the screen, where a pointer can be.</summary>
