@@ -7,6 +7,9 @@ public sealed partial class CareerSimulator
     /// <summary>Purchases one morning may make at most, so a rich career still streams the same day.</summary>
     public const int MaxPurchasesPerMorning = 6;
 
+    /// <summary>The part of a price that may be missing for the player to trade Rezu Ravi for it: one in this many.</summary>
+    public const int ShortShare = 4;
+
     /// <summary>How long the player waits for a button to come within reach (a page sliding in) before giving up on it.</summary>
     public const float Patience = 3f;
 
@@ -47,7 +50,7 @@ public sealed partial class CareerSimulator
     {
         trade = false;
         long money = Player.Money.Value;
-        long topUp = (long)(Player.rahe * Menu.moneyPerBit);
+        long topUp = (long)(Player.rahe * Menu.PinkBitRate());
         Offer? best = null, reachable = null;
         foreach (var offer in Offers())
         {
@@ -56,7 +59,9 @@ public sealed partial class CareerSimulator
                 if (best == null || offer.Rank < best.Rank || (offer.Rank == best.Rank && offer.Price < best.Price))
                     best = offer;
             }
-            else if (offer.Price <= money + topUp && (reachable == null || offer.Price < reachable.Price))
+            // A little missing, a quarter of the price at most, is worth the Rezu Ravi; more is saved for.
+            else if (offer.Price <= money + topUp && offer.Price - money <= offer.Price / ShortShare
+                && (reachable == null || offer.Price < reachable.Price))
                 reachable = offer;
         }
         if (best != null)
@@ -180,6 +185,7 @@ public sealed partial class CareerSimulator
     // Waits, as a person does, for the button to come within reach, then presses it.
     private bool Press(string path, float patience = Patience)
     {
+        Ledger.Watch(); // the ledger knows the Rezu Ravi held before the press, so a trade shows as one
         Scene.Input.LayoutCanvases();
         if (!Host.RunUntil(() => Layers.Reachable(path)?.GetComponent<Engine.UI.Selectable>() is { IsInteractable: true }, patience))
             return false;
