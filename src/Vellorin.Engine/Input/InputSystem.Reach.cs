@@ -23,9 +23,16 @@ public sealed partial class InputSystem
         var centre = canvas.CanvasToScreen(node.Rect.WorldRect).Center;
         if (!IsOnScreen(centre) || Scene.Tweens.IsMoving(node))
             return false;
-        var target = FindPressTarget(node);
         var hit = HitTest(centre);
-        return target != null && hit != null && ReferenceEquals(FindPressTarget(hit.Node), target);
+        if (hit == null || FindPressTarget(hit.Node) is not { } pressed)
+            return false;
+        // A holder that takes no presses itself (a button's frame) is reached through what it holds.
+        if (FindPressTarget(node) is { } target)
+            return ReferenceEquals(pressed, target);
+        for (var n = pressed.Node; n != null; n = n.Parent)
+            if (ReferenceEquals(n, node))
+                return true;
+        return false;
     }
 
     // Many questions are asked between two frames (every popup, every chat line); the boxes only
