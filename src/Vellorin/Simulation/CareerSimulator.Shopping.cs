@@ -32,6 +32,9 @@ public sealed partial class CareerSimulator
     private bool Shop()
     {
         ClaimDaily();
+        // On the first morning the grandfather keeps the shops shut until the first stream.
+        if (Layers.Reachable("Canvas/MenuMain/BtnUpgrade")?.GetComponent<Engine.UI.Selectable>() is not { IsInteractable: true })
+            return true;
         BuyCosmetic();
         for (int k = 0; k < MaxPurchasesPerMorning; k++)
         {
@@ -101,7 +104,8 @@ public sealed partial class CareerSimulator
         {
             for (int i = 0; i < CoursesManager.Offers; i++)
             {
-                if (Courses.CourseSlot[i] is not { ActiveSelf: true } || p.aCourseLenght[i] <= 0)
+                // The page shows the offers again when it opens; what it will show is in the career.
+                if (string.IsNullOrEmpty(p.aCourseName[i]) || p.aCourseLenght[i] <= 0)
                     continue;
                 string name = p.aCourseName[i] ?? "";
                 yield return new Offer("courses", "course " + name, Courses.PriceOf(i), 2,
