@@ -61,7 +61,7 @@ public class SaveBenchmarks
     }
 
     /// <summary>A mid-career record: every member set, arrays and lists at their game sizes.</summary>
-    private static PlayerData FullRecord()
+    internal static PlayerData FullRecord()
     {
         var data = new PlayerData();
         int i = 0;

@@ -10,6 +10,7 @@ using Vellorin.Presentation;
 using Vellorin.Presentation.Art;
 using Vellorin.Progression;
 using Vellorin.Shell;
+using Vellorin.Shell.History;
 using Vellorin.Stream;
 
 namespace Vellorin;
@@ -94,6 +95,7 @@ public static class GameComposition
         StreamDeckKeys.Attach(chatNode, chat);
         StreamPopupsView.Build(canvasNode, chat, art);
         var report = DayReportView.Build(canvasNode, chat, art);
+        StreamRecapView.Build(chat.DayReport!, chat, art);
         report.Closed += () => menu.EndStream();
         menu.MenuChat = chatNode;
         // The stream screen covers the lower two thirds, so the camera frames the desk above it.
@@ -124,7 +126,7 @@ public static class GameComposition
             appVersion = services.Version, trans = trans,
         });
         chat.shareViewers = v => share.viewers = v;
-        ShareStatsView.Build(menu.MenuStats!.Find("Content")!, ui, new ShareStatsManager
+        var shareStats = ShareStatsView.Build(menu.MenuStats!.Find("Content")!, ui, new ShareStatsManager
         {
             playeri = player, StatsManageri = stats, shot = shot, analytics = services.Analytics, appVersion = services.Version,
             trans = trans, storeLink = "https://" + services.Settings.WebAddress,
@@ -215,7 +217,26 @@ public static class GameComposition
 
         player.save = menu.Save;
         // The save file, its cloud copy and the options page.
-        menu.InstallSaveSystem(new SaveFileStore(services.DataFolder, services.Clock), new SaveCodec(services.Log), services.Analytics, services.Sound);
+        var saveStore = new SaveFileStore(services.DataFolder, services.Clock);
+        var saveCodec = new SaveCodec(services.Log);
+        menu.InstallSaveSystem(saveStore, saveCodec, services.Analytics, services.Sound);
+        var history = new CareerHistory(services.DataFolder, services.Clock, services.Log);
+        var backups = new DailyBackups(services.DataFolder, services.Clock, services.Log, saveCodec);
+        var historyKeeper = managers.AddChild("CareerHistoryManager").AddComponent(new CareerHistoryManager
+        {
+            playeri = player, menu = menu, history = history, backups = backups, store = saveStore, log = services.Log,
+            titleOf = stats.getTitleOfLevel,
+            endViewers = () => (int)MathF.Round(chat.viewers, MidpointRounding.ToEven),
+            judged = () => (player.CorrectReactions - chat.OGMCorrectReactions, player.WrongReactions - chat.OGMWrongReactions,
+                player.MissedMessages - chat.OGMissedMessages),
+        });
+        chat.DaySettled += historyKeeper.DaySettled;
+        var charts = CareerChartsView.Build(stats.ChartsCanvas!, ui, new CareerChartsManager
+        {
+            playeri = player, history = history, share = shareStats.doShareCharts,
+        });
+        menu.rebuildTexts += charts.Refresh;
+        menu.CareerLoaded += historyKeeper.CareerLoaded;
         MenuManager.BuildSaveNotices(canvasNode, ui, menu);
         var cloudGames = new FolderSavedGames(services.CloudFolder ?? Path.Combine(services.DataFolder, FolderSavedGames.DefaultFolderName),
             services.Clock, services.Log);
@@ -233,9 +254,13 @@ public static class GameComposition
         {
             playeri = player, OptionsMenu = menu.MenuOptions, settings = services.Settings, browser = services.Browser,
         });
+        var backupsPage = BackupsView.Build(canvasNode, ui, new BackupsManager
+        {
+            playeri = player, menu = menu, backups = backups, log = services.Log, OptionsMenu = menu.MenuOptions,
+        });
         OptionsView.Build(menu.MenuOptions!.Find("Content")!, ui, new OptionsManager
         {
-            playeri = player, menu = menu, cloud = cloud, bgMusic = services.Sound, openAbout = about.Open,
+            playeri = player, menu = menu, cloud = cloud, bgMusic = services.Sound, openAbout = about.Open, openBackups = backupsPage.Open,
         });
 
         Vellorin.World.WorldComposition.BuildFreeMovement(world, menu, ui, scene);

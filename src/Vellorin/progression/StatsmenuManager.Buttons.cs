@@ -10,6 +10,8 @@ public sealed partial class StatsmenuManager
 
     public void ShowMoreInfo() => ShowSubPage(MoreInfoCanvas);
 
+    public void ShowCharts() => ShowSubPage(ChartsCanvas);
+
     public void ShowLeaderboards()
     {
         sound("pSmall", Playeri.effectVol * 0.7f);
@@ -40,7 +42,7 @@ public sealed partial class StatsmenuManager
 
     private void ShowSubPage(Node? page)
     {
-        foreach (var other in new[] { StatsCanvas, GenresCanvas, MoreInfoCanvas })
+        foreach (var other in new[] { StatsCanvas, GenresCanvas, MoreInfoCanvas, ChartsCanvas })
             if (other != page)
                 other?.SetActive(false);
         sound("pSmall", Playeri.effectVol * 0.7f);

@@ -41,7 +41,7 @@ public sealed partial class StatsmenuManager : Component
     public Sprite?[] trackerImages = new Sprite?[5];
 
     public StatsGenreManager? GenreManageri;
-    public Node? StatsCanvas, GenresCanvas, MoreInfoCanvas;
+    public Node? StatsCanvas, GenresCanvas, MoreInfoCanvas, ChartsCanvas;
     public ActionLogManager? actionLog;
     public Image? leaderboardImage, achievementImage;
 

@@ -13,9 +13,10 @@ using Vellorin.Stream;
 namespace Vellorin.Progression;
 
 /// <summary>
-/// Builds the stats menu inside its page: the three tabs, the level card with the title ladder
+/// Builds the stats menu inside its page: the four tabs, the level card with the title ladder
 /// button, the six skill tiles, the name field, the game-services buttons and the shared info
-/// popup. The genres tab holds the genre page, the more-info tab the lifetime figures.
+/// popup. The genres tab holds the genre page, the more-info tab the lifetime figures; the charts tab is
+/// filled by the career charts' own view.
 /// </summary>
 public static class StatsmenuView
 {
@@ -35,13 +36,15 @@ public static class StatsmenuView
             content.MakeRect().Stretch();
 
         var tabs = ui.Box(content, "Tabs", UiKit.Top, new Vector2(0, 0), new Vector2(1000, 120));
-        Tab(ui, tabs, "StatsTab", "StatsPage", -340, stats.ShowStatsPage);
-        Tab(ui, tabs, "GenresTab", "GenresPage", 0, stats.ShowGenresPage);
-        Tab(ui, tabs, "MoreInfoTab", "MoreInfoPage", 340, stats.ShowMoreInfo);
+        Tab(ui, tabs, "StatsTab", "StatsPage", -375, stats.ShowStatsPage);
+        Tab(ui, tabs, "GenresTab", "GenresPage", -125, stats.ShowGenresPage);
+        Tab(ui, tabs, "MoreInfoTab", "MoreInfoPage", 125, stats.ShowMoreInfo);
+        Tab(ui, tabs, "ChartsTab", "ChartsPage", 375, stats.ShowCharts);
 
         stats.StatsCanvas = SubPage(ui, content, "StatsCanvas");
         stats.GenresCanvas = SubPage(ui, content, "GenresCanvas");
         stats.MoreInfoCanvas = SubPage(ui, content, "MoreInfoCanvas");
+        stats.ChartsCanvas = SubPage(ui, content, "ChartsCanvas");
         BuildStatsPage(stats.StatsCanvas, ui, stats);
         if (genres != null)
             GenreStatsView.Build(stats.GenresCanvas, ui, genres);
@@ -56,6 +59,7 @@ public static class StatsmenuView
         }
         stats.GenresCanvas.SetActive(false);
         stats.MoreInfoCanvas.SetActive(false);
+        stats.ChartsCanvas.SetActive(false);
 
         BuildInfoPopup(content, ui, stats);
         return content.AddComponent(stats);
@@ -146,7 +150,7 @@ public static class StatsmenuView
 
     private static void Tab(UiKit ui, Node tabs, string name, string key, float x, Action onClick)
     {
-        ui.Button(tabs, name, MenuManager.trans(key), UiKit.Center, new Vector2(x, 0), new Vector2(320, 110), onClick, UiKit.RaisedColor, 40)
+        ui.Button(tabs, name, MenuManager.trans(key), UiKit.Center, new Vector2(x, 0), new Vector2(240, 110), onClick, UiKit.RaisedColor, 36)
             .Node.Find("Text")!.AddComponent(new SLang { tagi = key });
     }
 

@@ -179,6 +179,16 @@ public static class LangKeys
         "WrColour", "WrFurniture", "WrUnlockAt", "WrTurn",
     ];
 
+    /// <summary>The career's charts, the stream recap and the backups page.</summary>
+    public static IReadOnlyList<string> HistoryTexts { get; } =
+    [
+        "ChartsPage", "ChartsRecent", "ChartsWhole", "ChartsViewers", "ChartsFollowers", "ChartsMoney", "ChartsBestDay",
+        "ChartsTitleMark", "ChartsHomeMark", "ChartsEmpty", "ChartsShareText",
+        "RecapTitle", "RecapStreak", "RecapRight", "RecapWrong", "RecapMissed", "RecapSpeedUp", "RecapChatEvent",
+        "OptBackups", "BackupsTitle", "BackupsIntro", "BackupsNone", "BackupRow", "BackupRowLoad", "BackupLoadTitle",
+        "BackupLoadText", "BackupLoadYes", "BackupGone",
+    ];
+
     /// <summary>All keys above, each once.</summary>
     public static IReadOnlyList<string> All { get; } =
     [
@@ -189,6 +199,7 @@ public static class LangKeys
         .. ProgressionShopTexts,
         .. SharingTexts,
         .. WardrobeTexts,
+        .. HistoryTexts,
     ];
 
     /// <summary>The key of a level title number, 0 to 25.</summary>

@@ -27,8 +27,12 @@ public sealed partial class MenuManager
         playeri.AddDay();
         refreshUpgradeViews?.Invoke();
         bgMusic?.SetMusicVolume(playeri.musicVol / 200f);
+        CareerLoaded?.Invoke();
         TutorialCheckBeforeFadeIn();
     }
+
+    /// <summary>Raised once the career is in memory at start-up, a new one included, before the day begins.</summary>
+    public event Action? CareerLoaded;
 
     private void ApplyStartLanguage()
     {

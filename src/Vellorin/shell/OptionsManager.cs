@@ -104,6 +104,11 @@ public sealed partial class OptionsManager : Component
 
     public void OpenAbout() => openAbout?.Invoke();
 
+    /// <summary>Opens the page of the kept mornings; that page is built elsewhere.</summary>
+    public Action? openBackups;
+
+    public void OpenBackups() => openBackups?.Invoke();
+
     public void CloseOptionsAndSave()
     {
         (OptionsPage ?? Node).SetActive(false);

@@ -50,6 +50,7 @@ public static partial class OptionsView
             ("Language", "OptLanguage", manager.ChooseLanguage, UiKit.RaisedColor),
             ("CloudSave", "OptCloudSave", manager.CloudSave, UiKit.Info),
             ("CloudLoad", "OptCloudLoad", manager.CloudLoad, UiKit.Info),
+            ("Backups", "OptBackups", manager.OpenBackups, UiKit.RaisedColor),
             ("Accessibility", "OptAccessibility", manager.ShowPage2, UiKit.RaisedColor),
             ("About", "OptAbout", manager.OpenAbout, UiKit.RaisedColor),
         };

@@ -55,6 +55,7 @@ public sealed partial class ChatManager
         EnsureCreated();
         var p = playeri;
         noNegative = BuffsManageri.GetBuffADDITIVE("BuffNoNegativeComments") >= 1f;
+        Recap.Begin();
         OGMissedMessages = p.MissedMessages;
         OGMCorrectReactions = p.CorrectReactions;
         OGMWrongReactions = p.WrongReactions;

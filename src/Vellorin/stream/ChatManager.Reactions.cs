@@ -30,7 +30,14 @@ public sealed partial class ChatManager
     /// <summary>A line was judged: the thumbs-up (true) or thumbs-down effect at the line.</summary>
     public event Action<ChatMessage, bool>? Thumbs;
 
-    internal void RaiseThumbs(ChatMessage line, bool up) => Thumbs?.Invoke(line, up);
+    internal void RaiseThumbs(ChatMessage line, bool up)
+    {
+        Recap.Judge(line.RecapLine, up);
+        Thumbs?.Invoke(line, up);
+    }
+
+    /// <summary>The lines of the stream under way (or the last one), for the day report's recap.</summary>
+    public StreamRecap Recap { get; } = new();
 
     public void AddViewers(float num)
     {

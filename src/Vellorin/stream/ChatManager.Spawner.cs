@@ -98,7 +98,9 @@ public sealed partial class ChatManager
         int b = rndm.Next(0, 266);
         int a = rndm.Next(0, 101);
 
+        int speedBefore = speedUp;
         CheckSpeedUp();
+        line.RecapLine = Recap.LineShown(viewers, speedUp != speedBefore, chatEventMsgLeft > 0 && chatEventFirst);
 
         string sender = NameList[b % NameList.Length];
         string key;

@@ -28,6 +28,9 @@ public sealed partial class ChatMessage : Component
     public bool ending;
     public bool reacted;
 
+    /// <summary>The line's number in the stream's recap.</summary>
+    public int RecapLine = -1;
+
     /// <summary>Whether the like (posBut) and dislike (negBut) buttons are shown.</summary>
     public bool buttonsShown = true;
 

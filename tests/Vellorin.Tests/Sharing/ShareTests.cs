@@ -155,4 +155,20 @@ public class ShareTests
         Assert.Equal([55, 0L, "Vel ()", "1.2.3"], sent.Parameters.Select(p => p.Value));
         Assert.Empty(f.Events("ShareComplete"));
     }
+
+    [Fact]
+    public void The_charts_share_their_picture_with_the_career_in_a_line_under_the_same_cool_down()
+    {
+        var f = new ShareFixture();
+        f.StatsShare.Node.SetActive(true);
+        f.StatsShare.doShareCharts(41, 200_400, 68_266);
+        f.Host.Step();
+        f.StatsShare.doShare();
+        f.Host.Step();
+
+        Assert.Equal(["chartsscreenshot", "statsscreenshot"], f.Sheet.Saved.Select(s => s.Name));
+        Assert.Equal("<ChartsShareText> PLAY NOW: https://vellorin.example/get", f.Sheet.Shared[0].Message);
+        // One event for both within the cool-down, as for the stats page's own button.
+        Assert.Single(f.Events("StatsShareComplete"));
+    }
 }

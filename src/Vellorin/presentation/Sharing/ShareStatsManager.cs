@@ -36,6 +36,15 @@ public sealed class ShareStatsManager : Component
         StartCoroutine(shot.Take(Scene, "statsscreenshot", sMessage, revert));
     }
 
+    /// <summary>The charts page's share button: the charts as they are, with the career in a line.</summary>
+    public void doShareCharts(int days, long followers, int bestViewers)
+    {
+        sMessage = trans("ChartsShareText").Replace("#d", PlayerScript.FormatBigNumbers(days))
+            .Replace("#f", PlayerScript.FormatBigNumbers(followers)).Replace("#v", PlayerScript.FormatBigNumbers(bestViewers))
+            + " PLAY NOW: " + storeLink;
+        StartCoroutine(shot.Take(Scene, "chartsscreenshot", sMessage, revert));
+    }
+
     public void revert()
     {
         ClearCoolDownWhenOver();
