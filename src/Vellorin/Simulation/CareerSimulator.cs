@@ -212,8 +212,8 @@ public sealed partial class CareerSimulator : IDisposable
         }
     }
 
-    // A frame in which the player only watches. The game ticks every frame; the picture is drawn
-    // on every DrawEvery-th of them, since nothing the game decides waits on a drawing.
+    // A frame in which the player only watches. With drawing on, the picture is drawn on every
+    // DrawEvery-th of them, since nothing the game decides waits on a drawing.
     private void Wait()
     {
         if (++_waited % Options.DrawEvery == 0)
@@ -221,7 +221,9 @@ public sealed partial class CareerSimulator : IDisposable
             Host.Step();
             return;
         }
-        Scene.Tick(Host.FrameSeconds);
+        // Outside the stream nothing the career decides hangs on the frame length (fades, the
+        // night, a morning's menu): those waits take long frames and play the same days.
+        Scene.Tick(Menu.MenuChat is { ActiveInHierarchy: true } ? Host.FrameSeconds : Options.QuietFrameSeconds);
         Scene.EndFrame();
     }
 

@@ -12,6 +12,9 @@ public sealed record SimulationOptions
     /// <summary>Game seconds per headless frame; large frames make a day cheap while taps still land.</summary>
     public float FrameSeconds { get; init; } = 1f / 15f;
 
+    /// <summary>Game seconds per frame spent waiting while no stream runs; the days played are the same as with short frames.</summary>
+    public float QuietFrameSeconds { get; init; } = 0.8f;
+
     /// <summary>
     /// Whether frames are drawn into the renderer that shows nothing. The career plays the same
     /// without (taps lay the interface out themselves), at about half the cost, so it is off.

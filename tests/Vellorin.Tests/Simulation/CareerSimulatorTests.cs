@@ -25,6 +25,25 @@ public sealed class CareerSimulatorTests
         Assert.NotEqual(first, Run(SimulatedPlayer.Average, 4, 4));
     }
 
+    // Long frames outside the stream only save time: the days come out the same as with short ones.
+    [Theory]
+    [InlineData(SimulatedPlayer.Average, 2)]
+    [InlineData(SimulatedPlayer.Human, 7)]
+    public void Waiting_in_long_frames_outside_the_stream_plays_the_same_days(SimulatedPlayer player, int seed)
+    {
+        string Lines(float quiet)
+        {
+            using var simulator = new CareerSimulator(new SimulationOptions
+            {
+                Days = 8, Seed = seed, Player = player, QuietFrameSeconds = quiet, ContentFolder = GameDataFolder.Path,
+            });
+            var output = new StringWriter();
+            Assert.True(simulator.Run(output).Stuck == null);
+            return output.ToString();
+        }
+        Assert.Equal(Lines(1f / 15f), Lines(new SimulationOptions().QuietFrameSeconds));
+    }
+
     [Theory]
     [InlineData(SimulatedPlayer.Perfect)]
     [InlineData(SimulatedPlayer.Average)]
