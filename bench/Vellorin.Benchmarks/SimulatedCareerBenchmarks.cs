@@ -5,9 +5,9 @@ namespace Vellorin.Benchmarks;
 
 /// <summary>
 /// Simulated days per second for the average player: a fresh thirty-day career per operation
-/// (tutorial included), played as the simulator plays it (no drawing) against the same career
-/// with every frame drawn into the null renderer, as it used to be played. Both print the same
-/// day lines; the building of the game is timed on its own, since every run pays it once.
+/// (tutorial included), played as the simulator plays it (no drawing, long frames while no stream
+/// runs) against the same career with every frame drawn and short, as it used to be played. Both
+/// print the same day lines; the building of the game is timed on its own, since every run pays it once.
 /// </summary>
 [MemoryDiagnoser]
 public class SimulatedCareerBenchmarks
@@ -33,6 +33,8 @@ public class SimulatedCareerBenchmarks
         using var career = new CareerSimulator(new SimulationOptions
         {
             Days = Days, Seed = 1, Player = SimulatedPlayer.Average, Draw = draw, ContentFolder = SimulationSetup.ContentFolder,
+            // As days used to be played: every frame drawn and as short as the stream's.
+            QuietFrameSeconds = draw ? 1f / 15f : new SimulationOptions().QuietFrameSeconds,
         });
         var summary = career.Run(TextWriter.Null);
         if (summary.Days.Count != Days)

@@ -24,7 +24,7 @@ public sealed partial class CareerSimulator
             }
             if (!Tap(button))
                 return false;
-            if (answer.What is not ("dialog" or "language chooser"))
+            if (answer.What is not ("dialog" or "language chooser" or "daily reward"))
                 _events.Add(answer.What);
             return true;
         }

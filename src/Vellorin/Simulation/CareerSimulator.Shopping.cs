@@ -174,6 +174,10 @@ public sealed partial class CareerSimulator
     // The daily reward, when its button on the main menu says it is ready: the bigger claim.
     private void ClaimDaily()
     {
+        // The claim asks the time service; only the simulator's own clock and network answer it
+        // at once, so a career played on a window's services leaves the reward alone.
+        if (Clock is not StoppedClock)
+            return;
         if (Layers.Reachable("Canvas/MenuMain/Daily/BtnDaily") is not { } daily || !Tap(daily))
             return;
         const string claims = "Canvas/DailyPopup/Card/Claims/";
@@ -183,6 +187,7 @@ public sealed partial class CareerSimulator
             Host.RunUntil(() => Player.rahe != bits || Player.Money.Value != money, 2f);
         if (Player.rahe != bits)
             _events.Add("daily reward claimed");
+        // Without an answer from the time service the popup stays; the next look closes it.
         Press("Canvas/DailyPopup/Card/Close", 0.5f);
     }
 

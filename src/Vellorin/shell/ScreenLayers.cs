@@ -28,6 +28,7 @@ public sealed class ScreenLayers(Scene scene)
         new("Canvas/ChatPopupBG/ChatAdPopup", "Card/Accept", "reward offer"),
         new("Canvas/ChatPopupBG/ChatDonatePopup", "Card/Confirm", "donation"),
         new("Canvas/OfferPopup", "Card/Decline", "special offer"),
+        new("Canvas/DailyPopup", "Card/Close", "daily reward"),
         new("Canvas/SponsorOfferPopup", "Card/ConfirmText/Accept", "sponsor offer", Otherwise: "Card/Close"),
         new("Canvas/moveOutDialog", "Card/Button", "moved out"),
         new("Canvas/ChooseGamePopup", "Card/Game1", "choose game"),
