@@ -27,9 +27,11 @@ public static class DesktopLauncher
         if (options.SimulateDays is { } simulatedDays)
             return Simulate(options, simulatedDays);
         var clock = new SystemClock();
+        bool throwaway = options.BenchStreamFrames is not null;
         if (options.TourDirectory is not null)
         {
             // The tour plays a fresh career, so it never touches the player's own one.
+            throwaway |= options.DataDirectory is null;
             options = options with
             {
                 DataDirectory = options.DataDirectory ?? Directory.CreateTempSubdirectory("vellorin-tour-").FullName,
@@ -44,6 +46,11 @@ public static class DesktopLauncher
                 DataDirectory = Directory.CreateTempSubdirectory("vellorin-bench-").FullName,
                 Frames = FrameTimer.FramesFor(benchFrames),
             };
+        }
+        if (options.ScreenshotPath is { } shot && ScreenshotFolderProblem(shot) is { } problem)
+        {
+            Console.Error.WriteLine($"vellorin: cannot save the screenshot to {shot}: {problem}.");
+            return ExitCodes.ScreenshotFailed;
         }
         string dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         if (options.CheckSavePath is { } checkPath)
@@ -69,7 +76,7 @@ public static class DesktopLauncher
 
         try
         {
-            return RunWindow(options, dataFolder, log, clock);
+            return RunWindow(options, dataFolder, log, clock, throwaway);
         }
         catch (FontNotFoundException e)
         {
@@ -89,7 +96,8 @@ public static class DesktopLauncher
         }
     }
 
-    private static int RunWindow(LaunchOptions options, string dataFolder, FileLog log, IClock clock)
+    /// <param name="throwaway">The data folder is the run's own temporary one, removed after a clean end.</param>
+    private static int RunWindow(LaunchOptions options, string dataFolder, FileLog log, IClock clock, bool throwaway)
     {
         if (options.Frames is null && !HasDisplay(Environment.GetEnvironmentVariable))
         {
@@ -97,6 +105,9 @@ public static class DesktopLauncher
             log.Error("No graphical display: neither DISPLAY nor WAYLAND_DISPLAY is set. Start Vellorin from a desktop session.");
             return ExitCodes.NoDisplay;
         }
+        if (!HasDisplay(Environment.GetEnvironmentVariable))
+            QuietNativeLibraries.DrawOffscreen();
+        QuietNativeLibraries.QuietAlsa(log);
         // Painting the art and making the music overlap opening the window.
         GameApp.Prepare(GameServices.DefaultContentFolder);
         var store = new SettingsStore(dataFolder, log, clock);
@@ -172,9 +183,13 @@ public static class DesktopLauncher
 
         if (!hostOptions.Scripted)
             RememberWindow(store, settings, game.WindowState, hostOptions.SizeFromCommandLine);
-        if (options.BenchStreamFrames is not null && game.ExitCode == ExitCodes.Ok)
-            RemoveFolder(dataFolder);
         log.Info("Vellorin closed.");
+        if (throwaway && game.ExitCode == ExitCodes.Ok)
+        {
+            // The log is still open on a file inside it.
+            log.Dispose();
+            RemoveFolder(dataFolder);
+        }
         return game.ExitCode;
     }
 
@@ -219,7 +234,7 @@ public static class DesktopLauncher
         return summary.Stuck == null ? 0 : 1;
     }
 
-    // Only the benchmark's throwaway career goes; a crashed one stays with its report.
+    // Only a throwaway career (the benchmark's, the tour's) goes; a crashed one stays with its report.
     private static void RemoveFolder(string folder)
     {
         try
@@ -230,6 +245,19 @@ public static class DesktopLauncher
         {
             // A leftover temporary folder is harmless.
         }
+    }
+
+    /// <summary>
+    /// Why a --screenshot file cannot be written, checked before the window opens; a mistyped
+    /// folder is reported rather than made, so no folders appear where the player did not mean.
+    /// </summary>
+    public static string? ScreenshotFolderProblem(string path)
+    {
+        string full = Path.GetFullPath(path);
+        if (Directory.Exists(full))
+            return "that is a folder; name a file in it, such as " + Path.Combine(path, "vellorin.png");
+        string? folder = Path.GetDirectoryName(full);
+        return folder is null || Directory.Exists(folder) ? null : $"the folder {folder} does not exist";
     }
 
     /// <summary>Whether a window can be seen; a chosen video driver is trusted to know.</summary>

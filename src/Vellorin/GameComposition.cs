@@ -43,7 +43,7 @@ public static class GameComposition
         var buffs = managers.AddChild("BuffsManager").AddComponent(new BuffsManager { playeri = player, trans = trans });
         var genres = managers.AddChild("StatsGenreManager").AddComponent(new StatsGenreManager
         {
-            Playeri = player, random = random, gameServices = services.GameServicesClient, screenManageri = world.Screen,
+            Playeri = player, random = random, gameServices = services.GameServicesClient, screenManageri = world.Screen, trans = trans,
         });
         // The shop managers sit on their pages; the pages' builders attach them below.
         var sponsors = new SponsorManager { playeri = player, trans = trans, gameServices = services.GameServicesClient };
@@ -55,10 +55,15 @@ public static class GameComposition
         var merch = new MerchandiseManager { playeri = player, trans = trans, gameServices = services.GameServicesClient };
 
         // The interface canvas; children draw in order, so later screens sit on top.
-        var canvasNode = scene.CreateNode("Canvas");
-        canvasNode.SortOrder = 10;
-        var canvas = canvasNode.AddComponent<Canvas>();
+        var canvasRoot = scene.CreateNode("Canvas");
+        canvasRoot.SortOrder = 10;
+        var canvas = canvasRoot.AddComponent<Canvas>();
         canvas.SpriteResolver = art.GetInline;
+        // Every screen sits in the box kept clear of the screen's notch and rounded corners.
+        var canvasNode = canvasRoot.AddChild("SafeArea");
+        canvasNode.MakeRect().Stretch();
+        canvasNode.LayoutOnly = true;
+        canvasRoot.AddComponent(new SafeZoneResolutionManager(services.Screen ?? new WholeScreen(scene)));
 
         var menuNode = managers.AddChild("MenuManager");
         var menu = new MenuManager
@@ -70,7 +75,10 @@ public static class GameComposition
         // Screens built below read their texts through the menu manager.
         MenuManager.control = menu;
 
-        MainMenuView.Build(canvasNode, ui, menu, player, trans);
+        var mainView = MainMenuView.Build(canvasNode, ui, menu, player, trans);
+        courses.newIndicator = mainView.CoursesNew;
+        merch.newIndicator = mainView.MerchNew;
+        player.NewMerchMarker = mainView.MerchNew;
         ShellViews.BuildShared(canvasNode, ui, menu);
         SponsorView.Build(menu.MenuSponsors!.Find("Content")!, ui, sponsors);
         CoursesView.Build(menu.MenuCourses!.Find("Content")!, ui, courses);
@@ -89,7 +97,8 @@ public static class GameComposition
             analytics = services.Analytics, clock = services.Clock, appVersion = services.Version,
         });
         chat.NameList = LoadNicknames(Path.Combine(services.ContentFolder, "config", "nicknames.json"), services.Log) ?? chat.NameList;
-        chat.showGrandpaDialog = menu.ShowGrandpaDialog;
+        // The first day's totals stay in view beside the bubble.
+        chat.showGrandpaDialog = text => menu.ShowGrandpaDialog(text, chat.DayReport?.Find("Card"));
         ScreenBackgroundView.Attach(world.Screen, art);
         ChatView.Build(chat, art);
         StreamDeckKeys.Attach(chatNode, chat);
@@ -209,6 +218,7 @@ public static class GameComposition
             networkTime = new NetworkTime(services.Http, services.Settings), trans = trans, notifManageri = notifications,
         }, trans, popupParent: canvasNode);
         DailyCheckerView.Build(menu.MenuFreeMove!, ui, daily, new System.Numerics.Vector2(40, -230));
+        daily.tappedVisibility = world.CameraControl.tappedVisibility;
         // The daily button's "ready" line is written by the manager, so a new language must rewrite it.
         menu.rebuildTexts += daily.CheckIfReadyAndEnable;
 
@@ -264,6 +274,9 @@ public static class GameComposition
         });
 
         Vellorin.World.WorldComposition.BuildFreeMovement(world, menu, ui, scene);
+        // A popup that ends its slide during a stream keeps the chat's 60 frames per second.
+        foreach (var popup in scene.FindAll<PopupAnimation>())
+            popup.ChatManageri = () => chatNode.ActiveInHierarchy;
         KeyboardFocus.Build(canvasNode, ui, world.FreeMove.UIbackbutton);
 
         menuNode.AddComponent(menu);

@@ -12,6 +12,7 @@ public static class LaunchOptionsParser
     {
         error = null;
         var options = new LaunchOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -38,16 +39,18 @@ public static class LaunchOptionsParser
                     options = options with { Diagnostic = true };
                     break;
                 case "--data-dir":
-                    if (!TakeValue(args, ref i, inlineValue, arg, out string? dir, out error))
+                    if (!TakeValue(args, ref i, inlineValue, arg, given, out string? dir, out error))
                         return options;
                     options = options with { DataDirectory = dir };
                     break;
                 case "--screenshot":
-                    if (!TakeValue(args, ref i, inlineValue, arg, out string? file, out error))
+                    if (!TakeValue(args, ref i, inlineValue, arg, given, out string? file, out error))
                         return options;
                     options = options with { ScreenshotPath = file };
                     break;
                 case "--check-save":
+                    if (!FirstTime(arg, given, out error))
+                        return options;
                     // The file is optional: without one the data folder's own save is read.
                     if (inlineValue is not null)
                         options = options with { CheckSavePath = inlineValue };
@@ -57,22 +60,22 @@ public static class LaunchOptionsParser
                         options = options with { CheckSavePath = "" };
                     break;
                 case "--write-icon":
-                    if (!TakeValue(args, ref i, inlineValue, arg, out string? icon, out error))
+                    if (!TakeValue(args, ref i, inlineValue, arg, given, out string? icon, out error))
                         return options;
                     options = options with { WriteIconPath = icon };
                     break;
                 case "--ui-map":
-                    if (!TakeValue(args, ref i, inlineValue, arg, out string? map, out error))
+                    if (!TakeValue(args, ref i, inlineValue, arg, given, out string? map, out error))
                         return options;
                     options = options with { UiMapPath = map };
                     break;
                 case "--screenshot-tour":
-                    if (!TakeValue(args, ref i, inlineValue, arg, out string? tour, out error))
+                    if (!TakeValue(args, ref i, inlineValue, arg, given, out string? tour, out error))
                         return options;
                     options = options with { TourDirectory = tour };
                     break;
                 case "--frames":
-                    if (!TakeValue(args, ref i, inlineValue, arg, out string? count, out error))
+                    if (!TakeValue(args, ref i, inlineValue, arg, given, out string? count, out error))
                         return options;
                     if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
                     {
@@ -82,7 +85,7 @@ public static class LaunchOptionsParser
                     options = options with { Frames = frames };
                     break;
                 case "--size":
-                    if (!TakeValue(args, ref i, inlineValue, arg, out string? size, out error))
+                    if (!TakeValue(args, ref i, inlineValue, arg, given, out string? size, out error))
                         return options;
                     if (!TryParseSize(size!, out var parsed))
                     {
@@ -92,7 +95,7 @@ public static class LaunchOptionsParser
                     options = options with { Size = parsed };
                     break;
                 case "--simulate":
-                    if (!TakeValue(args, ref i, inlineValue, arg, out string? days, out error))
+                    if (!TakeValue(args, ref i, inlineValue, arg, given, out string? days, out error))
                         return options;
                     if (!int.TryParse(days, NumberStyles.None, CultureInfo.InvariantCulture, out int dayCount) || dayCount < 1)
                     {
@@ -102,7 +105,7 @@ public static class LaunchOptionsParser
                     options = options with { SimulateDays = dayCount };
                     break;
                 case "--bench-stream":
-                    if (!TakeValue(args, ref i, inlineValue, arg, out string? benchText, out error))
+                    if (!TakeValue(args, ref i, inlineValue, arg, given, out string? benchText, out error))
                         return options;
                     if (!int.TryParse(benchText, NumberStyles.None, CultureInfo.InvariantCulture, out int benchFrames) || benchFrames < 1)
                     {
@@ -112,7 +115,7 @@ public static class LaunchOptionsParser
                     options = options with { BenchStreamFrames = benchFrames };
                     break;
                 case "--seed":
-                    if (!TakeValue(args, ref i, inlineValue, arg, out string? seedText, out error))
+                    if (!TakeValue(args, ref i, inlineValue, arg, given, out string? seedText, out error))
                         return options;
                     if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                     {
@@ -122,7 +125,7 @@ public static class LaunchOptionsParser
                     options = options with { SimulateSeed = seed };
                     break;
                 case "--player":
-                    if (!TakeValue(args, ref i, inlineValue, arg, out string? kind, out error))
+                    if (!TakeValue(args, ref i, inlineValue, arg, given, out string? kind, out error))
                         return options;
                     if (kind is not ("perfect" or "average" or "idle" or "human"))
                     {
@@ -135,6 +138,13 @@ public static class LaunchOptionsParser
                     error = arg.StartsWith('-') ? $"unknown option '{arg}'." : $"unexpected argument '{arg}'.";
                     return options;
             }
+            given.Add(arg);
+        }
+
+        if (Combination(given) is { } problem)
+        {
+            error = problem;
+            return options;
         }
 
         if (options.ScreenshotPath is not null && options.Frames is null)
@@ -158,9 +168,54 @@ public static class LaunchOptionsParser
         return true;
     }
 
-    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string? inlineValue, string name, out string? value, out string? error)
+    /// <summary>
+    /// Options that only act beside another one; alone they would be dropped without a word.
+    /// A new option that depends on another adds its line here.
+    /// </summary>
+    private static readonly (string Option, string Needs)[] Needs =
+    [
+        ("--seed", "--simulate"),
+        ("--player", "--simulate"),
+    ];
+
+    /// <summary>Pairs where one option would be ignored next to the other, with the reason.</summary>
+    private static readonly (string Option, string Other, string Why)[] Clashes =
+    [
+        ("--frames", "--simulate", "a simulated career has no window to draw frames in"),
+        ("--screenshot", "--simulate", "a simulated career has no window to take a picture of"),
+        ("--screenshot-tour", "--simulate", "the tour plays in the window"),
+        ("--bench-stream", "--simulate", "the benchmark times the window"),
+        ("--ui-map", "--simulate", "a simulated career has no window"),
+    ];
+
+    private static string? Combination(HashSet<string> given)
     {
-        error = null;
+        foreach (var (option, needs) in Needs)
+        {
+            if (given.Contains(option) && !given.Contains(needs))
+                return $"{option} only works with {needs}.";
+        }
+        foreach (var (option, other, why) in Clashes)
+        {
+            if (given.Contains(option) && given.Contains(other))
+                return $"{option} cannot be used with {other}: {why}.";
+        }
+        return null;
+    }
+
+    // A second value for the same option would silently win over the first, so it is refused.
+    private static bool FirstTime(string name, HashSet<string> given, out string? error)
+    {
+        error = given.Contains(name) ? $"{name} is given twice; give it once." : null;
+        return error is null;
+    }
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string? inlineValue, string name, HashSet<string> given,
+        out string? value, out string? error)
+    {
+        value = null;
+        if (!FirstTime(name, given, out error))
+            return false;
         value = inlineValue;
         if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
             value = args[++i];

@@ -8,6 +8,9 @@ public interface IInputSink
 {
     void PointerDown(int id, Vector2 position);
 
+    /// <summary>A finger's press; sinks that make no difference take it as a pointer press.</summary>
+    void TouchDown(int id, Vector2 position) => PointerDown(id, position);
+
     void PointerMove(int id, Vector2 position);
 
     void PointerUp(int id, Vector2 position);

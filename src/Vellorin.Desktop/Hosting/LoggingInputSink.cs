@@ -16,6 +16,12 @@ public sealed class LoggingInputSink(IInputSink inner, ILog log) : IInputSink
         inner.PointerDown(id, position);
     }
 
+    public void TouchDown(int id, Vector2 position)
+    {
+        log.Info($"input: touch {id} {position.X:0},{position.Y:0}");
+        inner.TouchDown(id, position);
+    }
+
     public void PointerMove(int id, Vector2 position) => inner.PointerMove(id, position);
 
     public void PointerUp(int id, Vector2 position)

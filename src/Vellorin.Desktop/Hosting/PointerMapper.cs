@@ -88,7 +88,7 @@ public sealed class PointerMapper
                     pointer = FreePointer();
                     _pointerByTouch[touch.Id] = pointer;
                     _lastByPointer[pointer] = position;
-                    sink.PointerDown(pointer, position);
+                    sink.TouchDown(pointer, position);
                     anyDown = true;
                     break;
                 case TouchLocationState.Moved or TouchLocationState.Pressed when tracked:

@@ -8,6 +8,8 @@ public sealed class SceneInputSink(InputSystem input) : IInputSink
 {
     public void PointerDown(int id, Vector2 position) => input.PointerDown(id, position);
 
+    public void TouchDown(int id, Vector2 position) => input.TouchDown(id, position);
+
     public void PointerMove(int id, Vector2 position) => input.PointerMove(id, position);
 
     public void PointerUp(int id, Vector2 position) => input.PointerUp(id, position);

@@ -28,13 +28,38 @@ public static class DataFolder
         try
         {
             Directory.CreateDirectory(path);
-            string probe = Path.Combine(path, $".write-test-{Environment.ProcessId}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            throw new DataFolderException(path, $"it cannot be created ({WhyNotCreated(path, e)})", e);
+        }
+        // A file of our own proves the folder takes files; its name and the system's wording
+        // about it mean nothing to the player, so the reason names only the folder.
+        string probe = Path.Combine(path, $".write-test-{Environment.ProcessId}");
+        try
+        {
             File.WriteAllText(probe, "ok");
             File.Delete(probe);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            throw new DataFolderException(path, e);
+            throw new DataFolderException(path, e is UnauthorizedAccessException
+                ? "it cannot be written to (permission denied)"
+                : "it does not take new files (it may be read-only or a system folder)", e);
         }
+    }
+
+    // The system says "could not find a part of the path" when a parent is a file; the player
+    // needs to hear which one.
+    private static string WhyNotCreated(string path, Exception e)
+    {
+        for (string? part = Path.GetFullPath(path); part is not null; part = Path.GetDirectoryName(part))
+        {
+            if (File.Exists(part))
+                return $"'{part}' is a file, not a folder";
+            if (Directory.Exists(part))
+                break;
+        }
+        return e is UnauthorizedAccessException ? "permission denied" : e.Message.ReplaceLineEndings(" ");
     }
 }

@@ -1,9 +1,9 @@
 namespace Vellorin.Desktop.Services;
 
 /// <summary>The data folder could not be created or written, so nothing can be saved.</summary>
-public sealed class DataFolderException(string path, Exception inner)
+public sealed class DataFolderException(string path, string reason, Exception inner)
     : Exception(
-        $"Vellorin cannot use its data folder '{path}': {inner.Message}\n" +
+        $"Vellorin cannot use its data folder '{path}': {reason}.\n" +
         "The career, settings and logs are kept there. Make the folder writable, or choose another one with --data-dir DIR.",
         inner)
 {

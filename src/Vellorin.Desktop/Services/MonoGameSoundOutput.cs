@@ -37,7 +37,9 @@ public sealed class MonoGameSoundOutput : ISoundOutput, IDisposable
         }
         catch (Exception e)
         {
-            log.Warn($"No audio output ({e.GetType().Name}: {e.Message}); the game runs silent.");
+            // The audio library's "see console output" points at lines the game keeps quiet.
+            string reason = e is NoAudioHardwareException ? "no sound device found" : $"{e.GetType().Name}: {e.Message}";
+            log.Warn($"No audio output ({reason}); the game runs silent.");
             return new SilentSoundOutput();
         }
     }

@@ -29,13 +29,29 @@ public sealed class ServiceAddresses
         SupportEmail = SupportEmail,
     };
 
+    // What earlier versions wrote into every settings file: placeholders that never answer.
+    // A file that still holds one gets today's default instead.
+    private static readonly HashSet<string> RetiredDefaults = new(StringComparer.OrdinalIgnoreCase)
+    {
+        "https://time.vellorin.example/now", "https://www.example.com/", "https://vellorin.example/privacy", "support@vellorin.example",
+    };
+
     public ServiceAddresses Sanitized()
     {
         var defaults = new ServiceAddresses();
-        TimeEndpoint = WebAddressOr(TimeEndpoint, defaults.TimeEndpoint);
+        if (RetiredDefaults.Contains(TimeEndpoint ?? ""))
+            TimeEndpoint = defaults.TimeEndpoint;
+        if (RetiredDefaults.Contains(DateHeaderSite ?? ""))
+            DateHeaderSite = defaults.DateHeaderSite;
+        if (RetiredDefaults.Contains(PrivacyPage ?? ""))
+            PrivacyPage = defaults.PrivacyPage;
+        if (RetiredDefaults.Contains(SupportEmail ?? ""))
+            SupportEmail = defaults.SupportEmail;
+        // An empty endpoint, privacy page or support address means none; anything else must be a web address.
+        TimeEndpoint = string.IsNullOrWhiteSpace(TimeEndpoint) ? "" : WebAddressOr(TimeEndpoint, defaults.TimeEndpoint);
         DateHeaderSite = WebAddressOr(DateHeaderSite, defaults.DateHeaderSite);
-        PrivacyPage = WebAddressOr(PrivacyPage, defaults.PrivacyPage);
-        SupportEmail = string.IsNullOrWhiteSpace(SupportEmail) ? defaults.SupportEmail : SupportEmail.Trim();
+        PrivacyPage = string.IsNullOrWhiteSpace(PrivacyPage) ? "" : WebAddressOr(PrivacyPage, defaults.PrivacyPage);
+        SupportEmail = string.IsNullOrWhiteSpace(SupportEmail) ? "" : SupportEmail.Trim();
         var pages = new Dictionary<string, string>();
         foreach (var (name, address) in SocialPages ?? defaults.SocialPages)
             if (!string.IsNullOrWhiteSpace(name) && IsWebAddress(address))

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Vellorin.Engine.Graphics;
 using Vellorin.Engine.Scenes;
 using Vellorin.Engine.UI;
@@ -14,8 +15,9 @@ public sealed record LayoutProblem(string Path, string What)
 /// Looks over every shown interface element for text that does not fit its box, runs off the
 /// screen or is shrunk below a readable size, and for labels and buttons that cover their siblings.
 /// It measures with the fonts given, so with the real faces it sees what the window will draw.
+/// It also reads the text: a word broken between two lines and a word glued to a number.
 /// </summary>
-public static class LayoutAudit
+public static partial class LayoutAudit
 {
     // Rounding of the measurer and the shrink search; less than a pixel on any screen.
     private const float Slack = 1.5f;
@@ -65,6 +67,10 @@ public static class LayoutAudit
         string path = label.Node.Path;
         if (needs.X > box.X + Slack || needs.Y > box.Y + Slack)
             problems.Add(new(path, $"\"{Short(label.Text)}\" needs {needs.X:0}x{needs.Y:0} but its box is {box.X:0}x{box.Y:0}"));
+        if (label.Layout.BrokenWords > 0)
+            problems.Add(new(path, $"\"{Short(label.Text)}\" breaks a word inside to fit its box"));
+        if (WordOnNumber().Match(Plain(label.Text)) is { Success: true } glued)
+            problems.Add(new(path, $"\"{Short(label.Text)}\" runs a word into its number (\"{glued.Value}\")"));
 
         // Only words and figures must read; a small sign beside them (the "+" of a gain) may be smaller.
         float scale = label.RectTransform.WorldScale.Y;
@@ -93,6 +99,8 @@ public static class LayoutAudit
             RectF? rect = null;
             if (child.GetComponent<Button>() is { IsActiveAndEnabled: true } && child.Rect != null)
                 rect = child.Rect.WorldRect;
+            else if (IsTextPanel(child, alpha, fonts))
+                rect = child.Rect!.WorldRect;
             else if (child.GetComponent<Label>() is { } label && Shows(label, alpha) && label.EnsureLayout(fonts))
                 rect = InkRect(label, fonts);
             if (rect is not { Width: > 0, Height: > 0 } r)
@@ -103,14 +111,55 @@ public static class LayoutAudit
                 // A button laid wholly over an earlier one hides it: one is seen, nothing clashes.
                 if (child.GetComponent<Button>() != null && Contains(r, otherRect))
                     continue;
+                // An overlay hides what it lies wholly on, and a badge is meant to sit on its button.
+                if (IsPanel(child) && (Contains(r, otherRect) || other.GetComponent<Button>() != null))
+                    continue;
                 float w = Math.Min(r.XMax, otherRect.XMax) - Math.Max(r.X, otherRect.X);
                 float h = Math.Min(r.YMax, otherRect.YMax) - Math.Max(r.Y, otherRect.Y);
+                // Text drawn after a panel reads on it, unless it runs across the panel's edge.
+                if (IsPanel(other) && !IsPanel(child))
+                {
+                    if (w > Slack * 2 && h > Slack * 2 && !Contains(otherRect, r))
+                        problems.Add(new(child.Path, $"runs across the edge of {other.Name}"));
+                    continue;
+                }
                 if (w > Slack * 2 && h > Slack * 2)
                     problems.Add(new(child.Path, $"covers its sibling {other.Name} by {w:0}x{h:0}"));
+                else if (h > Slack * 2 && w > -TouchingGap && Touching(other, otherRect, child, r))
+                    problems.Add(new(child.Path, $"touches {other.Name}: caption and number read as one word"));
             }
             shown.Add((child, r));
         }
     }
+
+    // Closer than this, a caption and the number after it read as one word.
+    private const float TouchingGap = 12;
+
+    // A label ending in a letter beside one starting with a figure, in either order left to right.
+    private static bool Touching(Node a, in RectF ra, Node b, in RectF rb)
+    {
+        var (left, right) = ra.X <= rb.X ? (a, b) : (b, a);
+        string l = Plain(left.GetComponent<Label>()?.Text ?? "").TrimEnd(), r = Plain(right.GetComponent<Label>()?.Text ?? "").TrimStart();
+        return l.Length > 0 && r.Length > 0 && char.IsLetter(l[^1]) && char.IsDigit(r[0]);
+    }
+
+    // A pill or badge: a shown picture that carries its own text, so it hides what it lies on.
+    private static bool IsTextPanel(Node node, float alpha, IFontMeasurer fonts) =>
+        node.Rect != null && node.GetComponent<Image>() is { IsActiveAndEnabled: true } image && image.Color.A * alpha > 0.5f
+        && node.GetComponent<Label>() == null
+        && node.Children.Any(c => c.ActiveInHierarchy && c.GetComponent<Label>() is { } l && Shows(l, alpha));
+
+    private static bool IsPanel(Node node) => node.GetComponent<Button>() == null && node.GetComponent<Label>() == null;
+
+    private static string Plain(string text) => TagPattern().Replace(text, "");
+
+    [GeneratedRegex("<[^>]*>")]
+    private static partial Regex TagPattern();
+
+    // A capitalised word straight before its figure: "Money1944". Units such as "x2" or "4K" are
+    // shorter, and names such as "pixel_fox42" are not capitalised words.
+    [GeneratedRegex(@"(?<![\p{L}\d_])\p{Lu}\p{Ll}{2,}\d+(?![\p{L}\d_])")]
+    private static partial Regex WordOnNumber();
 
     /// <summary>The area the label's text and pictures cover, in canvas units (y up); null when it draws nothing.</summary>
     public static RectF? InkRect(Label label, IFontMeasurer fonts)

@@ -11,4 +11,5 @@ internal struct InputEvent
     public float Delta;
     public Key Key;
     public char Character;
+    public bool Touch;
 }

@@ -8,7 +8,7 @@ namespace Vellorin.Engine.Input;
 // anywhere else goes to the world's handlers.
 public sealed partial class InputSystem
 {
-    private void OnPointerDown(int id, Vector2 position)
+    private void OnPointerDown(int id, Vector2 position, bool touch = false)
     {
         PointerPosition = position;
         var state = Pointer(id, create: true)!;
@@ -17,10 +17,11 @@ public sealed partial class InputSystem
         state.Clear();
         state.Down = true;
         state.Start = state.Last = position;
+        state.Touch = touch;
 
         var hit = HitTest(position);
         state.StartedOnUI = hit != null;
-        var e = new PointerEvent(id, position, Vector2.Zero, position, state.StartedOnUI);
+        var e = new PointerEvent(id, position, Vector2.Zero, position, state.StartedOnUI, state.Touch);
         if (hit == null)
         {
             FocusedInput?.EndEdit();
@@ -41,7 +42,7 @@ public sealed partial class InputSystem
         var state = Pointer(id, create: false);
         if (state is not { Down: true })
             return;
-        var e = new PointerEvent(id, position, position - state.Last, state.Start, state.StartedOnUI);
+        var e = new PointerEvent(id, position, position - state.Last, state.Start, state.StartedOnUI, state.Touch);
         state.Last = position;
         if (!state.StartedOnUI)
         {
@@ -68,7 +69,7 @@ public sealed partial class InputSystem
             state.PressCancelled = true;
             (state.PressTarget as IPointerUpHandler)?.OnPointerUp(e);
         }
-        var whole = new PointerEvent(id, position, position - state.Start, state.Start, true);
+        var whole = new PointerEvent(id, position, position - state.Start, state.Start, true, state.Touch);
         drag.OnBeginDrag(whole);
         drag.OnDrag(whole);
     }
@@ -79,7 +80,7 @@ public sealed partial class InputSystem
         var state = Pointer(id, create: false);
         if (state is not { Down: true })
             return;
-        var e = new PointerEvent(id, position, position - state.Last, state.Start, state.StartedOnUI);
+        var e = new PointerEvent(id, position, position - state.Last, state.Start, state.StartedOnUI, state.Touch);
         if (!state.StartedOnUI)
         {
             state.Clear();

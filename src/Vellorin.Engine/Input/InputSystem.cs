@@ -61,6 +61,10 @@ public sealed partial class InputSystem
     public void PointerDown(int id, Vector2 screenPosition) =>
         _queue.Enqueue(new InputEvent { Kind = InputEventKind.PointerDown, Id = id, Position = screenPosition });
 
+    /// <summary>A finger touching the screen: a press like the mouse's, marked as a touch for the whole of it.</summary>
+    public void TouchDown(int id, Vector2 screenPosition) =>
+        _queue.Enqueue(new InputEvent { Kind = InputEventKind.PointerDown, Id = id, Position = screenPosition, Touch = true });
+
     public void PointerMove(int id, Vector2 screenPosition) =>
         _queue.Enqueue(new InputEvent { Kind = InputEventKind.PointerMove, Id = id, Position = screenPosition });
 
@@ -112,7 +116,7 @@ public sealed partial class InputSystem
                 case InputEventKind.PointerDown:
                     LayoutCanvases();
                     PointerPressed?.Invoke();
-                    OnPointerDown(e.Id, e.Position);
+                    OnPointerDown(e.Id, e.Position, e.Touch);
                     break;
                 case InputEventKind.PointerMove:
                     LayoutCanvases();

@@ -5,8 +5,9 @@ namespace Vellorin.Engine.Input;
 /// <summary>One pointer (mouse button or finger) event, in screen pixels with y pointing down.</summary>
 public readonly struct PointerEvent
 {
-    public PointerEvent(int id, Vector2 screenPosition, Vector2 delta, Vector2 startScreenPosition, bool startedOnUI)
+    public PointerEvent(int id, Vector2 screenPosition, Vector2 delta, Vector2 startScreenPosition, bool startedOnUI, bool isTouch = false)
     {
+        IsTouch = isTouch;
         Id = id;
         ScreenPosition = screenPosition;
         Delta = delta;
@@ -24,6 +25,9 @@ public readonly struct PointerEvent
 
     /// <summary>Where the press began.</summary>
     public Vector2 StartScreenPosition { get; }
+
+    /// <summary>True for a finger on a touch screen, false for the mouse.</summary>
+    public bool IsTouch { get; }
 
     /// <summary>True when the press began on an interface element.</summary>
     public bool StartedOnUI { get; }

@@ -12,6 +12,7 @@ internal sealed class PointerState
     public Vector2 Start;
     public Vector2 Last;
     public bool StartedOnUI;
+    public bool Touch;
     public Component? PressTarget;
     public IDragHandler? DragTarget;
     public bool Dragging;

@@ -59,6 +59,13 @@ public sealed class Node
 
     internal bool IsRoot { get; init; }
 
+    /// <summary>
+    /// A pure layout box (such as the box fitted to a screen's safe area) that paths look through:
+    /// its children are found and named as if they sat in its parent, so addresses of screens stay
+    /// the same whether or not such a box wraps them.
+    /// </summary>
+    public bool LayoutOnly { get; set; }
+
     /// <summary>Position in world space (parents' positions, scales and rotations applied).</summary>
     public Vector3 Position
     {
@@ -184,20 +191,24 @@ public sealed class Node
         var node = this;
         foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
-            Node? next = null;
-            foreach (var child in node._children)
-            {
-                if (child.Name == part)
-                {
-                    next = child;
-                    break;
-                }
-            }
+            var next = node.FindChild(part);
             if (next == null)
                 return null;
             node = next;
         }
         return node;
+    }
+
+    // A child by name, looking through layout-only boxes when no child of that name sits here.
+    private Node? FindChild(string name)
+    {
+        foreach (var child in _children)
+            if (child.Name == name)
+                return child;
+        foreach (var child in _children)
+            if (child.LayoutOnly && child.FindChild(name) is { } inner)
+                return inner;
+        return null;
     }
 
     public bool IsDescendantOf(Node other)
@@ -209,7 +220,10 @@ public sealed class Node
     }
 
     /// <summary>The names from the scene root down to this node, joined with '/'.</summary>
-    public string Path => Parent == null || Parent.IsRoot ? Name : Parent.Path + "/" + Name;
+    public string Path => Parent?.ChildPrefix is { Length: > 0 } prefix ? prefix + "/" + Name : Name;
+
+    // What this node's children's paths start with: a layout-only box adds nothing of its own.
+    private string ChildPrefix => IsRoot ? "" : LayoutOnly ? Parent?.ChildPrefix ?? "" : Path;
 
     public void Destroy() => Scene.DestroyNode(this);
 

@@ -46,6 +46,7 @@ public sealed partial class RichTextLayout
         _items.Clear();
         _lines.Clear();
         _spaces.Clear();
+        BrokenWords = 0;
         float maxWidth = _settings.Wrap && _settings.Width > 0 ? _settings.Width : float.PositiveInfinity;
         float lastSize = _settings.Size * scale;
         BeginLine(fromWrap: false);
@@ -123,8 +124,11 @@ public sealed partial class RichTextLayout
             EndLine(fonts, 0);
             BeginLine(fromWrap: true);
         }
+        int lines = _lines.Count;
         foreach (var item in _word)
             SplitItem(fonts, item, maxWidth);
+        if (_lines.Count > lines)
+            BrokenWords++;
     }
 
     /// <summary>Places a piece of a word too long for one line, breaking it between characters.</summary>

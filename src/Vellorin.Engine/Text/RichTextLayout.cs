@@ -35,6 +35,9 @@ public sealed partial class RichTextLayout
 
     public int LineCount { get; private set; }
 
+    /// <summary>Words broken between two letters or digits because they were wider than the box.</summary>
+    public int BrokenWords { get; private set; }
+
     /// <summary>Factor shrink-to-fit applied to every size; 1 when the text fits as it is.</summary>
     public float AppliedScale { get; private set; } = 1;
 
@@ -103,7 +106,8 @@ public sealed partial class RichTextLayout
     {
         const float slack = 0.01f;
         var size = PreferredSize;
-        return size.Y <= _settings.Height + slack && (_settings.Wrap || size.X <= _settings.Width + slack);
+        // A word broken in two reads as two words, so shrinking goes on until every word is whole.
+        return size.Y <= _settings.Height + slack && (_settings.Wrap ? BrokenWords == 0 : size.X <= _settings.Width + slack);
     }
 
     private static float Ascent(IFontMeasurer fonts, float size) => fonts.LineHeight(size) * AscentShare;

@@ -46,14 +46,24 @@ public sealed partial class FocusNavigator
         int signature = 17;
         var canvases = Scene.Input.Canvases;
         for (int c = 0; c < canvases.Count; c++)
-        {
-            var children = canvases[c].Node.ChildList;
-            for (int i = 0; i < children.Count; i++)
-                signature = unchecked(signature * 31 + (children[i].ActiveSelf ? i + 1 : 0));
-        }
+            signature = LayerSignature(canvases[c].Node, signature);
         bool changed = signature != _layerSignature;
         _layerSignature = signature;
         return changed;
+    }
+
+    // The screens under a canvas, looking through layout-only boxes, each counted by its place when shown.
+    private static int LayerSignature(Node parent, int signature)
+    {
+        var children = parent.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            signature = unchecked(signature * 31 + (child.ActiveSelf ? i + 1 : 0));
+            if (child.LayoutOnly && child.ActiveSelf)
+                signature = LayerSignature(child, signature);
+        }
+        return signature;
     }
 
     // A screen opens on its top-most layer (the canvas child holding the last widget drawn), on
@@ -78,7 +88,8 @@ public sealed partial class FocusNavigator
 
     private static Node LayerOf(Node node)
     {
-        while (node.Parent is { } parent && parent.GetComponent<Canvas>() == null)
+        // A screen is a child of its canvas, or of a layout-only box that wraps the canvas's screens.
+        while (node.Parent is { } parent && parent.GetComponent<Canvas>() == null && !parent.LayoutOnly)
             node = parent;
         return node;
     }

@@ -275,9 +275,10 @@ public sealed partial class CareerSimulator : IDisposable
         if (canvas == null)
             return "no canvas";
         var names = new List<string>();
-        foreach (var child in canvas.Children)
-            if (child.ActiveSelf)
-                names.Add(child.Name);
+        foreach (var box in canvas.Children)
+            foreach (var child in box.LayoutOnly ? box.Children : [box])
+                if (child.ActiveSelf)
+                    names.Add(child.Name);
         string front = Layers.Front() is var (answer, popup, button) ? "; in front: " + answer.Popup + (button == null ? " (out of reach)" : "") : "";
         return string.Join(", ", names) + front;
     }

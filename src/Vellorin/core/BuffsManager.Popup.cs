@@ -10,6 +10,9 @@ public sealed partial class BuffsManager
     public readonly bool[] buffspriteShown = new bool[3];
     public readonly string[] buffspriteIcon = { "", "", "" };
     public string courseRemaining = "";
+
+    /// <summary>The same days as words ("5 days left"), for the label beside the course's icon.</summary>
+    public string courseRemainingLabel = "";
     public bool InfoPopup;
     public bool BlackOverlay;
     public string InfoTitle = "";
@@ -31,6 +34,8 @@ public sealed partial class BuffsManager
         courseRemaining = playeri.curCourseRemaining > 0
             ? playeri.curCourseRemaining.ToString(CultureInfo.InvariantCulture)
             : "";
+        courseRemainingLabel = courseRemaining.Length == 0 ? ""
+            : trans(playeri.curCourseRemaining > 1 ? "DaysLeft" : "DayLeft").Replace("#d", courseRemaining);
     }
 
     /// <summary>A buff icon's button: opens the information popup of the buff in that slot.</summary>

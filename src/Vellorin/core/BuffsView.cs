@@ -19,6 +19,7 @@ public sealed class BuffsView : Component
     private readonly Image[] _icons = new Image[3];
     private readonly string[] _shownIcons = { "", "", "" };
     private Label _course = null!;
+    private Node _coursePill = null!;
     private Node _popup = null!, _overlay = null!;
     private Image _infoImage = null!;
     private string _shownInfoImage = "";
@@ -29,7 +30,8 @@ public sealed class BuffsView : Component
     public static BuffsView Build(Node iconParent, Node popupParent, UiKit ui, BuffsManager buffs)
     {
         var view = new BuffsView { _buffs = buffs, _ui = ui };
-        var row = ui.Box(iconParent, "Buffs", UiKit.TopLeft, new Vector2(30, -150), new Vector2(420, 100));
+        // Under the top bar, right of the corner buttons down the left edge.
+        var row = ui.Box(iconParent, "Buffs", UiKit.TopLeft, new Vector2(170, -195), new Vector2(700, 100));
         row.Rect!.Pivot = new Vector2(0, 1);
         for (int slot = 0; slot < 3; slot++)
         {
@@ -39,7 +41,15 @@ public sealed class BuffsView : Component
             view._icons[slot] = button.Node.Find("Icon")!.GetComponent<Image>()!;
             button.Node.SetActive(false);
         }
-        view._course = ui.Label(row, "courseRemaining", "", UiKit.Left, new Vector2(380, 0), new Vector2(90, 80), 40, UiKit.Gold, true);
+        // The running course: its icon and the days it still takes, in words, on a pill of its own.
+        var course = ui.Panel(row, "Course", UiKit.Left, new Vector2(335, 0), new Vector2(330, 84), UiKit.RaisedColor, shadow: false).Node;
+        course.Rect!.Pivot = new Vector2(0, 0.5f);
+        ui.Image(course, "Icon", ArtNames.ShopCourses, UiKit.Left, new Vector2(20, 0), new Vector2(52, 52), UiKit.Gold);
+        view._course = ui.Label(course, "courseRemaining", "", UiKit.Left, new Vector2(84, 0), new Vector2(232, 70), 32, UiKit.Gold, true,
+            align: HorizontalAlignment.Left);
+        view._course.Node.Rect!.Pivot = new Vector2(0, 0.5f);
+        view._course.ShrinkToFit = true;
+        view._coursePill = course;
 
         view._overlay = ui.Dimmer(popupParent, "BlackOverlay", 0.7f).Node;
         view._overlay.SetActive(false);
@@ -58,7 +68,7 @@ public sealed class BuffsView : Component
             new TextBinding(title, () => buffs.InfoTitle),
             new TextBinding(length, () => buffs.BuffLenght),
             new TextBinding(text, () => buffs.InfoText),
-            new TextBinding(view._course, () => buffs.courseRemaining),
+            new TextBinding(view._course, () => buffs.courseRemainingLabel),
         };
         row.AddComponent(view);
         return view;
@@ -80,6 +90,7 @@ public sealed class BuffsView : Component
         }
         for (int k = 0; k < _texts.Length; k++)
             _texts[k].Update();
+        _coursePill.SetActive(b.courseRemainingLabel.Length > 0);
         if (b.InfoPopup && !_popup.ActiveSelf)
         {
             _overlay.SetAsLastSibling();

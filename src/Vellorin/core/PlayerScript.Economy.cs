@@ -13,6 +13,9 @@ public sealed partial class PlayerScript
     /// <summary>The new-merchandise marker on the shop button.</summary>
     public bool NewMerch;
 
+    /// <summary>The marker that shows a newly unlocked kind of merchandise until the page is opened.</summary>
+    public Vellorin.Engine.Scenes.Node? NewMerchMarker;
+
     /// <summary>
     /// A change label should play its slide-and-fade: kind (1 money, 2 followers, 3 Rezu Ravi),
     /// its text ("+12", "-3") and whether the change is a gain.
@@ -58,7 +61,10 @@ public sealed partial class PlayerScript
             unlocked = true;
         }
         if (unlocked)
+        {
             NewMerch = true;
+            NewMerchMarker?.SetActive(true);
+        }
 
         if (gameServices.IsSignedIn)
             gameServices.SetAchievementProgress("Famous Influencer", Math.Clamp((int)(Followers / 5000), 0, 100));

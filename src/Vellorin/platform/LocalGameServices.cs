@@ -29,6 +29,18 @@ public sealed class LocalGameServices : IGameServices
 
     public bool IsSignedIn => true;
 
+    public event Action<string, string>? SignInSucceeded;
+
+    // The local profile always signs in; the event is part of the interface all the same.
+    public event Action? SignInFailed { add { } remove { } }
+
+    /// <summary>The local profile is there at once: the success comes before this returns.</summary>
+    public void SignIn()
+    {
+        _log.Info("Signed in as the local profile " + _profile.Id + ".");
+        SignInSucceeded?.Invoke(_profile.Id, _profile.Name);
+    }
+
     public string PlayerId => _profile.Id;
 
     public string PlayerName => _profile.Name;

@@ -88,6 +88,7 @@ public sealed class UiKit(ArtLibrary art)
         var image = node.AddComponent<Image>();
         image.Sprite = Art.Get(ArtNames.White);
         image.Color = Night.WithAlpha(alpha);
+        node.AddComponent<FullBleed>();
         return image;
     }
 
@@ -178,9 +179,8 @@ public sealed class UiKit(ArtLibrary art)
     public Node Page(Node parent, string name, string title, Action onClose, out Label titleLabel)
     {
         var page = Fill(parent, name);
-        var bg = page.AddComponent<Image>();
-        bg.Sprite = Art.Get(ArtNames.White);
-        bg.Color = Night.WithAlpha(0.94f);
+        // The backdrop is a child of its own, so it can reach past the safe area while the page's content keeps clear of it.
+        Dimmer(page, "Backdrop", 0.94f);
         var header = Panel(page, "Header", Top, new Vector2(0, -40), new Vector2(1000, 150), RaisedColor);
         titleLabel = Label(header.Node, "Title", title, Center, new Vector2(-40, 0), new Vector2(760, 120), 60, bold: true);
         CloseButton(header.Node, onClose).Node.MakeRect().Set(Right, new Vector2(-30, 0), new Vector2(104, 104), Right);

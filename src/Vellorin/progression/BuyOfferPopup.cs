@@ -67,15 +67,13 @@ public sealed partial class BuyOfferPopup : Component
         {
             if (specialPet == 1)
             {
-                p.ecat = 1;
-                p.petArr.Add(1);
+                p.OwnPet(PlayerScript.CatPet);
                 equipPetFromBuyOffer?.Invoke(1);
                 notifications?.notificationCat();
             }
             else if (specialPet == 2)
             {
-                p.esub = 1;
-                p.petArr.Add(2);
+                p.OwnPet(PlayerScript.DogPet);
                 equipPetFromBuyOffer?.Invoke(2);
             }
             if (gameServices.IsSignedIn)

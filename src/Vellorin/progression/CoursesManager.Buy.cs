@@ -27,7 +27,7 @@ public sealed partial class CoursesManager
         if (PopupImage != null)
             PopupImage.Sprite = Picture(p.aCourseImage[num]) ?? PopupImage.Sprite;
         if (PopupLenght != null)
-            PopupLenght.Text = Number(p.aCourseLenght[num]) + " " + trans("Days").ToLowerInvariant();
+            PopupLenght.Text = Number(p.aCourseLenght[num]) + " " + trans("DaysCount");
         int price = PriceOf(num);
         if (PopupCost != null)
             PopupCost.Text = trans("AttendFor") + " " + PlayerScript.FormatToSpaced(price) + MenuManager.MoneyIcon;

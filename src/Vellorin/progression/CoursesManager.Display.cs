@@ -28,6 +28,9 @@ public sealed partial class CoursesManager
 
     public Node? newIndicator;
 
+    /// <summary>The key to the length colours, above the offers.</summary>
+    public Label? lengthLegend;
+
     /// <summary>What the menu shows when it opens: the offers, or the running course alone.</summary>
     public void RefreshMenu()
     {
@@ -63,7 +66,7 @@ public sealed partial class CoursesManager
             int gain1 = p.aCourseSkill1Amount[i], gain2 = p.aCourseSkill2Amount[i];
             if (CourseLenght[i] is { } lengthText)
             {
-                lengthText.Text = trans("Lasts") + " " + Number(length) + " " + trans("Days").ToLowerInvariant();
+                lengthText.Text = trans("Lasts") + " " + Number(length) + " " + trans("DaysCount");
                 lengthText.Color = LengthColor(length, gain1, gain2);
             }
             int discount = p.aCourseAleAmount[i];
@@ -91,7 +94,7 @@ public sealed partial class CoursesManager
     private void ShowRunningCourse()
     {
         var p = playeri;
-        string days = trans("Days").ToLowerInvariant();
+        string days = trans("DaysCount");
         if (currentCourseName != null)
             currentCourseName.Text = trans(p.curCourseName);
         if (currentCourseImage != null)
@@ -105,8 +108,8 @@ public sealed partial class CoursesManager
     }
 
     public string RemainingText(int remaining) => remaining > 1
-        ? Number(remaining) + " " + trans("Days").ToLowerInvariant() + "\n" + trans("Remaining")
-        : "1 " + trans("Day").ToLowerInvariant() + "\n" + trans("Remaining");
+        ? Number(remaining) + " " + trans("DaysCount") + "\n" + trans("Remaining")
+        : "1 " + trans("DayCount") + "\n" + trans("Remaining");
 
     private void ShowSkill(Image? logo, Label? amount, int skill, int gain)
     {
@@ -131,6 +134,18 @@ public sealed partial class CoursesManager
     {
         foreach (var slot in CourseSlot)
             slot?.SetActive(shown);
+        if (lengthLegend != null)
+        {
+            lengthLegend.Node.SetActive(shown);
+            lengthLegend.Text = LengthLegend();
+        }
+    }
+
+    /// <summary>The line that says what the colours of the offers' lengths mean, each word in its colour.</summary>
+    public string LengthLegend()
+    {
+        string Dot(Color c) => "<color=" + c.ToHex() + ">\u25CF</color>";
+        return trans("CourseLegend").Replace("#s", Dot(lenghtColor[1])).Replace("#f", Dot(lenghtColor[0])).Replace("#l", Dot(lenghtColor[2]));
     }
 
     private Engine.Graphics.Sprite? Picture(int index) => index >= 0 && index < courseSprites.Length ? courseSprites[index] : null;

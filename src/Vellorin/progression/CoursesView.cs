@@ -30,6 +30,13 @@ public static class CoursesView
             courses.skillImages[s] = ui.Art.Get(ArtNames.Skills[s]);
         ui.IconButton(root, "BtnInfo", ArtNames.Info, UiKit.TopRight, new Vector2(-10, 0), 90,
             () => MenuManager.control?.OpenInfoPopup(2), UiKit.RaisedColor);
+        // Red, green and grey lengths mean something; the line beside the (i) says what.
+        var legend = ui.Label(root, "LengthLegend", "", UiKit.TopLeft, new Vector2(50, -45), new Vector2(860, 70), 30, UiKit.MutedText,
+            align: Engine.Text.HorizontalAlignment.Left);
+        legend.Node.Rect!.Pivot = new Vector2(0, 0.5f);
+        legend.Wrap = false;
+        legend.ShrinkToFit = true;
+        courses.lengthLegend = legend;
 
         for (int i = 0; i < CoursesManager.Offers; i++)
             BuildOffer(root, ui, courses, i, -110 - i * (CardHeight + 24));
@@ -53,13 +60,13 @@ public static class CoursesView
         SkillPair(card.Node, ui, new Vector2(270, 40), out courses.CourseSkill1Logo[i], out courses.CourseSkill1Amount[i]);
         SkillPair(card.Node, ui, new Vector2(470, 40), out courses.CourseSkill2Logo[i], out courses.CourseSkill2Amount[i]);
 
-        var ale = ui.Box(card.Node, "CourseAleObj", UiKit.TopRight, new Vector2(-20, -20), new Vector2(150, 60));
+        var ale = ui.Box(card.Node, "CourseAleObj", UiKit.TopRight, new Vector2(-16, -20), new Vector2(158, 60));
         var badge = ale.AddComponent<Image>();
         badge.Sprite = ui.Art.Get(ArtNames.Pill);
         badge.Color = UiKit.Highlight;
         badge.RaycastTarget = false;
         courses.CourseAleObj[i] = ale;
-        courses.CourseAleAmount[i] = ui.Label(ale, "CourseAleAmount", "", UiKit.Center, Vector2.Zero, new Vector2(140, 52), 32, bold: true);
+        courses.CourseAleAmount[i] = ui.Label(ale, "CourseAleAmount", "", UiKit.Center, Vector2.Zero, new Vector2(152, 52), 32, bold: true);
         courses.CourseAleAmount[i]!.ShrinkToFit = true;
 
         courses.CourseFinalCost[i] = ui.Label(card.Node, "CourseFinalCost", "", UiKit.BottomRight, new Vector2(-90, 34), new Vector2(260, 60), 40,

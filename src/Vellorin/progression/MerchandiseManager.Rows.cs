@@ -31,7 +31,7 @@ public sealed partial class MerchandiseManager
     protected override void OnEnable()
     {
         if (sellsText != null)
-            sellsText.Text = trans("Sells") + " " + Number(GetProductsAmount()) + "x " + trans("Sells2");
+            sellsText.Text = trans("Sells") + " " + Number(GetProductsAmount()) + " " + trans("Sells2");
         if (marketingText != null)
             marketingText.Text = MarketingLine();
         int unlocked = playeri.unlockedMerch;
@@ -42,9 +42,18 @@ public sealed partial class MerchandiseManager
         playeri.NewMerch = false;
     }
 
-    public string MarketingLine() =>
-        "<color=#AB99BCFF>" + trans("Marketing") + " (" + Number(playeri.Marketing) + ")</color> " + trans("Sells3") + " "
-        + (GetMarketingPercent() * 100f).ToString("F1", CultureInfo.InvariantCulture) + "%";
+    /// <summary>
+    /// What Marketing adds to the sales, as a gain ("+4.2%"); at the starting level, where it adds
+    /// nothing, a "0.0%" would read as a fault, so the line says where the bonus begins instead.
+    /// </summary>
+    public string MarketingLine()
+    {
+        float percent = GetMarketingPercent() * 100f;
+        string shown = percent.ToString("F1", CultureInfo.InvariantCulture);
+        if (shown == "0.0" || percent <= 0)
+            return "<color=#AB99BCFF>" + trans("SellsMarketingNone").Replace("#l", Number(StartingMarketing)) + "</color>";
+        return "<color=#AB99BCFF>" + trans("Marketing") + " (" + Number(playeri.Marketing) + ")</color> " + trans("Sells3") + " +" + shown + "%";
+    }
 
     /// <summary>Refreshes the three rows: name and level, price per item, next level's cost.</summary>
     public void SetItemsUpgradeLevel()

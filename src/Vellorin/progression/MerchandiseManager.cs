@@ -36,10 +36,13 @@ public sealed partial class MerchandiseManager : Component
         return (int)MathF.Round(sold, MidpointRounding.ToEven);
     }
 
+    /// <summary>The Marketing every career starts with; the bonus grows from there.</summary>
+    public const int StartingMarketing = 5;
+
     /// <summary>The Marketing bonus as a fraction: 0 at the starting Marketing of 5, tending to 0.3.</summary>
     public float GetMarketingPercent()
     {
-        float m = playeri.Marketing - 5;
+        float m = playeri.Marketing - StartingMarketing;
         return m / (m * 2f + 100f) * 0.6f;
     }
 

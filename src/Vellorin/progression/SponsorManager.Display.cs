@@ -45,7 +45,7 @@ public sealed partial class SponsorManager
             return "";
         if (pldays < 0)
             return trans("Continuous");
-        return pldays.ToString(CultureInfo.InvariantCulture) + " " + trans(pldays == 1 ? "Day" : "Days").ToLowerInvariant()
+        return pldays.ToString(CultureInfo.InvariantCulture) + " " + trans(pldays == 1 ? "DayCount" : "DaysCount")
             + " " + trans(onetime ? "ToPayout" : "Left");
     }
 
@@ -84,6 +84,6 @@ public sealed partial class SponsorManager
     public string PaysText(bool onetime, int amount)
     {
         string text = PlayerScript.FormatBigNumbersNoSpace(amount);
-        return onetime ? text : text + "/" + trans("Day").ToLowerInvariant();
+        return onetime ? text : text + trans("PerDay");
     }
 }

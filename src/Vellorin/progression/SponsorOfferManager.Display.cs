@@ -11,6 +11,8 @@ public sealed partial class SponsorOfferManager
     public static readonly Color LegendaryNameColor = new(0.57f, 0.26f, 0.92f, 1f);
     public static readonly Color LegendarySlotColor = new(0.57f, 0.26f, 0.92f, 0.14f);
 
+    public const float BadNoteInReplace = -292, BadNoteInAccept = -424;
+
     /// <summary>True when all three slots are taken, so the offer can only replace a sponsor.</summary>
     public bool ReplaceMode => playeri.sponsor1.Length > 0 && playeri.sponsor2.Length > 0 && playeri.sponsor3.Length > 0;
 
@@ -18,6 +20,12 @@ public sealed partial class SponsorOfferManager
     public void ShowOffer()
     {
         setSponsorData(OfferSlot, sname, spath, sdays, sonetime, sldays, (int)MathF.Round(spays, MidpointRounding.ToEven), bad);
+        if (BadNote != null)
+        {
+            BadNote.Node.SetActive(bad);
+            // Under the offer, between it and the hint that replace mode shows; below the accept button otherwise.
+            BadNote.Node.Rect!.AnchoredPosition = new System.Numerics.Vector2(0, ReplaceMode ? BadNoteInReplace : BadNoteInAccept);
+        }
         for (int i = 0; i < SponsorManager.Slots; i++)
         {
             var s = SponsorManageri.GetSlot(i);

@@ -53,7 +53,7 @@ public sealed partial class SponsorOfferManager : Component
     public Image?[] SponsorValueIcon = new Image?[DisplaySlots];
     public Button?[] SponsorSlotBtn = new Button?[SponsorManager.Slots];
 
-    public Label? ReplaceText, ConfirmText;
+    public Label? ReplaceText, ConfirmText, BadNote;
     public Node? SponsorOfferObj, YourSponsorsHolder, ConfirmPopup, BlackOverlay, MainMenu;
 
     /// <summary>Where the offer and the targeted slot sit while the replacement is confirmed; the confirm popup when unset.</summary>

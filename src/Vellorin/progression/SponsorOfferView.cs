@@ -46,6 +46,13 @@ public static class SponsorOfferView
         SponsorSlotView.Build(offer, ui, "Offer", SlotWidth, 0, SponsorOfferManager.OfferSlot, offers.SponsorSlot, offers.SponsorName,
             offers.SponsorPath, offers.SponsorValueIcon, offers.SponsorDays, offers.SponsorLockImage, offers.SponsorLockDays, offers.SponsorPays);
 
+        // A red name means the offer pays less than this sponsor usually would; the note under it says so.
+        var badNote = ui.Label(card, "BadNote", MenuManager.trans("SponsorBadNote"), UiKit.Top, new Vector2(0, SponsorOfferManager.BadNoteInAccept), new Vector2(620, 30), 22,
+            SponsorOfferManager.BadNameColor.WithAlpha(1));
+        badNote.Wrap = false;
+        badNote.ShrinkToFit = true;
+        offers.BadNote = ShellViews.Translated(badNote, "SponsorBadNote");
+        badNote.Node.SetActive(false);
         offers.ConfirmText = ShellViews.Translated(ui.Label(card, "ConfirmText", MenuManager.trans("SponsorFreeSlot"), UiKit.Top, new Vector2(0, -376),
             new Vector2(620, 36), 24, SponsorSlotView.TermText), "SponsorFreeSlot");
         // The accept button sits inside the hint, so replace mode hides both at once.
@@ -54,6 +61,7 @@ public static class SponsorOfferView
         ShellViews.Translated(accept.Node.Find("Text")?.GetComponent<Engine.UI.Label>(), "AcceptSponsor");
 
         offers.ReplaceText = ui.Label(card, "ReplaceText", "", UiKit.Top, new Vector2(0, -420), new Vector2(620, 50), 30, bold: true);
+        offers.ReplaceText.ShrinkToFit = true;
         var holder = ui.Box(card, "YourSponsorsHolder", UiKit.Top, new Vector2(0, -480), new Vector2(SlotWidth, 370));
         offers.YourSponsorsHolder = holder;
         for (int i = 0; i < SponsorManager.Slots; i++)
@@ -79,13 +87,17 @@ public static class SponsorOfferView
         ui.Dimmer(confirm, "Dim", 0.55f);
         var card = ui.Panel(confirm, "Card", UiKit.Center, Vector2.Zero, new Vector2(697.5818f, 560), UiKit.CardColor, shadow: false).Node;
         card.LocalScale = new Vector3(CardScale, CardScale, 1);
-        ui.Label(card, "Title", MenuManager.trans("ReplaceQuestion"), UiKit.Top, new Vector2(0, -24), new Vector2(620, 90), 34,
-            SponsorSlotView.DarkText, bold: true, valign: VerticalAlignment.Middle).ShrinkToFit = true;
+        var question = ui.Label(card, "Title", MenuManager.trans("ReplaceQuestion"), UiKit.Top, new Vector2(0, -24), new Vector2(620, 90), 34,
+            SponsorSlotView.DarkText, bold: true, valign: VerticalAlignment.Middle);
+        question.ShrinkToFit = true;
+        ShellViews.Translated(question, "ReplaceQuestion");
         offers.ConfirmContent = ui.Box(card, "Slots", UiKit.Top, new Vector2(0, -80), new Vector2(SlotWidth, 300));
-        ui.Button(card, "Yes", MenuManager.trans("ReplaceYes"), UiKit.Bottom, new Vector2(-165, 36), new Vector2(300, 92),
+        var yes = ui.Button(card, "Yes", MenuManager.trans("ReplaceYes"), UiKit.Bottom, new Vector2(-165, 36), new Vector2(300, 92),
             offers.sponsorConfirm, UiKit.Money, 34);
-        ui.Button(card, "No", MenuManager.trans("ReplaceNo"), UiKit.Bottom, new Vector2(165, 36), new Vector2(300, 92),
+        ShellViews.Translated(yes.Node.Find("Text")?.GetComponent<Engine.UI.Label>(), "ReplaceYes");
+        var no = ui.Button(card, "No", MenuManager.trans("ReplaceNo"), UiKit.Bottom, new Vector2(165, 36), new Vector2(300, 92),
             offers.sponsorUnconfirm, UiKit.RaisedColor, 34);
+        ShellViews.Translated(no.Node.Find("Text")?.GetComponent<Engine.UI.Label>(), "ReplaceNo");
         confirm.SetActive(false);
         offers.ConfirmPopup = confirm;
     }

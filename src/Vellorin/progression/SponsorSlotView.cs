@@ -36,7 +36,7 @@ public static class SponsorSlotView
         names[i] = ui.Label(card, "SponsorName", "", UiKit.Left, new Vector2(118, 18), new Vector2(textWidth, 64), 32, DarkText,
             bold: true, align: HorizontalAlignment.Left);
         names[i]!.ShrinkToFit = true;
-        names[i]!.MinFontSize = 20; // the page and the offer card both show slots enlarged
+        names[i]!.MinFontSize = 17; // the page and the offer card both show slots enlarged, so this still reads
         days[i] = ui.Label(card, "SponsorDays", "", UiKit.Left, new Vector2(118, -34), new Vector2(textWidth, 40), 26, TermText,
             align: HorizontalAlignment.Left);
         days[i]!.ShrinkToFit = true;

@@ -31,16 +31,21 @@ public static class StatsInformationView
             var row = ui.Panel(content, "Row" + r, UiKit.Top, new Vector2(0, -10 - r * 200), new Vector2(1000, 180), UiKit.RaisedColor).Node;
             ui.Image(row, "Icon", Rows[r].Icon, UiKit.Left, new Vector2(90, 0), new Vector2(100, 100));
             bool playTime = r == Rows.Length - 1;
-            var name = ui.Label(row, "Name", playTime ? "" : MenuManager.trans(Rows[r].Key), UiKit.Left, new Vector2(420, 0),
-                new Vector2(500, 100), 42, align: HorizontalAlignment.Left);
+            // The caption keeps clear of the figure on the right, shrinking in long languages.
+            var name = ui.Label(row, "Name", playTime ? "" : MenuManager.trans(Rows[r].Key), UiKit.Left, new Vector2(230, 0),
+                new Vector2(playTime ? 730 : 440, 100), 42, align: HorizontalAlignment.Left);
+            name.Wrap = false;
+            name.ShrinkToFit = true;
             if (playTime)
             {
                 values[r] = name;
                 continue;
             }
             name.Node.AddComponent(new SLang { tagi = Rows[r].Key });
-            values[r] = ui.Label(row, "Value", "", UiKit.Right, new Vector2(-170, 0), new Vector2(300, 100), 52, UiKit.Gold, bold: true,
+            values[r] = ui.Label(row, "Value", "", UiKit.Right, new Vector2(-50, 0), new Vector2(270, 100), 52, UiKit.Gold, bold: true,
                 align: HorizontalAlignment.Right);
+            values[r].Wrap = false;
+            values[r].ShrinkToFit = true;
         }
         (info.TotalMoneyValue, info.UpgradesBoughtValue, info.SponsorsOffersValue, info.ChatMessagesValue, info.playtime) =
             (values[0], values[1], values[2], values[3], values[4]);

@@ -124,7 +124,7 @@ public static class StatsmenuView
         for (int g = 0; g < 8; g++)
         {
             int k = g;
-            ui.IconButton(page, "GenreInfo" + g, ArtNames.Info, UiKit.TopRight, new Vector2(-20, -330 - g * 110), 80,
+            ui.IconButton(page, "GenreInfo" + g, ArtNames.Info, UiKit.TopRight, new Vector2(-20, Stream.GenreStatsView.RowY(g)), 80,
                 () => stats.showGenrePopup(k), UiKit.Info);
         }
     }

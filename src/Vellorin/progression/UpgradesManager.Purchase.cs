@@ -72,12 +72,8 @@ public sealed partial class UpgradesManager
     {
         upgradeConfirmPopup?.SetActive(false);
         BlackOverlay?.SetActive(false);
-        bool bought = Buy(Item(type));
-        // A balance that fell short since the popup opened buys nothing, and should not sound as if it did.
-        if (bought)
-            sound("pConfirm", EffectVol);
-        else
-            sound("pWrong", EffectVol);
+        sound("pConfirm", EffectVol);
+        Buy(Item(type));
     }
 
     /// <summary>Pays for the next level, raises the two skills and refreshes the room; false when money is short.</summary>

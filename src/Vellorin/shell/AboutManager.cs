@@ -13,33 +13,34 @@ namespace Vellorin.Shell;
 /// </summary>
 public sealed class AboutManager : Component
 {
-    // Each translated language in its own name and colour, with who put it into words.
-    private static readonly (string Name, string Color, string Flag, string By)[] Translators =
+    // Each translated language in its own name and colour.
+    private static readonly (string Name, string Color, string Flag)[] Translators =
     {
-        ("Suomi", "#5B8DEF", "Finnish", "the Vellorin team"),
-        ("Português (Brasil)", "#4CC38A", "Brazil", "the Vellorin team"),
-        ("Deutsch", "#F2C94C", "Deutsch", "the Vellorin team"),
-        ("Nederlands", "#F2994A", "Dutch", "the Vellorin team"),
-        ("Русский", "#EB5757", "Russian", "the Vellorin team"),
-        ("Polski", "#F178B6", "Polish", "the Vellorin team"),
-        ("Español", "#F2C94C", "Spanish", "the Vellorin team"),
-        ("Türkçe", "#EB5757", "Turkish", "the Vellorin team"),
-        ("Français", "#56CCF2", "French", "the Vellorin team"),
-        ("Українська", "#6FCF97", "Ukrainian", "the Vellorin team"),
-        ("Română", "#BB6BD9", "Romanian", "the Vellorin team"),
-        ("Italiano", "#27AE60", "Italian", "the Vellorin team"),
-        ("Čeština", "#2D9CDB", "Czech", "the Vellorin team"),
+        ("Suomi", "#5B8DEF", "Finnish"),
+        ("Português (Brasil)", "#4CC38A", "Brazil"),
+        ("Deutsch", "#F2C94C", "Deutsch"),
+        ("Nederlands", "#F2994A", "Dutch"),
+        ("Русский", "#EB5757", "Russian"),
+        ("Polski", "#F178B6", "Polish"),
+        ("Español", "#F2C94C", "Spanish"),
+        ("Türkçe", "#EB5757", "Turkish"),
+        ("Français", "#56CCF2", "French"),
+        ("Українська", "#6FCF97", "Ukrainian"),
+        ("Română", "#BB6BD9", "Romanian"),
+        ("Italiano", "#27AE60", "Italian"),
+        ("Čeština", "#2D9CDB", "Czech"),
     };
 
-    private static readonly string[] Credits =
+    // Each line's key, and the name of what it credits where the line has a "#x" for it.
+    private static readonly (string Key, string Name)[] Credits =
     {
-        "Icons: drawn for Vellorin by the Vellorin team",
-        "Pixel art: drawn for Vellorin by the Vellorin team",
-        "Font: DejaVu Sans and DejaVu Sans Bold (DejaVu fonts)",
-        "Drawing, windows and input: MonoGame",
-        "Text rendering: FontStashSharp",
-        "Background music: composed and synthesised by the Vellorin team",
-        "Sound effects: synthesised by the Vellorin team",
+        ("CreditIcons", ""),
+        ("CreditPixelArt", ""),
+        ("CreditFont", "DejaVu Sans, DejaVu Sans Bold (DejaVu fonts)"),
+        ("CreditDrawing", "MonoGame"),
+        ("CreditText", "FontStashSharp"),
+        ("CreditMusic", ""),
+        ("CreditSounds", ""),
     };
 
     public Node? OptionsMenu, Page1Canvas, Page2Canvas, adAreYouSureModal;
@@ -48,6 +49,7 @@ public sealed class AboutManager : Component
     public PlayerScript playeri = null!;
     public Settings settings = new();
     public IBrowser? browser;
+    public Func<string, string> trans = MenuManager.trans;
 
     private int EffectVol => playeri.effectVol;
 
@@ -58,9 +60,9 @@ public sealed class AboutManager : Component
         Node.SetActive(true);
         Node.SetAsLastSibling();
         if (Page1Desc != null)
-            Page1Desc.Text = Page1Text(settings);
+            Page1Desc.Text = Page1Text(settings, trans);
         if (Page2Desc != null)
-            Page2Desc.Text = Page2Text(settings);
+            Page2Desc.Text = Page2Text(settings, trans);
     }
 
     public void Close()
@@ -81,10 +83,34 @@ public sealed class AboutManager : Component
         page?.SetActive(true);
     }
 
+    /// <summary>The in-game privacy policy and its text.</summary>
+    public Node? privacyPopup;
+    public Label? privacyText;
+
+    /// <summary>
+    /// Shows the privacy policy in the game; when the settings name an online copy, that is
+    /// opened in the browser as well, and the in-game text still shows if no browser comes up.
+    /// </summary>
     public void ReadPrivacyPolicy()
     {
         AudioCenter.pOpen(EffectVol);
-        browser?.Open(settings.PrivacyPage);
+        if (privacyText != null)
+        {
+            string text = MenuManager.trans("PrivacyPolicyText").Replace("\\n", "\n");
+            if (!string.IsNullOrWhiteSpace(settings.PrivacyPage))
+                text += "\n\n" + settings.PrivacyPage;
+            privacyText.Text = text;
+        }
+        privacyPopup?.SetActive(true);
+        privacyPopup?.SetAsLastSibling();
+        if (!string.IsNullOrWhiteSpace(settings.PrivacyPage))
+            browser?.Open(settings.PrivacyPage);
+    }
+
+    public void ClosePrivacyPolicy()
+    {
+        privacyPopup?.SetActive(false);
+        AudioCenter.pClose(EffectVol);
     }
 
     public void TargetedAdvertisingOn()
@@ -121,26 +147,28 @@ public sealed class AboutManager : Component
             adOffBtn.Interactable = on;
     }
 
-    public static string MadeBy(Settings settings) =>
-        MenuManager.trans("AboutMadeBy").Replace("\\n", "\n")
+    public static string MadeBy(Settings settings, Func<string, string> trans) =>
+        trans("AboutMadeBy").Replace("\\n", "\n")
             .Replace("#x", "<color=#6C91DCFF>Quovik</color><sprite=\"fi\" index=0>")
             .Replace("#t", "<color=#D8E3F9FF>" + settings.SocialHandle + "</color>")
             .Replace("#w", "<color=#D8E3F9FF>" + settings.WebAddress + "</color>");
 
-    public static string Page1Text(Settings settings)
+    public static string Page1Text(Settings settings, Func<string, string> trans)
     {
-        var text = new StringBuilder(MadeBy(settings)).Append("\n\n");
-        foreach (var (name, color, flag, by) in Translators)
+        var text = new StringBuilder(MadeBy(settings, trans)).Append('\n');
+        string team = trans("TranslatedByTeam");
+        foreach (var (name, color, flag) in Translators)
             text.Append("\n<color=").Append(color).Append('>').Append(name).Append("</color> <sprite=\"flag_")
-                .Append(flag).Append("\" index=0> - ").Append(by);
+                .Append(flag).Append("\" index=0> - ").Append(team);
         return text.ToString();
     }
 
-    public static string Page2Text(Settings settings)
+    public static string Page2Text(Settings settings, Func<string, string> trans)
     {
-        var text = new StringBuilder(MadeBy(settings)).Append("\n\n");
-        foreach (var line in Credits)
-            text.Append('\n').Append(line);
-        return text.Append("\n\n<size=56>").Append(MenuManager.trans("AboutDisclaimer")).Append("</size>").ToString();
+        var text = new StringBuilder(MadeBy(settings, trans)).Append('\n');
+        foreach (var (key, name) in Credits)
+            text.Append('\n').Append(trans(key).Replace("#x", name));
+        // The disclaimer reads with the credits, in their size, set apart by colour only.
+        return text.Append("\n\n<color=#C9C2E0>").Append(trans("AboutDisclaimer")).Append("</color>").ToString();
     }
 }

@@ -100,6 +100,8 @@ public sealed partial class CloudSaveManager : Component
         {
             log.Info("Saved game data has been written successfully!");
             AudioCenter.pGz(EffectVol);
+            // The copy is made out of sight, so the player is told it is there.
+            ShowError(MenuManager.trans("CloudSaved").Replace("#d", ((int)playeri.dayNum).ToString(System.Globalization.CultureInfo.InvariantCulture)));
         }
         else
         {
@@ -124,7 +126,7 @@ public sealed partial class CloudSaveManager : Component
         OptiosMenu?.SetActive(true);
     }
 
-    /// <summary>Shows the service's error text to the player.</summary>
+    /// <summary>Shows the service's error text, or the word that the copy was made, to the player.</summary>
     public void ShowError(string error)
     {
         if (LogInErrorText != null)

@@ -8,6 +8,8 @@ namespace Vellorin.Shell;
 public sealed partial class DailyManager
 {
     private bool _validating;
+    private bool _rechecking;
+    private float _recheckIn;
 
     /// <summary>The claim buttons: 1 asks for the double reward, 0 for the plain one.</summary>
     public void ClaimDaily(int adFirst)
@@ -26,31 +28,19 @@ public sealed partial class DailyManager
         StartCoroutine(ValidateTimeOverInternet());
     }
 
-    /// <summary>Reads the time from the endpoint, else from the web site's Date header.</summary>
+    /// <summary>
+    /// Reads the time from the web site's Date header, else from the time endpoint when one is
+    /// set. Any well-kept public site sends a Date header, so that source comes first.
+    /// </summary>
     public IEnumerator ValidateTimeOverInternet()
     {
-        var source = networkTime;
-        if (source != null)
+        bool obtained = false;
+        yield return ReadNetworkTime(ok => obtained = ok);
+        if (obtained)
         {
-            var endpoint = source.AskTimeEndpoint();
-            yield return Wait.Until(() => endpoint.IsCompleted);
-            if (TryTimeFromEndpoint(Outcome(endpoint)))
-            {
-                Validated();
-                yield break;
-            }
-
-            var site = source.AskDateHeaderSite();
-            yield return Wait.Until(() => site.IsCompleted);
-            if (TryTimeFromDateHeader(Outcome(site)))
-            {
-                Validated();
-                yield break;
-            }
-        }
-        else
-        {
-            log.Warn("No network time source is set up.");
+            CheckSucceeded();
+            Validated();
+            yield break;
         }
 
         _validating = false;
@@ -58,6 +48,59 @@ public sealed partial class DailyManager
             noConnection.Text = trans("NoConnection") + "...";
         blockingOverlay?.SetActive(true);
         fullscreenLoader?.SetActive(false);
+        CheckFailed();
+    }
+
+    private void CheckFailed()
+    {
+        checkFailed = true;
+        _recheckIn = recheckSeconds;
+        CheckIfReadyAndEnable();
+    }
+
+    private void CheckSucceeded() => checkFailed = false;
+
+    // After a failed check the game asks again now and then, without paying anything, so the
+    // button goes back to "ready" once the time can be read.
+    private IEnumerator RecheckNetworkTime()
+    {
+        bool obtained = false;
+        yield return ReadNetworkTime(ok => obtained = ok);
+        _rechecking = false;
+        if (!obtained)
+        {
+            _recheckIn = recheckSeconds;
+            yield break;
+        }
+        checkFailed = false;
+        CheckIfReadyAndEnable();
+    }
+
+    // Asks both sources in turn and reports whether one of them gave the time (into validatedTime).
+    private IEnumerator ReadNetworkTime(Action<bool> done)
+    {
+        var source = networkTime;
+        if (source == null)
+        {
+            log.Warn("No network time source is set up.");
+            done(false);
+            yield break;
+        }
+        var site = source.AskDateHeaderSite();
+        yield return Wait.Until(() => site.IsCompleted);
+        if (TryTimeFromDateHeader(Outcome(site)))
+        {
+            done(true);
+            yield break;
+        }
+        if (!source.HasTimeEndpoint)
+        {
+            done(false);
+            yield break;
+        }
+        var endpoint = source.AskTimeEndpoint();
+        yield return Wait.Until(() => endpoint.IsCompleted);
+        done(TryTimeFromEndpoint(Outcome(endpoint)));
     }
 
     /// <summary>Pays the claim when the network time confirms a whole wait has passed.</summary>

@@ -26,6 +26,12 @@ public sealed partial class DailyManager : Component
     public long validatedTime;
     public bool showAdBeforeReward;
 
+    /// <summary>The last time check found no network time; the button says so until a quiet re-check succeeds.</summary>
+    public bool checkFailed;
+
+    /// <summary>Real seconds between two quiet re-checks of the network time after a failed one.</summary>
+    public float recheckSeconds = 60;
+
     public PlayerScript playeri = null!;
     public NotificationsManager? notifManageri;
 
@@ -74,6 +80,7 @@ public sealed partial class DailyManager : Component
             _validating = false;
             fullscreenLoader?.SetActive(false);
         }
+        _rechecking = false;
     }
 
     /// <summary>True once a whole wait has passed since the last claim, by the device clock.</summary>
@@ -90,9 +97,9 @@ public sealed partial class DailyManager : Component
         if (dailyButton != null)
             dailyButton.Interactable = ready;
         freeObj?.SetActive(ready);
-        glowObj?.SetActive(ready);
+        glowObj?.SetActive(ready && !checkFailed);
         if (timerText != null)
-            timerText.Text = ready ? trans("DailyReady") : "";
+            timerText.Text = !ready ? "" : checkFailed ? trans("DailyCheckLater") : trans("DailyReady");
         enabledFor = 0;
     }
 
@@ -109,6 +116,15 @@ public sealed partial class DailyManager : Component
         }
         // The double reward needs no advert on the desktop, so its button is always offered.
         skipAdsConfirm?.SetActive(true);
+        if (checkFailed && !_validating && !_rechecking)
+        {
+            _recheckIn -= Time.UnscaledDeltaTime;
+            if (_recheckIn <= 0)
+            {
+                _rechecking = true;
+                StartCoroutine(RecheckNetworkTime());
+            }
+        }
     }
 
     /// <summary>Remaining seconds as hours, minutes and seconds: "23:59:05".</summary>

@@ -1,3 +1,4 @@
+using Vellorin.Engine.Text;
 using System.Numerics;
 using Vellorin.Engine;
 using Vellorin.Engine.Scenes;
@@ -33,10 +34,18 @@ public static class DailyView
     {
         var glow = ui.Image(root, "Glow", ArtNames.Glow, UiKit.Top, new Vector2(0, 35), new Vector2(200, 200), UiKit.Gold.WithAlpha(0.8f));
         glow.RaycastTarget = false;
+        // A ready reward breathes: the glow fades and returns, again and again.
+        glow.Node.AddComponent(new ANIMUiImageColor { color2 = UiKit.Gold.WithAlpha(0.25f), changingtime = 1.2f, looppi = true });
         daily.glowObj = glow.Node;
 
         var button = ui.IconButton(root, "BtnDaily", ArtNames.Ravi, UiKit.Top, Vector2.Zero, 130, daily.OpenDailyMenu, UiKit.RaisedColor, Color.White);
         daily.dailyButton = button;
+        // Now and then a glint crosses the ready button; it lives under the glow, so only a ready reward shines.
+        var sweep = ui.Box(glow.Node, "Shine", UiKit.Center, Vector2.Zero, new Vector2(110, 110));
+        var glint = ui.Image(sweep, "Glint", ArtNames.Glow, UiKit.Center, Vector2.Zero, new Vector2(46, 110), Color.White.WithAlpha(0.55f));
+        glint.RaycastTarget = false;
+        var shine = sweep.AddComponent(new UIShineManager());
+        sweep.AddComponent(new ShineSweep { shine = shine, glint = glint.Node });
         daily.ccImage = button.Node.Find("Icon")!.GetComponent<Image>();
         daily.ccSprite = ui.Art.Get(ArtNames.Ravi);
         daily.cashSprite = ui.Art.Get(ArtNames.Dollar);
@@ -50,7 +59,10 @@ public static class DailyView
         ShellViews.Translated(ui.Label(free, "Text", trans("Free"), UiKit.Center, Vector2.Zero, new Vector2(160, 40), 28, bold: true), "Free").ShrinkToFit = true;
         daily.freeObj = free;
 
-        daily.timerText = ui.Label(root, "Timer", "", UiKit.Top, new Vector2(0, -160), new Vector2(200, 44), 30, UiKit.TextColor, bold: true);
+        // Two lines' room, for the words that say the reward cannot be checked now.
+        daily.timerText = ui.Label(root, "Timer", "", UiKit.Top, new Vector2(0, -180), new Vector2(210, 84), 30, UiKit.TextColor, bold: true,
+            valign: VerticalAlignment.Top);
+        daily.timerText.ShrinkToFit = true;
     }
 
     private static void BuildPopup(Node parent, UiKit ui, DailyManager daily, Func<string, string> trans)
@@ -97,7 +109,12 @@ public static class DailyView
 
         var loader = ui.Fill(parent, "DailyLoader");
         ui.Dimmer(loader, "Dim", 0.5f);
-        var ring = ui.Image(loader, "Ring", ArtNames.Pill, UiKit.Center, Vector2.Zero, new Vector2(160, 80), UiKit.Gold);
+        // The wait of the time check: the spinner grows in and turns; the ring inside it whirls.
+        var spinner = ui.Box(loader, "Spinner", UiKit.Center, Vector2.Zero, new Vector2(200, 200));
+        var halo = ui.Image(spinner, "Halo", ArtNames.Glow, UiKit.Center, Vector2.Zero, new Vector2(220, 220), UiKit.Gold.WithAlpha(0.5f));
+        halo.RaycastTarget = false;
+        spinner.AddComponent<UISpinner>();
+        var ring = ui.Image(spinner, "Ring", ArtNames.Pill, UiKit.Center, Vector2.Zero, new Vector2(160, 80), UiKit.Gold);
         ring.Node.AddComponent<LoaderCircle>();
         loader.SetActive(false);
         daily.fullscreenLoader = loader;

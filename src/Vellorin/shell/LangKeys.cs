@@ -106,7 +106,8 @@ public static class LangKeys
         "DailyTitle", "DailyDesc", "DailyClaim", "DailyClaimDouble", "DailyFirstBonus",
         "Notif2weeks", "Notif2weeksDesc", "NotifDaily", "NotifDailyDesc", "NotifCat", "NotifCatDesc",
         "NotifGz", "NotifGzDesc", "NotifChad", "NotifChadDesc", "NotifApologies", "NotifApologiesDesc",
-        "AboutMadeBy", "AboutDisclaimer",
+        "AboutMadeBy", "AboutDisclaimer", "DailyCheckLater", "PrivacyPolicyText", "BackupRestoredTitle", "BackupRestoredText", "New",
+        "NightTitle", "NightText", "NightButton", "MorningTitle", "MorningText", "MorningButton",
     ];
 
     /// <summary>Sponsors, courses, merchandise, tech, upgrades, offers and the statistics page.</summary>
@@ -126,7 +127,7 @@ public static class LangKeys
     [
         "UpgradeToLv", "CustomChar", "HairHat", "Body", "Face", "Accessories", "Pets",
         "ActOpenDoor", "GoOut", "DoorLocked", "Grandpa", "GrandpaVisiting",
-        "GrandpaTalk", "AreYouSureToReturn", "GoHome", "KeepWalking", .. Numbered("NPCName", 1, 6), .. Numbered("NPCLine", 1, 6),
+        "GrandpaTalk", "AreYouSureToReturn", "GoHome", "KeepWalking", .. Numbered("NPCName", 1, 6), .. Numbered("NPCLine", 1, 6), .. Numbered("NPCChat", 1, 3),
         "Share", "ShareText",
     ];
 
@@ -189,6 +190,14 @@ public static class LangKeys
         "BackupLoadText", "BackupLoadYes", "BackupGone",
     ];
 
+    /// <summary>Units, legends and notes that say what a number or a colour means.</summary>
+    public static IReadOnlyList<string> ReadingAids { get; } =
+    [
+        "DaysCount", "DayCount", "PerDay", "DayReportDoubled", "TranslatedByTeam",
+        "CreditIcons", "CreditPixelArt", "CreditFont", "CreditDrawing", "CreditText", "CreditMusic", "CreditSounds",
+        "CloudSaved", "TargetedAdsNone", "CourseLegend", "SponsorBadNote", "SellsMarketingNone",
+    ];
+
     /// <summary>All keys above, each once.</summary>
     public static IReadOnlyList<string> All { get; } =
     [
@@ -200,6 +209,7 @@ public static class LangKeys
         .. SharingTexts,
         .. WardrobeTexts,
         .. HistoryTexts,
+        .. ReadingAids,
     ];
 
     /// <summary>The key of a level title number, 0 to 25.</summary>

@@ -26,8 +26,9 @@ public static class LanguageChooserView
         {
             string name = all[i];
             int col = i % 3, row = i / 3;
-            var position = new Vector2(-330 + col * 330, 560 - row * 190);
-            var button = ui.Button(overlay, Languages.ButtonName(name), OwnNames.GetValueOrDefault(name, name), UiKit.Center,
+            // Hung from the top like the title, so a shorter screen (a notch) cannot slide them together.
+            var position = new Vector2(-330 + col * 330, -400 - row * 190);
+            var button = ui.Button(overlay, Languages.ButtonName(name), OwnNames.GetValueOrDefault(name, name), UiKit.Top,
                 position, new Vector2(300, 160), () => menu.selectLanguage(name, withSound: true), UiKit.RaisedColor, 40);
             button.DisabledColor = UiKit.Accent;
             ui.Image(button.Node, "Flag", Presentation.Art.ArtNames.Flag(name), UiKit.Top, new Vector2(0, -18), new Vector2(84, 56));

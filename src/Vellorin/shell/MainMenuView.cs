@@ -19,6 +19,9 @@ public sealed class MainMenuView : Component
     public PlayerScript playeri = null!;
     public Label? DayLabel, DayAbcLabel, MoneyLabel, FollowersLabel, CcLabel;
 
+    /// <summary>The "New!" pills on the courses button (renewed offers) and the merchandise button (a new kind).</summary>
+    public Node? CoursesNew, MerchNew;
+
     private string _shownMoney = "", _shownFollowers = "", _shownCc = "", _shownDay = "";
     private readonly Label?[] _changes = new Label?[4];
 
@@ -73,6 +76,8 @@ public sealed class MainMenuView : Component
         }
         (menu.BtnUpgrade, menu.BtnCourses, menu.BtnSponsors, menu.BtnMerch, menu.BtnTech) =
             (shopButtons[0], shopButtons[1], shopButtons[2], shopButtons[3], shopButtons[4]);
+        view.CoursesNew = NewBadge(ui, shopButtons[1].Node, trans);
+        view.MerchNew = NewBadge(ui, shopButtons[3].Node, trans);
 
         // Corner buttons under the top bar.
         ui.IconButton(main, "BtnOptions", ArtNames.Options, UiKit.TopRight, new Vector2(-40, -230), 110, menu.OpenOptions);
@@ -81,6 +86,19 @@ public sealed class MainMenuView : Component
         freeNode = ui.IconButton(main, "BtnFreeMove", ArtNames.IntDoor, UiKit.TopLeft, new Vector2(40, -230), 110,
             () => menu.OpenFreeMoveMenu(freeNode), UiKit.RaisedColor).Node;
         return view;
+    }
+
+    // A "New!" pill on a shop button's corner, hidden until its page has something new.
+    private static Node NewBadge(UiKit ui, Node button, Func<string, string> trans)
+    {
+        var pill = ui.Box(button, "New", UiKit.TopRight, new Vector2(-4, 14), new Vector2(156, 46));
+        var image = pill.AddComponent<Image>();
+        image.Sprite = ui.Art.Get(ArtNames.Pill);
+        image.Color = UiKit.Highlight;
+        image.RaycastTarget = false;
+        ShellViews.Translated(ui.Label(pill, "Text", trans("New"), UiKit.Center, Vector2.Zero, new Vector2(148, 42), 26, bold: true), "New").ShrinkToFit = true;
+        pill.SetActive(false);
+        return pill;
     }
 
     private static Label Balance(UiKit ui, Node bar, string name, string icon, Vector2 position, Color color, Vector2? anchor = null)

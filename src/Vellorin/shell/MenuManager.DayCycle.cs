@@ -100,7 +100,7 @@ public sealed partial class MenuManager
             }
             if (GrandpaText != null)
                 GrandpaText.Text = trans("Tutorial3");
-            ShowDialog();
+            ShowDialog(SponsorOfferPopup?.Find("Card"));
             AudioCenter.pCorrect(EffectVol);
             ShowSponsorOffer();
         }
@@ -120,7 +120,7 @@ public sealed partial class MenuManager
         {
             if (GrandpaText != null)
                 GrandpaText.Text = trans("TutorialChooseGame");
-            ShowDialog();
+            ShowDialog([.. Enumerable.Range(1, 4).Select(slot => ChooseGamePopup?.Find("Card/Game" + slot))]);
         }
         ChooseGamePopup?.SetActive(true);
         if (Dialog is { ActiveSelf: true })
@@ -206,9 +206,11 @@ public sealed partial class MenuManager
             services.SetAchievementProgress("New Challenger Approaches", Math.Clamp(day * 2, 0, 100));
         }
         Zzz?.SetActive(true);
+        // Over the blackened screen, or the night is only black.
+        Zzz?.SetAsLastSibling();
         _grandpaVisit = false;
         _weekendLength = WeekendLength(day);
-        if (GrandpaMayVisit(day, _weekendLength, random.Range(0f, 100f)))
+        if (GrandpaMayVisit(day, _weekendLength, () => random.Range(0f, 100f)))
         {
             _grandpaVisit = true;
             BuffsManageri?.giveBuff(1, _weekendLength);
@@ -240,10 +242,14 @@ public sealed partial class MenuManager
         _ => 0,
     };
 
-    /// <summary>The grandfather comes for the weekend once the player has a home, now and then.</summary>
-    public bool GrandpaMayVisit(int day, int weekendLength, float roll)
+    /// <summary>
+    /// The grandfather comes for the weekend once the player has a home, now and then. The roll is
+    /// drawn only when day, home and weekend allow a visit, so other nights leave the shared
+    /// random generator as it was.
+    /// </summary>
+    public bool GrandpaMayVisit(int day, int weekendLength, Func<float> roll)
     {
-        if (day <= 22 || playeri.house < 1 || weekendLength < 1 || roll >= 6.5f)
+        if (day <= 22 || playeri.house < 1 || weekendLength < 1 || roll() >= 6.5f)
             return false;
         foreach (var id in playeri.buffId)
             if (id == 1 || id == 2)
@@ -263,7 +269,7 @@ public sealed partial class MenuManager
             if (GrandpaText != null)
                 GrandpaText.Text = trans("TutorialNews");
             LocalNewsPopup?.SetActive(true);
-            ShowDialog();
+            ShowDialog(LocalNewsPopup?.Find("Card"));
             AudioCenter.pCorrect(EffectVol);
             return;
         }

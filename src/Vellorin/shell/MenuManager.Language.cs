@@ -53,8 +53,13 @@ public sealed partial class MenuManager
             return;
         languageSwitcher.Apply(kieli, Scene, () =>
         {
+            // The choose-game popup keeps the names it filled in until told they changed.
+            if (chooseGameManageri != null)
+                chooseGameManageri.changes = true;
             playeri.AddDay();
             rebuildTexts?.Invoke();
+            // The course's days are words of the language too.
+            BuffsManageri?.RefreshIcons();
         });
     }
 }

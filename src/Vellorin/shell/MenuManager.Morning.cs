@@ -17,6 +17,7 @@ public sealed partial class MenuManager
             buffId = 2;
             length = random.Range(7, 22);
             NewsHairImage?.Node.SetActive(false);
+            NewsPhoto?.SetActive(false);
         }
         if (HasBuff(buffId) || BuffsManageri == null)
         {
@@ -50,12 +51,20 @@ public sealed partial class MenuManager
     /// <summary>Picture of a hair style (facing the viewer) for the news popup.</summary>
     public Func<int, Engine.Graphics.Sprite?>? hairSprite;
 
-    // The news is about the streamer, so the popup shows their hair in its own colour.
+    /// <summary>Puts the streamer's face and eyes into the news photo; the composition root gives the art.</summary>
+    public Action<Core.PlayerScript>? newsPortrait;
+
+    /// <summary>The photo frame around the news picture of the streamer; hidden with its hair.</summary>
+    public Engine.Scenes.Node? NewsPhoto;
+
+    // The news is about the streamer, so the popup shows their picture, hair in its own colour.
     private void ShowNewsHair()
     {
         if (NewsHairImage == null)
             return;
         NewsHairImage.Node.SetActive(true);
+        NewsPhoto?.SetActive(true);
+        newsPortrait?.Invoke(playeri);
         if (hairSprite?.Invoke(playeri.IDHair) is { } hair)
         {
             NewsHairImage.Sprite = hair;
@@ -87,6 +96,9 @@ public sealed partial class MenuManager
     public void HideLocalNews()
     {
         LocalNewsPopup?.SetActive(false);
+        // The bubble about the news goes with it.
+        if (playeri.dayNum == 4)
+            Dialog?.SetActive(false);
         MaybeSponsorOffer();
     }
 

@@ -117,21 +117,25 @@ public sealed partial class MenuManager
         if (d.pEq is { Count: 3 })
         {
             p.petEquips = d.pEq;
-            return;
         }
-        // Records from before the pet list knew the cat and the dog only as upgrade levels.
-        if (p.petEquips.Count < 3)
-            p.petEquips = AtLeast(p.petEquips, 3, 0);
-        if (p.ecat >= 1)
+        else
         {
-            p.petArr.Add(1);
-            p.petEquips[0] = 1;
+            // Records from before the pet list knew the cat and the dog only as upgrade levels.
+            if (p.petEquips.Count < 3)
+                p.petEquips = AtLeast(p.petEquips, 3, 0);
+            if (p.ecat >= 1)
+            {
+                p.petArr.Add(1);
+                p.petEquips[0] = 1;
+            }
+            if (p.esub >= 1)
+            {
+                p.petArr.Add(2);
+                p.petEquips[1] = 2;
+            }
         }
-        if (p.esub >= 1)
-        {
-            p.petArr.Add(2);
-            p.petEquips[1] = 2;
-        }
+        // A pet bought twice (once in the wardrobe, once from an offer) comes back owned once.
+        p.SettlePetOwnership();
     }
 
     // Other screens index these arrays and lists by slot, so a short or missing one from an

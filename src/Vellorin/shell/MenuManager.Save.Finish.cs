@@ -26,6 +26,8 @@ public sealed partial class MenuManager
         ApplyStartLanguage();
         playeri.AddDay();
         refreshUpgradeViews?.Invoke();
+        // The buff icons and the course's days were drawn before the career was read.
+        BuffsManageri?.RefreshIcons();
         bgMusic?.SetMusicVolume(playeri.musicVol / 200f);
         CareerLoaded?.Invoke();
         TutorialCheckBeforeFadeIn();

@@ -122,7 +122,7 @@ public sealed partial class MenuManager
     public void Load()
     {
         var store = Store;
-        if (!store.Exists && store.Load<PlayerData>(Codec.TryRead).BackupAvailable)
+        if (!store.Exists && store.Load<PlayerData>(Codec.TryRead).Backup is { } left && IsStartedCareer(left))
         {
             // Only the backup is left (the save was moved aside after failing): continue from it.
             store.RestoreBackup();
@@ -130,7 +130,8 @@ public sealed partial class MenuManager
         }
         if (!store.Exists)
         {
-            store.Write(Codec.Write(new PlayerData { uoo = 2 }));
+            // The first file is already the whole new career, so the backup the next save keeps
+            // is a career too, never an empty record.
             Save();
             FinishStartUp();
             return;
@@ -138,6 +139,16 @@ public sealed partial class MenuManager
 
         StartWatchdog();
         var result = store.Load<PlayerData>(Codec.TryRead);
+        bool restored = false;
+        if (result.Status != SaveLoadStatus.Loaded && result.Backup is { } backup && IsStartedCareer(backup))
+        {
+            // The save is broken but the one before it reads: keep the broken file aside and go on
+            // from the backup in this same start.
+            log.Error("Save file could not be loaded (" + (result.Error ?? "unknown reason") + "); continuing from the backup.");
+            store.RestoreBackup();
+            result = store.Load<PlayerData>(Codec.TryRead);
+            restored = result.Status == SaveLoadStatus.Loaded;
+        }
         if (result.Status != SaveLoadStatus.Loaded || result.Value is not { } record)
         {
             _loadFailed = true;
@@ -152,6 +163,22 @@ public sealed partial class MenuManager
         playeri.ShowMoneyAndFollowersNoSave();
         loadSuccess = true;
         FinishStartUp();
+        if (restored)
+            ShowBackupRestored(playeri.dayNum);
+    }
+
+    // Earlier versions could leave an empty placeholder record (day 0) as the backup: that is no
+    // career to go back to. Any started career is, and is checked on load like every save.
+    private static bool IsStartedCareer(PlayerData record) => record.ii >= 1;
+
+    private void ShowBackupRestored(int day)
+    {
+        if (infoTitle != null)
+            infoTitle.Text = trans("BackupRestoredTitle");
+        if (infoDesc != null)
+            infoDesc.Text = trans("BackupRestoredText").Replace("#d", day.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        infoPopup?.SetActive(true);
+        infoPopup?.SetAsLastSibling();
     }
 
     /// <summary>The load watchdog: a career that has not loaded after 15 seconds is reported as corrupted.</summary>
@@ -165,7 +192,7 @@ public sealed partial class MenuManager
         }
         log.Info("Load failed");
         if (TutorialText != null)
-            TutorialText.Text = CorruptedSaveMessage(settings.SupportEmail);
+            TutorialText.Text = CorruptedSaveMessage(settings.SupportEmail, Store.DataFolder);
         try
         {
             string? kept = Store.MoveBrokenAside();
@@ -183,10 +210,21 @@ public sealed partial class MenuManager
         });
     }
 
-    /// <summary>The message the player sees when the save is corrupted.</summary>
-    public static string CorruptedSaveMessage(string supportAddress) =>
-        "Your save file is corrupted!\r\n\r\nPlease send email what you did ingame before this happened to "
-        + supportAddress + "\r\n\r\nSorry! Please restart.";
+    /// <summary>
+    /// The message the player sees when the save is corrupted. Its support line points at what
+    /// tells what happened: the log and any crash reports in the data folder, and the support
+    /// address when the settings give one.
+    /// </summary>
+    public static string CorruptedSaveMessage(string supportAddress, string dataFolder) =>
+        "Your save file is corrupted!\r\n\r\n" + SupportLine(supportAddress, dataFolder) + "\r\n\r\nSorry! Please restart.";
+
+    private static string SupportLine(string supportAddress, string dataFolder)
+    {
+        string where = "The log (vellorin.log) and any crash reports (crash-*.txt) in " + dataFolder + " tell what went wrong";
+        return string.IsNullOrWhiteSpace(supportAddress)
+            ? where + ". Please keep them, with a note of what you did in the game before this happened."
+            : where + ". Please send them, with what you did in the game before this happened, to " + supportAddress.Trim() + ".";
+    }
 
     private static string CutName(string name)
     {

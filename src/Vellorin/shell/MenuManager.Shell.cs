@@ -130,7 +130,7 @@ public sealed partial class MenuManager
         }
         else if (day == 4)
         {
-            HideLocalNews();
+            // The news it points at stays to be read; its own OK closes it.
         }
         else
         {
@@ -141,12 +141,12 @@ public sealed partial class MenuManager
             MenuMain?.SetActive(true);
     }
 
-    /// <summary>Shows the grandfather's bubble with a text already built.</summary>
-    public void ShowGrandpaDialog(string text)
+    /// <summary>Shows the grandfather's bubble with a text already built, beside what it talks about.</summary>
+    public void ShowGrandpaDialog(string text, params Node?[] beside)
     {
         if (GrandpaText != null)
             GrandpaText.Text = text;
-        ShowDialog();
+        ShowDialog(beside);
         AudioCenter.pCorrect(EffectVol);
     }
 
@@ -179,8 +179,12 @@ public sealed partial class MenuManager
                 b.Interactable = interactable;
     }
 
-    private void ShowDialog()
+    /// <summary>Places the tutorial bubble beside the boxes it talks about.</summary>
+    public TutorialBubblePlacer? bubblePlacer;
+
+    private void ShowDialog(params Node?[] beside)
     {
+        bubblePlacer?.Beside(beside);
         // Texts carry their line breaks as a backslash and n.
         if (GrandpaText != null && GrandpaText.Text.Contains("\\n"))
             GrandpaText.Text = GrandpaText.Text.Replace("\\n", "\n");

@@ -32,6 +32,9 @@ public sealed partial class MenuManager : Component
     public Node? MenuChat, DayReport, ChooseGamePopup, SponsorOfferPopup, OfferPopup;
     public Node? BlackOverlay, infoPopup, UsePinkBitsPopup, Dialog, Zzz, LanguageOverlay;
     public Node? LocalNewsPopup, NewsBuffPopup, GVisitDialogPopup, StoreReviewPopup;
+
+    /// <summary>The night and morning cards; their buttons run the night and open the menu.</summary>
+    public Node? NightPopup, MorningPopup;
     public Node? TapButtonsContainer, pbContainer;
     public Label? infoTitle, infoDesc, GrandpaText, TutorialText, GVisitDialogText;
     public Label? NewsTitle, NewsDesc, NewsLasts;
@@ -72,6 +75,25 @@ public sealed partial class MenuManager : Component
     protected override void Start()
     {
         afterLoad?.Invoke();
+        // After the load, so a name the sign-in fills in is not replaced by the saved one.
+        playeri?.gameServices.SignIn();
+    }
+
+    // The sign-in answers are heard only while the menu manager is active.
+    protected override void OnEnable()
+    {
+        if (playeri?.gameServices is not { } services)
+            return;
+        services.SignInSucceeded += OnUserLoginSucceeded;
+        services.SignInFailed += OnUserLoginFailed;
+    }
+
+    protected override void OnDisable()
+    {
+        if (playeri?.gameServices is not { } services)
+            return;
+        services.SignInSucceeded -= OnUserLoginSucceeded;
+        services.SignInFailed -= OnUserLoginFailed;
     }
 
     /// <summary>Writes the whole career to the save file.</summary>

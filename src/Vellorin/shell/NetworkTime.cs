@@ -4,8 +4,8 @@ using Vellorin.Platform;
 namespace Vellorin.Shell;
 
 /// <summary>
-/// The two places the current time is read from: the maker's time endpoint, which answers Unix
-/// seconds as plain text, and the Date header of a well-known web site.
+/// The two places the current time is read from: the Date header of a well-known web site, and a
+/// time endpoint (such as a game server's), which answers Unix seconds as plain text.
 /// </summary>
 public sealed class NetworkTime
 {
@@ -25,6 +25,9 @@ public sealed class NetworkTime
     }
 
     public TimeSpan Timeout { get; }
+
+    /// <summary>False when the settings name no time endpoint; the Date header is then the only source.</summary>
+    public bool HasTimeEndpoint => !string.IsNullOrWhiteSpace(_settings.TimeEndpoint);
 
     public Task<IHttpClient.Response> AskTimeEndpoint() =>
         SafeGet(_settings.TimeEndpoint, EndpointAnswerLimit);

@@ -23,16 +23,24 @@ public static partial class OptionsView
         manager.colorblind = Switch(ui, page, "ColorBlind", "OptColorBlind", -540, () => manager.toggleChanged(0));
         manager.negfilter = Switch(ui, page, "Filter", "OptFilter", -670, () => manager.toggleChanged(0));
 
-        var sample = ui.Panel(page, "Sample", UiKit.Top, new Vector2(0, -900), new Vector2(1000, 170), UiKit.CardColor).Node;
-        manager.sTxt = ui.Label(sample, "Text", "", UiKit.Left, Vector2.Zero, new Vector2(440, 130), 30, Color.FromHex("#323D32"),
-            align: HorizontalAlignment.Left);
-        manager.sTxt.Node.MakeRect().Pivot = new Vector2(0, 0.5f);
+        // The sample is a chat line as the stream draws it: its size, its text box, enlarged the same way.
+        var sample = ui.Panel(page, "Sample", UiKit.Top, new Vector2(0, -900), new Vector2(Stream.ChatLineView.Width, Stream.ChatLineView.Height),
+            UiKit.CardColor).Node;
+        sample.LocalScale = new Vector3(SampleScale, SampleScale, 1);
+        manager.sTxt = ui.Label(sample, "Text", "", UiKit.Left, Vector2.Zero, Stream.ChatLineView.TextSize, Stream.ChatLineView.TextFontSize,
+            Color.FromHex("#323D32"), align: HorizontalAlignment.Left);
+        manager.sTxt.Node.MakeRect().Pivot = new Vector2(0.5f, 0.5f);
+        manager.sTxt.ShrinkToFit = true;
+        manager.sTxt.MinFontSize = Stream.ChatLineView.TextMinFontSize;
         (manager.sLike, manager.sLikeBg) = ReactionButton(ui, sample, "Like", ArtNames.Like);
         (manager.sDislike, manager.sDislikeBg) = ReactionButton(ui, sample, "Dislike", ArtNames.Dislike);
 
         ShellViews.Translated(ui.Button(page, "Back", MenuManager.trans("Back"), UiKit.Bottom, new Vector2(0, 60), new Vector2(520, 140), manager.ShowPage1, UiKit.RaisedColor), "Back");
         page.SetActive(false);
     }
+
+    // The sample fills the page's width as the chat fills the stream's.
+    private const float SampleScale = 1000 / Stream.ChatLineView.Width;
 
     private static Toggle Switch(UiKit ui, Node page, string name, string key, float y, Action changed)
     {

@@ -20,6 +20,8 @@ public static class SaveChecker
         byte[] bytes;
         try
         {
+            if (Directory.Exists(file))
+                return Refuse($"{file} is a folder, not a save file; name the save file in it (such as {Path.Combine(file, "vlqdata.dat")})");
             var info = new FileInfo(file);
             if (!info.Exists)
                 return Refuse($"{file} does not exist");

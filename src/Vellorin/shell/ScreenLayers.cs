@@ -44,9 +44,11 @@ public sealed class ScreenLayers(Scene scene)
     {
         if (Scene.Find("Canvas") is not { } canvas)
             yield break;
-        foreach (var child in canvas.Children)
-            if (child.ActiveSelf)
-                yield return child;
+        // The screens sit in a layout-only box (the safe area); it is looked through.
+        foreach (var box in canvas.Children)
+            foreach (var child in box.LayoutOnly ? box.Children : [box])
+                if (child.ActiveSelf)
+                    yield return child;
     }
 
     /// <summary>The open layer drawn over every other one that holds something a tap reaches; null when none does.</summary>
@@ -91,10 +93,10 @@ public sealed class ScreenLayers(Scene scene)
         return front;
     }
 
-    /// <summary>The canvas layer a node is drawn on: its ancestor just below the canvas.</summary>
+    /// <summary>The screen a node is drawn on: its ancestor just below the canvas, or below the layout-only box that holds the screens.</summary>
     public static Node LayerOf(Node node)
     {
-        while (node.Parent is { } parent && parent.Parent != null)
+        while (node.Parent is { } parent && parent.Parent != null && !parent.LayoutOnly && parent.GetComponent<Engine.UI.Canvas>() == null)
             node = parent;
         return node;
     }

@@ -6,10 +6,17 @@ namespace Vellorin.Shell;
 /// </summary>
 public sealed class Settings
 {
-    public string TimeEndpoint { get; set; } = "https://time.vellorin.example/now";
-    public string DateHeaderSite { get; set; } = "https://www.example.com/";
-    public string PrivacyPage { get; set; } = "https://vellorin.example/privacy";
-    public string SupportEmail { get; set; } = "support@vellorin.example";
+    /// <summary>A site whose Date header gives the time for the daily reward; asked first.</summary>
+    public string DateHeaderSite { get; set; } = "https://www.wikipedia.org/";
+
+    /// <summary>An address answering Unix seconds as ten digits (a game server's); empty asks none.</summary>
+    public string TimeEndpoint { get; set; } = "";
+
+    /// <summary>An online copy of the privacy policy; empty shows only the one inside the game.</summary>
+    public string PrivacyPage { get; set; } = "";
+
+    /// <summary>Where players can write about a broken save; empty names only the data folder's log and reports.</summary>
+    public string SupportEmail { get; set; } = "";
     public string SocialHandle { get; set; } = "@vellorin.game";
     public string WebAddress { get; set; } = "vellorin.example";
     public Dictionary<string, string> SocialPages { get; set; } = new()

@@ -36,6 +36,7 @@ public static class ShellViews
         var card = ui.Panel(holder, "Card", UiKit.Center, Vector2.Zero, new Vector2(940, height)).Node;
         card.AddComponent(new PopupAnimation { start = new Vector3(0, -1400, 0) });
         title = ui.Label(card, "Title", MenuManager.trans(titleKey), UiKit.Top, new Vector2(0, -40), new Vector2(860, 110), 58, bold: true);
+        title.ShrinkToFit = true;
         body = ui.Label(card, "Body", MenuManager.trans(bodyKey), UiKit.Top, new Vector2(0, -170), new Vector2(840, height - 380), 40,
             valign: VerticalAlignment.Top);
         Translated(title, titleKey);
@@ -93,11 +94,8 @@ public static class ShellViews
         var newsCard = menu.NewsBuffPopup.Find("Card")!;
         menu.NewsLasts = ui.Label(newsCard, "Lasts", "", UiKit.Bottom, new Vector2(0, 210), new Vector2(800, 60), 38, UiKit.Gold, bold: true);
         menu.NewsImage = ui.Image(newsCard, "Image", ArtNames.BuffGoodNews, UiKit.TopLeft, new Vector2(50, -40), new Vector2(110, 110));
-        menu.NewsHairImage = ui.Image(newsCard, "Hair", ArtNames.Empty, UiKit.TopRight, new Vector2(-50, -40), new Vector2(110, 110));
+        BuildNewsPhoto(newsCard, ui, menu);
         menu.newsBuffSprite = id => menu.BuffsManageri?.GetBuff(id) is { } buff && ui.Art.TryGet(buff.icon, out var icon) ? icon : null;
-        menu.hairSprite = style => ui.Art.TryGet(ArtNames.CharacterPart(ArtNames.HairLayer(style), ArtNames.FacingDown, ArtNames.PoseIdle, 0), out var hair)
-            ? CharacterCrop.Rows(hair, CharacterCrop.Head) : null;
-        menu.NewsHairImage.PreserveAspect = true;
 
         menu.GVisitDialogPopup = Popup(canvas, ui, "GVisitDialogPopup", "GrandpaInTheHouse", "", "OK", _ => menu.HideGVisitPopup(), out _, out var gv, 760);
         menu.GVisitDialogText = gv;
@@ -105,6 +103,36 @@ public static class ShellViews
         menu.grandpaVisitDialogTween = typing.isRunning;
 
         menu.StoreReviewPopup = Popup(canvas, ui, "StoreReviewPopup", "RateTitle", "RateText", "OK", b => menu.ClosePopupButNotOverlay(b), out _, out _, 700);
+
+        // A goodnight card that starts the night and a good-morning card that opens the menu:
+        // only their buttons act, so whatever shows them gets the day cycle's own steps.
+        menu.NightPopup = Popup(canvas, ui, "NightPopup", "NightTitle", "NightText", "NightButton", menu.HideNightPopupNewDayFade, out _, out _, 700);
+        menu.MorningPopup = Popup(canvas, ui, "MorningPopup", "MorningTitle", "MorningText", "MorningButton", menu.HideMorningPopupShowMenu, out _, out _, 700);
+    }
+
+    // "The paper printed your picture": a photo in the card's corner with the streamer's face,
+    // eyes and hair in their own colours, not a lone tuft of hair.
+    private static void BuildNewsPhoto(Node newsCard, UiKit ui, MenuManager menu)
+    {
+        var photo = ui.Panel(newsCard, "Photo", UiKit.TopRight, new Vector2(-40, -30), new Vector2(130, 130), UiKit.CardColor, shadow: false);
+        menu.NewsPhoto = photo.Node;
+        Image Layer(string name) => ui.Image(photo.Node, name, ArtNames.Empty, UiKit.Center, new Vector2(0, -8), new Vector2(110, 110));
+        var face = Layer("Face");
+        var eyes = new[] { Layer("LeftEye"), Layer("RightEye") };
+        menu.NewsHairImage = Layer("Hair");
+        foreach (var image in new[] { face, eyes[0], eyes[1], menu.NewsHairImage })
+            image.PreserveAspect = true;
+        Engine.Graphics.Sprite? Head(string layer) => ui.Art.TryGet(ArtNames.CharacterPart(layer, ArtNames.FacingDown, ArtNames.PoseIdle, 0), out var part)
+            ? CharacterCrop.Rows(part, CharacterCrop.Head) : null;
+        menu.hairSprite = style => Head(ArtNames.HairLayer(style));
+        menu.newsPortrait = p =>
+        {
+            face.Sprite = Head(ArtNames.FaceSkin) ?? face.Sprite;
+            face.Color = Color.FromBytes(p.RSkin, p.GSkin, p.BSkin);
+            eyes[0].Sprite = Head(ArtNames.LeftEyeball) ?? eyes[0].Sprite;
+            eyes[1].Sprite = Head(ArtNames.RightEyeball) ?? eyes[1].Sprite;
+            eyes[0].Color = eyes[1].Color = Color.FromBytes(p.REye, p.GEye, p.BEye);
+        };
     }
 
     /// <summary>The tutorial bubble: the grandfather's words, typed in; a tap completes or closes it.</summary>
@@ -128,6 +156,7 @@ public static class ShellViews
         menu.tutorialDialogTween = text.Node.AddComponent<TweenTextOneByOne>().isRunning;
         Translated(ui.Label(dialog, "Tap", MenuManager.trans("TapToContinue"), UiKit.BottomRight, new Vector2(-30, 16), new Vector2(400, 44), 28,
             UiKit.MutedText, align: HorizontalAlignment.Right), "TapToContinue");
+        menu.bubblePlacer = dialog.AddComponent(new TutorialBubblePlacer { text = text });
         dialog.SetActive(false);
         menu.Dialog = dialog;
     }
@@ -139,6 +168,8 @@ public static class ShellViews
         var image = overlay.AddComponent<Image>();
         image.Sprite = ui.Art.Get(ArtNames.White);
         image.Color = Color.Black;
+        // The black of the start and the nights covers the whole screen, notch or not.
+        overlay.AddComponent<FullBleed>();
         menu.BlackOverlay = overlay;
         menu.BlackOverlayImage = image;
         menu.TutorialText = ui.Label(overlay, "TutorialText", "", UiKit.Center, Vector2.Zero, new Vector2(900, 900), 46, UiKit.TextColor);

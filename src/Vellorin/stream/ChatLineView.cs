@@ -13,6 +13,11 @@ public sealed class ChatLineView : Component
     public const float Width = 800f;
     public const float Height = 130f;
 
+    /// <summary>The line's text box and sizes, which the accessibility page's sample copies.</summary>
+    public static readonly Vector2 TextSize = new(540, 116);
+
+    public const float TextFontSize = 30f, TextMinFontSize = 20;
+
     private ChatMessage _line = null!;
     private Image _card = null!;
     private Label _text = null!;
@@ -33,10 +38,10 @@ public sealed class ChatLineView : Component
 
         var view = new ChatLineView { _line = line };
         view._card = ViewKit.Panel(node, ViewKit.CardColor, art);
-        view._text = ViewKit.Text(node, "SenderNMsg", ViewKit.Left, new Vector2(309, -2), new Vector2(540, 116), 30f,
+        view._text = ViewKit.Text(node, "SenderNMsg", ViewKit.Left, new Vector2(309, -2), TextSize, TextFontSize,
             ViewKit.DarkText, HorizontalAlignment.Left, pivot: ViewKit.Center);
         view._text.ShrinkToFit = true;
-        view._text.MinFontSize = 20;
+        view._text.MinFontSize = TextMinFontSize;
         view._text.SpriteResolver = ViewKit.InlineSprites(art);
 
         (view._like, view._likeBg, view._likeIcon) = MakeButton(node, "Like", art, ArtNames.Like, line.ReactPositively);

@@ -31,16 +31,15 @@ public sealed partial class ChatMessage
         string head = "<color=#323D32A3>" + sender + ":</color> ";
         if (positive)
         {
-            string body = trans(msg)
+            // "[First!]" is marked like the line's own good words, so it is coloured, not bracketed.
+            string body = ((addFirst ? trans("PrePosChatFirst") + " " : "") + trans(msg))
                 .Replace("[", "<color=#" + cgood + ">")
                 .Replace("]", "</color>")
                 .Replace("#g", game)
                 .Replace("#e5", "<sprite=\"chatemotes\" index=5>")
                 .Replace("#s", setup)
                 .Replace(" #n", nimi);
-            teksti = addFirst
-                ? head + trans("PrePosChatFirst") + " " + body + suffix
-                : head + body + suffix;
+            teksti = head + body + suffix;
         }
         else
         {

@@ -39,13 +39,51 @@ public sealed partial class ChatView
 
         if (c.GameplayPointShown && !_pointWasShown)
         {
-            var place = PointPlaces[_pointPlace++ % PointPlaces.Length];
+            var place = NextPointPlace();
             _gameplayPoint.Rect!.AnchoredPosition = place;
             _gz.Node.Rect!.AnchoredPosition = place;
         }
         _pointWasShown = c.GameplayPointShown;
         _gameplayPoint.SetActive(c.GameplayPointShown);
     }
+
+    /// <summary>Side of the gameplay point's button, in canvas units.</summary>
+    public const float PointSide = 130;
+
+    /// <summary>The next spot in turn that leaves the streamer clear; the desk moves with the home.</summary>
+    public Vector2 NextPointPlace()
+    {
+        for (int tried = 0; tried < PointPlaces.Length; tried++)
+        {
+            var place = PointPlaces[_pointPlace++ % PointPlaces.Length];
+            if (!PointBox(place).Overlaps(StreamerBox()))
+                return place;
+        }
+        return PointPlaces[_pointPlace++ % PointPlaces.Length];
+    }
+
+    /// <summary>The gameplay point's box on the canvas (y up) at a spot below the top edge.</summary>
+    public RectF PointBox(Vector2 place)
+    {
+        var size = Node.GetComponentInParent<Canvas>()?.Size ?? Vector2.Zero;
+        return new RectF(size.X / 2 + place.X - PointSide / 2, size.Y + place.Y - PointSide, PointSide, PointSide);
+    }
+
+    /// <summary>The streamer's figure at the desk on the canvas (y up), from the feet to the top of the head.</summary>
+    public RectF StreamerBox()
+    {
+        var canvas = Node.GetComponentInParent<Canvas>();
+        var camera = Engine.World.Camera2D.GetCurrent(Scene);
+        if (canvas == null || camera == null || _chat.playeri?.character is not { } figure)
+            return default;
+        var feet = new Vector2(figure.Position.X, figure.Position.Y);
+        var low = canvas.ScreenToCanvas(camera.WorldToScreen(feet + new Vector2(-FigureHalfWidth, -1)));
+        var high = canvas.ScreenToCanvas(camera.WorldToScreen(feet + new Vector2(FigureHalfWidth, FigureHeight)));
+        return RectF.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high));
+    }
+
+    // The character's figure in world units around its feet.
+    private const float FigureHalfWidth = 11, FigureHeight = 31;
 
     private void OnHypeFill(float target, float duration)
     {

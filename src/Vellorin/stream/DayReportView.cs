@@ -17,7 +17,7 @@ public sealed class DayReportView : Component
     private ChatManager _chat = null!;
     private Label _title = null!, _sponsor = null!, _merch = null!, _other = null!, _total = null!;
     private Label _followers = null!, _viewers = null!, _correct = null!, _streamName = null!;
-    private Node _x2 = null!;
+    private Node _x2 = null!, _x2Legend = null!;
     private Image _corner = null!;
     private TextBinding[] _texts = Array.Empty<TextBinding>();
     private const string Dollar = " <sprite=\"dollar\" index=0>";
@@ -49,7 +49,8 @@ public sealed class DayReportView : Component
         view._merch = Row(card, "DayReportMerchMoney", "Merchandise", chat.trans, ref y, art, inline);
         view._other = Row(card, "DayReportOtherMoney", "Donation", chat.trans, ref y, art, inline);
 
-        var totalBox = ViewKit.Panel(card, "bottomleftbg", ViewKit.Top, new Vector2(0, y - 30), new Vector2(820, 140), new Color(1, 1, 1, 0.08f), art).Node;
+        // Top-anchored pieces hang from their top edge: the total, its legend, the stats, the viewers.
+        var totalBox = ViewKit.Panel(card, "bottomleftbg", ViewKit.Top, new Vector2(0, y + 4), new Vector2(820, 140), new Color(1, 1, 1, 0.08f), art).Node;
         view._corner = totalBox.GetComponent<Image>()!;
         view._total = ViewKit.Text(totalBox, "DayReportTotalMoney", ViewKit.Center, new Vector2(-40, 0), new Vector2(600, 110), 72,
             ViewKit.Gold, bold: true);
@@ -57,12 +58,21 @@ public sealed class DayReportView : Component
         var x2 = ViewKit.Panel(totalBox, "x2text", ViewKit.Right, new Vector2(-80, 0), new Vector2(120, 80), ViewKit.Highlight, art, ArtNames.Pill);
         ViewKit.Text(x2.Node, "Text", ViewKit.Center, Vector2.Zero, new Vector2(120, 80), 44, ViewKit.TextOnDark, bold: true).Text = "x2";
         view._x2 = x2.Node;
-        y -= 200;
+        // The pill alone reads like a bonus won; the line under the total says what it doubles.
+        var doubled = ViewKit.Text(card, "x2Legend", ViewKit.Top, new Vector2(0, y - 144), new Vector2(820, 36), 28, ViewKit.Muted);
+        doubled.Text = chat.trans("DayReportDoubled");
+        doubled.Wrap = false;
+        doubled.ShrinkToFit = true;
+        doubled.Node.AddComponent(new Shell.SLang { tagi = "DayReportDoubled" });
+        view._x2Legend = doubled.Node;
+        y -= 192;
 
         // The followers bust is painted in its own colour; the tick is white and takes the panel's.
         view._followers = Stat(card, "DayReportFollowers", ArtNames.Followers, new Vector2(-220, y), art, Color.White);
         view._correct = Stat(card, "DayReportCorrectPercentage", ArtNames.Check, new Vector2(220, y), art, ViewKit.Info);
-        view._viewers = ViewKit.Text(card, "DayReportMaxViewers", ViewKit.Top, new Vector2(0, y - 120), new Vector2(840, 70), 38, ViewKit.TextOnDark);
+        view._viewers = ViewKit.Text(card, "DayReportMaxViewers", ViewKit.Top, new Vector2(0, y - 148), new Vector2(840, 52), 38, ViewKit.TextOnDark);
+        view._viewers.Wrap = false;
+        view._viewers.ShrinkToFit = true;
 
         var share = ViewKit.Button(card, "Share", ViewKit.Bottom, new Vector2(-220, 100), new Vector2(360, 120), ViewKit.Info, art,
             () => view.ShareRequested?.Invoke());
@@ -97,12 +107,18 @@ public sealed class DayReportView : Component
         Func<string, int, Engine.Graphics.Sprite?>? inline)
     {
         var row = ViewKit.Panel(card, name + "Row", ViewKit.Top, new Vector2(0, y), new Vector2(820, 96), ViewKit.Raised, art).Node;
-        ViewKit.Text(row, "Caption", ViewKit.Left, new Vector2(220, 0), new Vector2(380, 80), 36, ViewKit.Muted, HorizontalAlignment.Left, pivot: ViewKit.Center);
-        var caption = row.Find("Caption")!;
-        caption.GetComponent<Label>()!.Text = trans(captionKey);
+        var captionLabel = ViewKit.Text(row, "Caption", ViewKit.Left, new Vector2(30, 0), new Vector2(290, 80), 36, ViewKit.Muted, HorizontalAlignment.Left,
+            pivot: new Vector2(0, 0.5f));
+        captionLabel.Wrap = false;
+        captionLabel.ShrinkToFit = true;
+        var caption = captionLabel.Node;
+        captionLabel.Text = trans(captionKey);
         // The caption follows the chosen language; the amount beside it is set every day.
         caption.AddComponent(new Shell.SLang { tagi = captionKey });
-        var amount = ViewKit.Text(row, name, ViewKit.Right, new Vector2(-40, 0), new Vector2(360, 80), 44, ViewKit.TextOnDark, HorizontalAlignment.Right, true);
+        // The amount with its breakdown "(125+102+107)" stays on one line, shrinking when it must.
+        var amount = ViewKit.Text(row, name, ViewKit.Right, new Vector2(-30, 0), new Vector2(450, 80), 44, ViewKit.TextOnDark, HorizontalAlignment.Right, true);
+        amount.Wrap = false;
+        amount.ShrinkToFit = true;
         amount.SpriteResolver = inline;
         y -= 116;
         return amount;
@@ -120,6 +136,7 @@ public sealed class DayReportView : Component
         for (int k = 0; k < _texts.Length; k++)
             _texts[k].Update();
         _x2.SetActive(_chat.x2text);
+        _x2Legend.SetActive(_chat.x2text);
         _corner.Color = _chat.bottomleftbg;
     }
 }

@@ -25,18 +25,25 @@ public sealed class GenreStatsView : Component
     private string _shownGame = "";
     private TextBinding[] _texts = Array.Empty<TextBinding>();
 
+    // The rows leave the page's right edge to the genres' (i) buttons, which sit level with them.
+    public const float RowWidth = 860, RowX = -30;
+
+    public static float RowY(int genre) => -160 - genre * 104;
+
+    private const float BestTextWidth = RowWidth - 330;
+
     /// <param name="page">The page's node (shown and hidden by the menu); the rows fill it.</param>
     public static GenreStatsView Build(Node page, UiKit ui, StatsGenreManager genres)
     {
         var view = new GenreStatsView { _genres = genres, _ui = ui };
         if (page.Rect == null)
             page.MakeRect().Stretch();
-        var title = ui.Label(page, "title", "", UiKit.Top, new Vector2(0, -220), new Vector2(900, 80), 52, UiKit.Gold, true);
+        var title = ui.Label(page, "title", "", UiKit.Top, new Vector2(RowX, -60), new Vector2(RowWidth, 80), 52, UiKit.Gold, true);
         var texts = new List<TextBinding> { new(title, () => genres.title) };
         for (int g = 0; g < 8; g++)
         {
             int k = g;
-            var row = ui.Image(page, "genreBackground" + g, ArtNames.RoundedWhite, UiKit.Top, new Vector2(0, -330 - g * 110), new Vector2(900, 96), UiKit.RaisedColor);
+            var row = ui.Image(page, "genreBackground" + g, ArtNames.RoundedWhite, UiKit.Top, new Vector2(RowX, RowY(g)), new Vector2(RowWidth, 92), UiKit.RaisedColor);
             row.PreserveAspect = false;
             view._backgrounds[g] = row;
             view._names[g] = ui.Label(row.Node, "genreName", "", UiKit.Left, new Vector2(40, 0), new Vector2(320, 80), 40, align: HorizontalAlignment.Left);
@@ -52,12 +59,13 @@ public sealed class GenreStatsView : Component
             texts.Add(new TextBinding(percent, () => genres.genrePercent[k]));
         }
 
-        var best = ui.Panel(page, "BestGame", UiKit.Bottom, new Vector2(0, 60), new Vector2(900, 300), UiKit.PanelColor).Node;
+        var best = ui.Panel(page, "BestGame", UiKit.Bottom, new Vector2(RowX, 40), new Vector2(RowWidth, 300), UiKit.PanelColor).Node;
         view._game = ui.Image(best, "gameBackground", ArtNames.White, UiKit.Left, new Vector2(20, 0), new Vector2(260, 260), UiKit.Night);
         view._game.PreserveAspect = false;
-        var bgtxt = ui.Label(best, "bgtxt", "", UiKit.TopLeft, new Vector2(300, -30), new Vector2(560, 60), 34, UiKit.MutedText, align: HorizontalAlignment.Left);
+        var bgtxt = ui.Label(best, "bgtxt", "", UiKit.TopLeft, new Vector2(300, -30), new Vector2(BestTextWidth, 60), 34, UiKit.MutedText, align: HorizontalAlignment.Left);
         bgtxt.Node.Rect!.Pivot = new Vector2(0, 1);
-        var bgname = ui.Label(best, "bgname", "", UiKit.Left, new Vector2(300, 0), new Vector2(560, 80), 48, bold: true, align: HorizontalAlignment.Left);
+        var bgname = ui.Label(best, "bgname", "", UiKit.Left, new Vector2(300, 0), new Vector2(BestTextWidth, 80), 48, bold: true, align: HorizontalAlignment.Left);
+        bgname.ShrinkToFit = true;
         bgname.Node.Rect!.Pivot = new Vector2(0, 0.5f);
         var rating = ui.Image(best, "genreRatingFill", ArtNames.White, UiKit.BottomLeft, new Vector2(300, 40), new Vector2(0, 16), UiKit.Highlight);
         rating.Node.Rect!.Pivot = Vector2.Zero;
@@ -88,7 +96,7 @@ public sealed class GenreStatsView : Component
                 _names[i].Color = g.colorit[c + 1];
             }
         }
-        _ratingFill.Rect!.SizeDelta = new Vector2(560 * g.genreRatingFill, 16);
+        _ratingFill.Rect!.SizeDelta = new Vector2(BestTextWidth * g.genreRatingFill, 16);
         if (!ReferenceEquals(_shownGame, g.gameBackground))
         {
             _shownGame = g.gameBackground;

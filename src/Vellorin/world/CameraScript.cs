@@ -12,8 +12,11 @@ namespace Vellorin.World;
 /// </summary>
 public sealed class CameraScript : Component, IWorldPointerHandler
 {
-    /// <summary>How far the view may stray from the character while panning.</summary>
+    /// <summary>How far the view may stray from the character while panning with the mouse.</summary>
     public const float PanRadius = 30f;
+
+    /// <summary>How far a finger may pan the view from the point below the character.</summary>
+    public const float TouchPanRadius = 26f;
     public const float PanDrop = 25f;
     public const float PanShiftX = 0.2698f;
     public const float WheelStep = 0.1f;
@@ -66,6 +69,17 @@ public sealed class CameraScript : Component, IWorldPointerHandler
             float d1 = Vector2.Distance(e.ScreenPosition, other);
             ZoomBy((d0 - d1) * perspectiveZoomSpeed);
             _panning = false;
+            tappedVisibility();
+            return;
+        }
+        if (e.Id == 0 && e.IsTouch)
+        {
+            // A finger moves the view by its own movement, scaled by the pan speed and the frame
+            // time; screen y points down, the world's up.
+            var p = rig.Position;
+            float step = speed * Time.DeltaTime;
+            rig.Position = HoldWithin(new Vector3(p.X - e.Delta.X * step, p.Y + e.Delta.Y * step, p.Z), touch: true);
+            tappedVisibility();
             return;
         }
         if (e.Id == 0 && _panning)
@@ -98,14 +112,18 @@ public sealed class CameraScript : Component, IWorldPointerHandler
     public void ZoomBy(float amount) =>
         rig.OrthographicSize = Math.Clamp(rig.OrthographicSize + amount, MinZoom, rig.maxZoomOut);
 
-    /// <summary>Pulls a camera position back onto the circle it may pan within.</summary>
-    public Vector3 HoldWithin(Vector3 position)
+    /// <summary>
+    /// Pulls a camera position back onto the circle it may pan within: for a finger 26 units
+    /// around the point 25 below the character, for the mouse 30 units around a point just right of it.
+    /// </summary>
+    public Vector3 HoldWithin(Vector3 position, bool touch = false)
     {
         var p = playerPos?.Position ?? Vector3.Zero;
-        var center = new Vector2(p.X + PanShiftX, p.Y - PanDrop);
+        var center = touch ? new Vector2(p.X, p.Y - PanDrop) : new Vector2(p.X + PanShiftX, p.Y - PanDrop);
+        float radius = touch ? TouchPanRadius : PanRadius;
         var offset = new Vector2(position.X, position.Y) - center;
-        if (offset.Length() > PanRadius)
-            offset = Vector2.Normalize(offset) * PanRadius;
+        if (offset.Length() > radius)
+            offset = Vector2.Normalize(offset) * radius;
         return new Vector3(center + offset, position.Z);
     }
 

@@ -159,7 +159,7 @@ public sealed partial class FreeMovement
         bool grandpa = npc.nimi == NPCNavigation.GrandpaName;
         if (grandpa && manager.insideHouse != playeri.house && !HasVisitBuff())
             return "GrandpaVisiting";
-        return npc.dialogi;
+        return npc.NextLine();
     }
 
     public void stopChattingNPC()

@@ -115,6 +115,7 @@ public sealed partial class FreeMovement : Component, IWorldPointerHandler, ITri
         }
 
         var at = Node.Position;
+        manager.FollowDoorway(at.Y);
         var camera = cameraRig.Position;
         var goal = new Vector3(at.X, at.Y - CameraDrop, FreeMovementManager.CameraZ);
         cameraRig.Position = camera + (goal - camera) * 0.25f;

@@ -73,7 +73,12 @@ public sealed partial class FreeMovementManager
         _resetRise.Kill();
         _walkHome.Kill();
         _cameraHome.Kill();
-        _walkHome = Scene.Tweens.To(() => character.Position, p => character.Position = p, target, duration, Ease.Linear);
+        // The walk may start in the doorway; the figure goes back behind the house front as it leaves it.
+        _walkHome = Scene.Tweens.To(() => character.Position, p =>
+        {
+            character.Position = p;
+            FollowDoorway(p.Y);
+        }, target, duration, Ease.Linear);
         _cameraHome = Scene.Tweens.To(() => maincamScript.Position, p => maincamScript.Position = p,
             new Vector3(target.X, target.Y - 16f, CameraZ), duration, Ease.Linear).OnComplete(exitFreeMoveFinal);
     }

@@ -44,6 +44,12 @@ public sealed partial class FreeMovementManager : Component
     /// <summary>While the character is inside, the street stays in front of every house wall.</summary>
     public const int InsideStreet = 5600;
 
+    /// <summary>Standing in the doorway from inside: in front of the house front, as if in the open door.</summary>
+    public const int InsideDoorway = 5550;
+
+    /// <summary>The top of the house fronts; feet below it inside a house are in the doorway.</summary>
+    public float doorwayTop = float.NegativeInfinity;
+
     /// <summary>What stands indoors (the home's room, the grandfather): it takes the character's order inside and sorts with it by its feet.</summary>
     public List<Node> indoorStanding = new();
 
@@ -106,6 +112,18 @@ public sealed partial class FreeMovementManager : Component
         foreach (var piece in streetStanding)
             piece.SortOrder = inside ? InsideStreet : OutsideCharacter;
         Roofs?.SetActive(!inside);
+    }
+
+    /// <summary>
+    /// Inside a house the front is drawn over the room; a character stepping into the doorway
+    /// would be cut off at the chest by it, so there it is drawn in front, framed by the door.
+    /// </summary>
+    public void FollowDoorway(float feetY)
+    {
+        if (RoofsShown)
+            return;
+        int order = feetY < doorwayTop ? InsideDoorway : InsideCharacter;
+        playerSortCom.SortOrder = order - characterBaseOrder;
     }
 
     private void SetShown(bool shown)

@@ -61,17 +61,21 @@ public sealed class RoomView : Component
         var view = new RoomView { playeri = player, _art = art, layout = layout ?? new StreetConfig() };
 
         for (float x = -Width / 2 + 9; x < Width / 2; x += 18)
-            Sprite(room, "Wall", art, ArtNames.RoomWall, new Vector2(x, 0), WallOrder);
+            view._walls.Add(Sprite(room, "Wall", art, ArtNames.RoomWall, new Vector2(x, 0), WallOrder));
         for (float y = -FloorDepth; y < 0; y += 21)
             for (float x = -Width / 2 + 17; x < Width / 2 + 17; x += 34)
-                Sprite(room, "Floor", art, ArtNames.RoomFloor, new Vector2(x, y + 10.5f), FloorOrder);
+                view._floors.Add(Sprite(room, "Floor", art, ArtNames.RoomFloor, new Vector2(x, y + 10.5f), FloorOrder));
         Sprite(room, "Window", art, ArtNames.RoomWindow, new Vector2(-40, 22), OnWallOrder);
 
         // The wing reaches as far left as the widest home; each level shows the part it holds.
         view.Wing = room.AddChild("KitchenWing");
         float wingLeft = view.WidestLeft();
         for (float x = wingLeft; x < -Width / 2; x += 18)
-            view._wingTiles.Add((Sprite(view.Wing, "Wall", art, ArtNames.RoomWall, new Vector2(x + 9, 0), WallOrder).Node, x));
+        {
+            var wall = Sprite(view.Wing, "Wall", art, ArtNames.RoomWall, new Vector2(x + 9, 0), WallOrder);
+            view._walls.Add(wall);
+            view._wingTiles.Add((wall.Node, x));
+        }
         for (float y = -FloorDepth; y < 0; y += 16)
             for (float x = wingLeft; x < -Width / 2; x += 16)
                 view._wingTiles.Add((Sprite(view.Wing, "Floor", art, ArtNames.RoomFloorKitchen, new Vector2(x + 8, y + 8), FloorOrder).Node, x));
@@ -104,8 +108,39 @@ public sealed class RoomView : Component
         view._furniture[ArtNames.Screen] = Sprite(view.Desk, "Screen", art, ArtNames.Furniture(ArtNames.Screen, 0), new Vector2(-2, 18), 1);
         view._furniture[ArtNames.Computer] = Sprite(view.Desk, "Computer", art, ArtNames.Furniture(ArtNames.Computer, 0), new Vector2(15, 18), 1);
         view.Monitor = Sprite(view.Desk, "Monitor", art, ArtNames.ScreenIdle, new Vector2(-2, 18 + ArtNames.DisplayBottom + ArtNames.DisplayHeight / 2f), 2);
+        // What moves in as the home grows; the levels it belongs to show it.
+        var decor = room.AddChild("Decor");
+        foreach (var piece in view.layout.homeDecor)
+        {
+            if (!art.TryGet(piece.art, out _))
+                continue;
+            var renderer = Sprite(decor, piece.art, art, piece.art, new Vector2(piece.x, piece.y), piece.onWall ? OnWallOrder : 0);
+            view._decor.Add((renderer.Node, piece));
+        }
         room.AddComponent(view);
         return view;
+    }
+
+    private readonly List<SpriteRenderer> _walls = new(), _floors = new();
+    private readonly List<(Node Node, HomeDecor Piece)> _decor = new();
+
+    /// <summary>The decoration pieces and whether each shows in the home now.</summary>
+    public IEnumerable<(string Art, bool Shown)> Decor => _decor.Select(d => (d.Piece.art, d.Node.ActiveSelf));
+
+    /// <summary>The wall and floor pictures the home shows now.</summary>
+    public (string Wall, string Floor) Finish => (_walls[0].Sprite?.Name ?? "", _floors[0].Sprite?.Name ?? "");
+
+    // Each house level is a step up: a finer wall and floor, and more that has moved in.
+    private void FitFinish(int house)
+    {
+        if (_art.TryGet(StreetConfig.ForLevel(layout.homeWalls, house, ArtNames.RoomWall), out var wall))
+            foreach (var tile in _walls)
+                tile.Sprite = wall;
+        if (_art.TryGet(StreetConfig.ForLevel(layout.homeFloors, house, ArtNames.RoomFloor), out var floor))
+            foreach (var tile in _floors)
+                tile.Sprite = floor;
+        foreach (var (node, piece) in _decor)
+            node.SetActive(piece.ShownAt(house));
     }
 
     private static SpriteRenderer Sprite(Node parent, string name, ArtLibrary art, string sprite, Vector2 at, int order)
@@ -174,7 +209,10 @@ public sealed class RoomView : Component
         Follow(7, ArtNames.KDesk, p.kdesk);
         Follow(8, ArtNames.KTable, p.ktable);
         if (_wingFor != p.house)
+        {
             FitWing(p.house);
+            FitFinish(p.house);
+        }
     }
 
     private float WidestLeft()

@@ -35,6 +35,17 @@ public sealed class StreetConfig
     public float[] grandpaSeat { get; set; } = [30, -30];
     public StreetProp[] props { get; set; } = [];
 
+    /// <summary>The home's wall and floor tiles at each house level; a level past the list takes its last entry.</summary>
+    public string[] homeWalls { get; set; } = [];
+    public string[] homeFloors { get; set; } = [];
+
+    /// <summary>What moves into the home as it grows, in the room's own units.</summary>
+    public HomeDecor[] homeDecor { get; set; } = [];
+
+    /// <summary>The tile of a list for a house level, or the fallback when the list is empty.</summary>
+    public static string ForLevel(string[] tiles, int house, string fallback) =>
+        tiles.Length == 0 ? fallback : tiles[Math.Clamp(house, 0, tiles.Length - 1)];
+
     [JsonIgnore]
     public int HouseCount => slots.Length;
 

@@ -116,10 +116,11 @@ public sealed partial class StreetView
         Solid(group, "Left", new Vector2((outerLeft + left) / 2, (top + bottom) / 2), new Vector2(left - outerLeft, top - bottom));
         Solid(group, "Right", new Vector2((outerRight + right) / 2, (top + bottom) / 2), new Vector2(outerRight - right, top - bottom));
         Solid(group, "Back", new Vector2((outerLeft + outerRight) / 2, (top - 4) / 2), new Vector2(outerRight - outerLeft, top + 4));
-        // The front: solid on both sides of the door, and only the thin wall behind the doorway.
-        float front = config.floorBottom - 1;
-        Solid(group, "FrontLeft", new Vector2((outerLeft + door - gap) / 2, (front + bottom) / 2), new Vector2(door - gap - outerLeft, front - bottom));
-        Solid(group, "FrontRight", new Vector2((outerRight + door + gap) / 2, (front + bottom) / 2), new Vector2(outerRight - door - gap, front - bottom));
+        // The front: solid from the visible floor's edge down on both sides of the door, so no one
+        // walks in behind the house front; the doorway goes on to the thin wall at the door.
+        float front = config.floorBottom - 1, edge = config.facadeTop;
+        Solid(group, "FrontLeft", new Vector2((outerLeft + door - gap) / 2, (edge + bottom) / 2), new Vector2(door - gap - outerLeft, edge - bottom));
+        Solid(group, "FrontRight", new Vector2((outerRight + door + gap) / 2, (edge + bottom) / 2), new Vector2(outerRight - door - gap, edge - bottom));
         Solid(group, "Doorway", new Vector2(door, (front + config.frontWallBottom) / 2), new Vector2(2 * gap, front - config.frontWallBottom));
         return group;
     }

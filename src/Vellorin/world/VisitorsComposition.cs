@@ -47,12 +47,12 @@ public static class VisitorsComposition
                 manager.posChatBubbles.Add(bubble);
 
         for (int i = 0; i < table.visitors.Length; i++)
-            manager._npcs.Add(BuildVisitor(root, art, table.visitors[i], i));
+            manager._npcs.Add(BuildVisitor(root, art, table.visitors[i], i, table.smallTalk));
         root.AddComponent(manager);
         return manager;
     }
 
-    public static NPCNavigation BuildVisitor(Node root, ArtLibrary art, VisitorEntry entry, int index)
+    public static NPCNavigation BuildVisitor(Node root, ArtLibrary art, VisitorEntry entry, int index, string[]? smallTalk = null)
     {
         var node = root.AddChild("Visitor" + (index + 1));
         node.Tag = NPCNavigation.NpcTag;
@@ -74,7 +74,7 @@ public static class VisitorsComposition
         node.AddComponent(new NPCInteract
         {
             _kuva = Portrait(art, ArtNames.VisitorPortrait(entry.look)), _kuva2 = Portrait(art, ArtNames.VisitorPortraitTalk(entry.look)),
-            _nimi = entry.name, _dialogi = entry.dialogue, _navi = navi,
+            _nimi = entry.name, _dialogi = entry.dialogue, _navi = navi, _more = smallTalk ?? [], _moreFrom = index,
         });
         return navi;
     }

@@ -8,5 +8,8 @@ public sealed class VisitorsConfig
     public VisitorEntry[] visitors { get; set; } = [];
     public int[] bubbles { get; set; } = [];
 
+    /// <summary>What visitors say (translation keys) when talked to again after their own line.</summary>
+    public string[] smallTalk { get; set; } = [];
+
     public static VisitorsConfig Load(string path, ILog? log) => ConfigFile.Load<VisitorsConfig>(path, log) ?? new VisitorsConfig();
 }

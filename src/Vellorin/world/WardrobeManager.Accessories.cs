@@ -8,7 +8,7 @@ namespace Vellorin.World;
 
 public sealed partial class WardrobeManager
 {
-    public const int BackAccessory = 7;
+    public const int BackAccessory = Presentation.Art.ArtNames.AccessoryOnBack;
 
     /// <summary>Prices in Rezu Ravi by accessory id; index 0 is no accessory.</summary>
     public int[] AccPrice = [];

@@ -90,7 +90,7 @@ public sealed partial class WardrobeManager
         if (playeri.rahe < price)
             return;
         playeri.AddCc(-price);
-        playeri.petArr.Add(buyingItemId);
+        playeri.OwnPet(buyingItemId);
         Show(At(PetLock, buyingItemId), false);
         togglePet(buyingItemId);
         Show(buyPetPopup, false);

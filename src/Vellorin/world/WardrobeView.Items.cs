@@ -37,13 +37,8 @@ public static partial class WardrobeView
             id => id == 0 ? ArtNames.Empty : ArtNames.Pet(id, ArtNames.PoseIdle, 0), w.togglePet);
     }
 
-    // The backpack sits on the back, so its picture is the one facing away.
-    private static string AccessoryPicture(int id) => id switch
-    {
-        0 => ArtNames.Empty,
-        WardrobeManager.BackAccessory => ArtNames.CharacterPart(ArtNames.AccessoryLayer(id), ArtNames.FacingUp, ArtNames.PoseIdle, 0),
-        _ => ArtNames.CharacterPart(ArtNames.AccessoryLayer(id), ArtNames.FacingDown, ArtNames.PoseIdle, 0),
-    };
+    // Each accessory cut to what it draws: on the whole figure's canvas a pair of glasses would be a speck near the top.
+    public static string AccessoryPicture(int id) => id == 0 ? ArtNames.Empty : ArtNames.AccessoryIcon(id);
 
     private static Button[] Tabs(UiKit ui, Node page, string name, Action<int> open)
     {

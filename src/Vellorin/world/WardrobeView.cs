@@ -20,6 +20,9 @@ namespace Vellorin.World;
 /// </summary>
 public static partial class WardrobeView
 {
+    // The stage is 660 high; the character keeps the part above the strip of the turn button.
+    private const float TurnButtonSize = 84, TurnStripTop = 660 - TurnButtonSize - 24;
+
     private static readonly Color DarkText = Color.FromHex("#323D32");
 
     /// <param name="configFolder">Where wardrobe.json is.</param>
@@ -113,13 +116,16 @@ public static partial class WardrobeView
         w.nextOutfitCost!.Node.MakeRect().Stretch(12, 8, 80, 8);
         ui.Image(buy.Node, "Dollar", ArtNames.Dollar, UiKit.Right, new Vector2(-40, 4), new Vector2(50, 50));
 
-        // The character, large, with the turn button under it.
+        // The character, large, with the turn button in a strip of its own under the shoes.
         var stage = ui.Panel(main, "Stage", UiKit.TopLeft, new Vector2(20, -230), new Vector2(480, 660), UiKit.Night, shadow: false).Node;
         if (player.character != null)
-            WardrobePreview.Build(ui.Box(stage, "Character", UiKit.Center, new Vector2(0, 20), new Vector2(400, 600)), player.character);
-        ui.IconButton(stage, "Turn", ArtNames.Back, UiKit.BottomRight, new Vector2(-16, 16), 100, w.rotatePlayer);
-        ui.Label(stage, "TurnText", MenuManager.trans("WrTurn"), UiKit.BottomRight, new Vector2(-136, 16), new Vector2(300, 100), 30, UiKit.MutedText,
-            align: HorizontalAlignment.Right).Node.AddComponent(new SLang { tagi = "WrTurn" });
+            WardrobePreview.Build(ui.Box(stage, "Character", UiKit.Top, new Vector2(0, -10), new Vector2(400, TurnStripTop - 10)), player.character);
+        ui.IconButton(stage, "Turn", ArtNames.Back, UiKit.BottomRight, new Vector2(-14, 12), TurnButtonSize, w.rotatePlayer);
+        var turnText = ui.Label(stage, "TurnText", MenuManager.trans("WrTurn"), UiKit.BottomRight, new Vector2(-TurnButtonSize - 28, 12),
+            new Vector2(320, TurnButtonSize), 30, UiKit.MutedText, align: HorizontalAlignment.Right);
+        turnText.Wrap = false;
+        turnText.ShrinkToFit = true;
+        turnText.Node.AddComponent(new SLang { tagi = "WrTurn" });
 
         // The pages, each shown by its picture.
         var sections = ui.Box(main, "Sections", UiKit.TopRight, new Vector2(-20, -230), new Vector2(460, 660));

@@ -89,7 +89,7 @@ public static class WorldComposition
         {
             playeri = player, maincamScript = rig, playerSortCom = character, playerCollider = feet,
             door = street.Doors, frontOfWall = street.FrontOfWall, HouseFrontRenderer = street.HouseFront, Roofs = street.Roofs,
-            CollPiano = collPiano, CollKitchenDeskExt = collKitchenDeskExt,
+            CollPiano = collPiano, CollKitchenDeskExt = collKitchenDeskExt, doorwayTop = layout.facadeTop,
         };
         var walk = new FreeMovement { body = body, playeri = player, manager = freeMove, cameraRig = rig };
         character.AddComponent(walk);

@@ -21,6 +21,15 @@ public sealed class LaunchOptionsParserTests
     }
 
     [Fact]
+    public void A_simulation_takes_its_seed_and_player()
+    {
+        var options = LaunchOptionsParser.Parse(["--simulate", "3", "--seed=-4", "--player", "idle"], out string? error);
+
+        Assert.Null(error);
+        Assert.Equal((3, -4, Simulation.SimulatedPlayer.Idle), (options.SimulateDays, options.SimulateSeed, options.SimulatePlayer));
+    }
+
+    [Fact]
     public void A_screenshot_without_a_frame_count_waits_for_the_default()
     {
         var options = LaunchOptionsParser.Parse(["--screenshot", "a.png"], out _);
@@ -42,11 +51,18 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--screenshot", "--frames")]
     [InlineData("--speed", "2")]
     [InlineData("stray")]
+    [InlineData("--seed", "3")]
+    [InlineData("--player", "idle", "--data-dir", "/tmp/d")]
+    [InlineData("--simulate", "3", "--frames", "10")]
+    [InlineData("--simulate", "3", "--screenshot", "a.png")]
+    [InlineData("--screenshot", "a.png", "--screenshot", "b.png")]
+    [InlineData("--data-dir=/tmp/a", "--data-dir", "/tmp/b")]
+    [InlineData("--check-save", "--check-save", "x.dat")]
     public void Bad_input_is_an_error_that_names_the_option(params string[] args)
     {
         LaunchOptionsParser.Parse(args, out string? error);
 
         Assert.NotNull(error);
-        Assert.Contains(args[0], error);
+        Assert.Contains(args[0].Split('=')[0], error);
     }
 }

@@ -19,7 +19,8 @@ public sealed class RealFonts : IDisposable
 /// <summary>
 /// Walks the screenshot tour of a fresh career on the headless host, measuring with the fonts
 /// the window draws with, and at every stop looks for text that is cut off, shrunk past reading
-/// or covering its neighbours, and for labels left in English.
+/// or covering its neighbours, for words broken inside or glued to their numbers, for labels
+/// left in English and for translation keys shown as they are.
 /// </summary>
 public sealed class TextFitTests(RealFonts real) : IClassFixture<RealFonts>
 {
@@ -47,9 +48,10 @@ public sealed class TextFitTests(RealFonts real) : IClassFixture<RealFonts>
     public void Every_stop_of_the_tour_shows_its_text_whole_and_apart(string language, int width)
     {
         using var folder = new TempFolder();
+        var log = new MemoryLog();
         var app = new GameApp(new GameServices
         {
-            DataFolder = folder.Path, SystemLanguage = language, RandomSeed = 11, Log = new MemoryLog(),
+            DataFolder = folder.Path, SystemLanguage = language, RandomSeed = 11, Log = log,
         });
         try
         {
@@ -65,7 +67,15 @@ public sealed class TextFitTests(RealFonts real) : IClassFixture<RealFonts>
                 string stop = Path.GetFileNameWithoutExtension(shot);
                 problems.AddRange(LayoutAudit.Check(app.Scene, real.Fonts, ReadableSize).Select(p => $"{stop} {p}"));
                 problems.AddRange(EnglishLeftOver(app.Scene).Select(p => $"{stop} {p}"));
+                problems.AddRange(EnglishWords(app.Scene).Select(p => $"{stop} {p}"));
+                problems.AddRange(RawKeys(app.Scene).Select(p => $"{stop} {p}"));
+                if (app.Scene.FindAll<Vellorin.Presentation.TweenTextOneByOne>().Any(t => t.Node.ActiveInHierarchy && t.isRunning()))
+                    problems.Add($"{stop}: the picture is taken while its text is still being typed");
             }
+            problems.AddRange(log.Lines.Where(l => l.Contains("No ANY translation found", StringComparison.Ordinal)).Distinct());
+            // A tap that found nothing means the walk missed the screens behind it. The tutorial
+            // bubble is tapped twice in case the first tap only finishes its typing.
+            problems.AddRange(log.Lines.Where(l => l.Contains("tap skipped", StringComparison.Ordinal) && !l.Contains("'Canvas/Dialog'", StringComparison.Ordinal)));
             Assert.True(app.QuitRequested, "the tour did not reach its end");
             Assert.True(problems.Count == 0, $"{problems.Count} problems in {language} at {width} wide:\n" + string.Join("\n", problems.Distinct()));
         }
@@ -103,6 +113,54 @@ public sealed class TextFitTests(RealFonts real) : IClassFixture<RealFonts>
             foreach (var (pattern, key) in patterns)
                 if (pattern.IsMatch(shown))
                     yield return $"{label.Node.Path}: shows the English text of \"{key}\"";
+        }
+    }
+
+    private static IEnumerable<(Engine.UI.Label Label, string Shown)> ShownLabels(Engine.Scenes.Scene scene) =>
+        scene.FindAll<Engine.UI.Label>().Where(l => l.IsActiveAndEnabled && l.Node.ActiveInHierarchy)
+            .Select(l => (l, Regex.Replace(l.Text, "<[^>]+>", "")));
+
+    private static IEnumerable<string> Words(string text) =>
+        Regex.Matches(text, @"\p{L}+").Select(m => m.Value.ToLowerInvariant());
+
+    /// <summary>
+    /// Three English words in a row that this language's own texts never use: a sentence left in
+    /// English, also where the code builds it or it never went through a translation key.
+    /// </summary>
+    private static IEnumerable<string> EnglishWords(Engine.Scenes.Scene scene)
+    {
+        var lang = MenuManager.control?.langClass;
+        if (lang?.Strings is not { } own || lang.StringsEng is not { } english || ReferenceEquals(own, english))
+            yield break;
+        var ownWords = own.Values.SelectMany(Words).ToHashSet();
+        var englishOnly = english.Values.SelectMany(Words).Where(w => w.Length > 1 && !ownWords.Contains(w)).ToHashSet();
+        foreach (var (label, shown) in ShownLabels(scene))
+        {
+            int run = 0;
+            foreach (string word in Words(shown))
+            {
+                run = englishOnly.Contains(word) ? run + 1 : 0;
+                if (run < 3)
+                    continue;
+                yield return $"{label.Node.Path}: reads English (\"{shown.ReplaceLineEndings(" ")[..Math.Min(shown.Length, 60)]}\")";
+                break;
+            }
+        }
+    }
+
+    /// <summary>A translation key on screen as it is: a word in the keys' joined-up capitals that English translates.</summary>
+    private static IEnumerable<string> RawKeys(Engine.Scenes.Scene scene)
+    {
+        if (MenuManager.control?.langClass.StringsEng is not { } english)
+            yield break;
+        foreach (var (label, shown) in ShownLabels(scene))
+        {
+            // Square brackets mark the words a chat line colours; on screen they are markup left over.
+            if (label.Node.Path.Contains("ChatMessage", StringComparison.Ordinal) && Regex.IsMatch(shown, @"\[[^\]]*\]"))
+                yield return $"{label.Node.Path}: shows its markup brackets (\"{shown}\")";
+            foreach (Match key in Regex.Matches(shown, @"\b\p{Lu}[\p{L}\d]*?\p{Ll}[\p{Lu}\d][\p{L}\d]*"))
+                if (english.TryGetValue(key.Value, out var text) && text != key.Value)
+                    yield return $"{label.Node.Path}: shows the key \"{key.Value}\"";
         }
     }
 }

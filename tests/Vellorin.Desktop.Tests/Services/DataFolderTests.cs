@@ -32,4 +32,23 @@ public sealed class DataFolderTests
         var e = Assert.Throws<DataFolderException>(() => DataFolder.Prepare(Path.Combine(file, "x")));
         Assert.Contains("--data-dir", e.Message);
     }
+
+    // Each folder fails at its own step; the reason names the folder and what is wrong with it,
+    // never the probe file the check writes or the system's "could not find" about that file.
+    [Theory]
+    [InlineData("under-a-file", "cannot be created")]
+    [InlineData("/proc", "does not take new files")]
+    public void A_folder_that_cannot_hold_the_career_is_explained_in_the_players_words(string folder, string reason)
+    {
+        using var temp = new TempFolder();
+        string file = temp.Combine("file");
+        File.WriteAllText(file, "");
+        string path = folder == "under-a-file" ? Path.Combine(file, "x") : folder;
+
+        var e = Assert.Throws<DataFolderException>(() => DataFolder.Prepare(path));
+
+        Assert.Contains($"'{path}': it {reason}", e.Message);
+        Assert.DoesNotContain(".write-test", e.Message);
+        Assert.DoesNotContain("Could not find", e.Message);
+    }
 }

@@ -89,4 +89,27 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(["club"], settings.Addresses.SocialPages.Keys);
         Assert.Empty(Directory.GetFiles(_folder.Path, "settings.broken-*"));
     }
+
+    [Fact]
+    public void Addresses_that_cannot_answer_give_way_to_working_defaults()
+    {
+        File.WriteAllText(Path.Combine(_folder.Path, "settings.json"), """
+            {
+              "addresses": {
+                "timeEndpoint": "https://time.vellorin.example/now",
+                "dateHeaderSite": "https://www.example.com/",
+                "privacyPage": "https://vellorin.example/privacy",
+                "supportEmail": "help@club.example.org"
+              }
+            }
+            """);
+
+        var game = new SettingsStore(_folder.Path, _log, _clock).Load().Addresses.ToGameSettings();
+
+        Assert.StartsWith("https://", game.DateHeaderSite, StringComparison.Ordinal);
+        Assert.DoesNotContain(".example", game.DateHeaderSite, StringComparison.Ordinal);
+        Assert.Equal(("", ""), (game.TimeEndpoint, game.PrivacyPage));
+        Assert.Equal("help@club.example.org", game.SupportEmail); // a real setting is kept
+        Assert.Equal(new Vellorin.Shell.Settings().DateHeaderSite, new ServiceAddresses().DateHeaderSite);
+    }
 }

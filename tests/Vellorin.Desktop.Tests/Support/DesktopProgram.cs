@@ -29,8 +29,14 @@ public static class DesktopProgram
         }
         else
             start.Environment["DISPLAY"] = display;
+        // An empty value takes the variable away, as a player's own terminal would not have it.
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
-            start.Environment[name] = value;
+        {
+            if (value.Length == 0)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
         return await RunAsync(start, timeout ?? TimeSpan.FromSeconds(90));
     }
 

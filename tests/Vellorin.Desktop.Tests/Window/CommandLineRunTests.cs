@@ -66,4 +66,32 @@ public sealed class CommandLineRunTests
         Assert.True(run.ExitCode == 6, run.ToString());
         Assert.Contains("DISPLAY", run.Errors);
     }
+
+    // Each run is refused, or done, with one line of the game's own that says what is wrong and
+    // leaves nothing behind: no window for a misplaced option, no folders from a mistyped path,
+    // none of the native libraries' own chatter. "{temp}" is the test's own folder.
+    [Theory]
+    [InlineData(2, "--seed only works with --simulate", "--seed", "3")]
+    [InlineData(2, "--player only works with --simulate", "--player", "idle")]
+    [InlineData(2, "--frames cannot be used with --simulate", "--simulate", "2", "--frames", "10")]
+    [InlineData(2, "--screenshot is given twice", "--screenshot", "{temp}/a.png", "--screenshot", "{temp}/b.png")]
+    [InlineData(5, "the folder {temp}/missing/dir does not exist", "--data-dir", "{temp}/data", "--screenshot", "{temp}/missing/dir/x.png")]
+    [InlineData(2, "is a folder, not a save file", "--check-save", "{temp}")]
+    [InlineData(4, "'/proc': it does not take new files", "--data-dir", "/proc", "--frames", "1")]
+    [InlineData(0, "", "--data-dir", "{temp}/data", "--frames", "2")]
+    public async Task A_command_line_run_says_in_one_line_what_it_did_not_do(int exit, string message, params string[] args)
+    {
+        using var temp = new TempFolder();
+        string Fill(string text) => text.Replace("{temp}", temp.Path);
+
+        // As from a terminal with no sound device set up: the sound library looks for ALSA.
+        var run = await DesktopProgram.RunAsync(args.Select(Fill), environment: new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "" });
+
+        Assert.True(run.ExitCode == exit, run.ToString());
+        Assert.Contains(Fill(message), run.Output + run.Errors);
+        Assert.DoesNotContain("ALSA lib", run.Errors);
+        Assert.DoesNotContain("XDG_RUNTIME_DIR", run.Errors);
+        Assert.DoesNotContain(".write-test", run.Errors);
+        Assert.False(Directory.Exists(temp.Combine("missing")), "A folder of the screenshot's path was made.");
+    }
 }

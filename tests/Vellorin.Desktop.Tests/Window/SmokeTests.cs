@@ -92,4 +92,21 @@ public sealed class SmokeTests(XvfbDisplay display)
             }
         return count;
     }
+
+    // The tour plays a throwaway career in a temporary folder of its own; it leaves only its
+    // pictures behind. TMPDIR points the temporary folder at the test's own, away from other runs.
+    [Fact]
+    public async Task The_tour_leaves_its_pictures_and_no_temporary_career()
+    {
+        using var temp = new TempFolder();
+        string tmp = temp.Combine("tmp"), pictures = temp.Combine("tour");
+        Directory.CreateDirectory(tmp);
+
+        var run = await DesktopProgram.RunAsync(["--screenshot-tour", pictures, "--frames", "90"], display.Display,
+            environment: new Dictionary<string, string> { ["TMPDIR"] = tmp });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.NotEmpty(Directory.GetFiles(pictures, "*.png"));
+        Assert.Empty(Directory.GetFileSystemEntries(tmp));
+    }
 }

@@ -54,6 +54,27 @@ public class ArtLibraryTests : IClassFixture<ArtLibraryTests.Shipped>
         Assert.True(art.Get(ArtNames.Panel).IsSliced);
     }
 
+    // On the figure's 20 x 30 canvas an accessory is a few pixels near the top; its icon keeps just those, centred.
+    [Fact]
+    public void Accessory_icons_are_cut_to_what_the_accessory_draws()
+    {
+        for (int id = 1; id <= ArtNames.AccessoryCount; id++)
+        {
+            var icon = _shipped.Art.Get(ArtNames.AccessoryIcon(id));
+            Assert.Equal(icon.Width, icon.Height);
+            Assert.True(icon.Height < 30, $"accessory {id}: its icon is {icon.Height} high, the whole figure's height");
+        }
+
+        var part = new Bitmap(20, 30);
+        for (int x = 5; x < 9; x++)
+            part.SetPixel(x, 2, global::Vellorin.Engine.Color.White);
+        var cut = CharacterCrop.Opaque(part)!;
+        Assert.Equal((6, 6), (cut.Width, cut.Height));
+        Assert.Equal(global::Vellorin.Engine.Color.White, cut.GetPixel(1, 2));
+        Assert.Equal(0, cut.GetPixel(0, 2).AByte);
+        Assert.Null(CharacterCrop.Opaque(new Bitmap(20, 30)));
+    }
+
     [Fact]
     public void Unknown_names_show_the_placeholder_and_are_logged_once()
     {

@@ -51,6 +51,9 @@ public sealed class CloudSaveTests
         Assert.Equal(["1d-30l-1f", "1d-30l-0f"], names);
         Assert.Contains("info: Saved game data has been written successfully!", shell.Game.Log.Lines);
         Assert.True(shell.OptionsPage.ActiveSelf);
+        // The copy is made out of sight, so a message says it is there.
+        Assert.True(shell.Cloud.LogInErrorPopup!.ActiveSelf);
+        Assert.Equal("Your career (day 1) is saved in the cloud.", shell.Cloud.LogInErrorText!.Text);
     }
 
     [Fact]

@@ -138,7 +138,8 @@ public class DailyRewardTests
         Assert.False(f.Loader.ActiveSelf);
         Assert.Equal(DailyManager.NeverClaimed, (long)f.Player.claimedAt);
         Assert.Equal(0, (long)f.Player.rahe);
-        Assert.Equal([DailyFixture.TimeAddress, DailyFixture.SiteAddress], f.Http.Requests.Select(r => r.Address));
+        // The Date header of a public site is asked first, the time endpoint second.
+        Assert.Equal([DailyFixture.SiteAddress, DailyFixture.TimeAddress], f.Http.Requests.Select(r => r.Address));
         Assert.All(f.Http.Requests, r => Assert.Equal(TimeSpan.FromSeconds(5), r.Timeout));
     }
 
@@ -157,7 +158,8 @@ public class DailyRewardTests
         answer.SetResult(TestHttp.Text(f.Clock.UnixSeconds.ToString()));
         await f.Settle();
 
-        Assert.Single(f.Http.Requests);
+        // One check: each source asked once (the answer has no Date header, so the endpoint gives the time).
+        Assert.Equal([DailyFixture.SiteAddress, DailyFixture.TimeAddress], f.Http.Requests.Select(r => r.Address));
         Assert.Equal(20, (long)f.Player.rahe);
     }
 }

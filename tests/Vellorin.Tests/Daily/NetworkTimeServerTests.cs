@@ -77,7 +77,9 @@ public class NetworkTimeServerTests
             Assert.True(f.Blocking.ActiveSelf);
             Assert.Equal(0, (long)f.Player.rahe);
         }
-        Assert.Equal(source == "endpoint" ? 0 : 1, server.Hits("/"));
+        // The site's Date header is asked first; the endpoint only when the header gave no time.
+        Assert.Equal(1, server.Hits("/"));
+        Assert.Equal(source == "header" ? 0 : 1, server.Hits("/now"));
         Assert.Equal(site == "bad date", f.Log.Lines.Any(l => l.Contains("Error while parsing date: ")));
     }
 

@@ -20,12 +20,23 @@ public class CareerScenarioTests
         // Days 3 and 4 always bring an offer; day 4 shows the local news first.
         Assert.True(career.Saw(3, "sponsor offer"));
         Assert.True(career.Saw(4, "local news"));
+        // Closing the bubble about the news leaves the news to be read and closed on its own.
+        Assert.True(career.Saw(4, "local news read"));
+        // Each bubble sits beside what it talks about, never over it.
+        Assert.True(career.Saw(1, "bubble beside the games"));
+        Assert.True(career.Saw(2, "bubble beside the day's totals"));
+        Assert.True(career.Saw(2, "bubble beside the sponsor offer"));
+        Assert.True(career.Saw(4, "bubble beside the local news"));
+        Assert.DoesNotContain(career.Seen, s => s.What.StartsWith("bubble over "));
         Assert.True(career.Saw(4, "sponsor offer"));
         Assert.True(career.Saw(4, "reward offer"));
         Assert.True(career.Saw(19, "news: " + MenuManager.trans("GoodNews")));
         Assert.True(career.Saw(20, "store review"));
         Assert.DoesNotContain(career.Seen, s => s.What == "store review" && s.Day != 20);
         Assert.True(career.Menu.playeri.sponsor1.Length >= 2);
+        // Every night shows the sleeping marker over the blackened screen.
+        Assert.Equal(Enumerable.Range(2, 25), career.Seen.Where(s => s.What == "asleep").Select(s => s.Day));
+        Assert.DoesNotContain(career.Seen, s => s.What == "asleep unseen in the dark");
         Assert.True(career.Day >= 26);
     }
 }

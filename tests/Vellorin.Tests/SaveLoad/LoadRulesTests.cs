@@ -14,6 +14,9 @@ public sealed class LoadRulesTests
         { "two equips with cat and dog", [5], [0, 0], 1, 1, [5, 1, 2], [1, 2, 0] },
         { "no equips, dog only", null, null, 0, 1, [2], [0, 2, 0] },
         { "no equips, no pets", [], null, 0, 0, [], [0, 0, 0] },
+        { "cat saved twice", [1, 1], [1, 0, 0], 1, 0, [1], [1, 0, 0] },
+        { "two equips, cat listed and levelled", [1], [0, 0], 1, 0, [1], [1, 0, 0] },
+        { "cat bought with Rezu Ravi, level never set", [1], [1, 0, 0], 0, 0, [1], [1, 0, 0] },
     };
 
     [Theory]
@@ -29,6 +32,11 @@ public sealed class LoadRulesTests
 
         Assert.True(pets.SequenceEqual(player.petArr), name + ": pets " + string.Join(",", player.petArr));
         Assert.True(equips.SequenceEqual(player.petEquips), name + ": equips " + string.Join(",", player.petEquips));
+        // A listed cat or dog counts as owned for the special offers too.
+        if (pets.Contains(PlayerScript.CatPet))
+            Assert.True(player.ecat >= 1, name + ": cat level");
+        if (pets.Contains(PlayerScript.DogPet))
+            Assert.True(player.esub >= 1, name + ": dog level");
     }
 
     public static TheoryData<List<int>?, int[]> CosmeticCases => new()

@@ -53,22 +53,27 @@ public sealed class SaveCheckerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("garbage")]
-    [InlineData("missing")]
-    [InlineData("empty")]
-    public void A_file_that_does_not_load_gives_exit_2_and_a_one_line_reason(string kind)
+    [InlineData("garbage", "")]
+    [InlineData("missing", "does not exist")]
+    [InlineData("empty", "")]
+    [InlineData("folder", "is a folder")]
+    public void A_file_that_does_not_load_gives_exit_2_and_a_one_line_reason(string kind, string reason)
     {
         string file = Path.Combine(_folder, kind + ".dat");
         if (kind == "garbage")
             File.WriteAllBytes(file, [1, 2, 3, 4, 5]);
         else if (kind == "empty")
             File.WriteAllBytes(file, []);
+        else if (kind == "folder")
+            Directory.CreateDirectory(file);
 
         var (json, exit) = SaveChecker.Check(file);
 
         Assert.Equal(2, exit);
         Assert.DoesNotContain('\n', json);
-        Assert.False(string.IsNullOrWhiteSpace(JsonDocument.Parse(json).RootElement.GetProperty("error").GetString()));
+        string error = JsonDocument.Parse(json).RootElement.GetProperty("error").GetString()!;
+        Assert.False(string.IsNullOrWhiteSpace(error));
+        Assert.Contains(reason, error);
     }
 
     private string Write(PlayerData record)

@@ -46,6 +46,9 @@ internal sealed class SaveLoadFixture : IDisposable
     public MenuManager Menu { get; private set; } = null!;
     public Label TutorialText { get; private set; } = null!;
     public Node LanguageOverlay { get; private set; } = null!;
+    public Node InfoPopup { get; private set; } = null!;
+    public Label InfoTitle { get; private set; } = null!;
+    public Label InfoDesc { get; private set; } = null!;
     public int UpgradeViewRefreshes { get; private set; }
 
     /// <summary>Saves asked for since the fixture was made, across reloads.</summary>
@@ -105,6 +108,10 @@ internal sealed class SaveLoadFixture : IDisposable
         wipe1.SetActive(false);
         var wipe2 = canvas.AddChild("WipeNotice2");
         wipe2.SetActive(false);
+        InfoPopup = canvas.AddChild("InfoPopup");
+        InfoPopup.SetActive(false);
+        InfoTitle = InfoPopup.AddChild("Title").AddComponent<Label>();
+        InfoDesc = InfoPopup.AddChild("Text").AddComponent<Label>();
 
         var menuNode = scene.CreateNode("Managers").AddChild("MenuManager");
         Menu = new MenuManager
@@ -112,7 +119,7 @@ internal sealed class SaveLoadFixture : IDisposable
             playeri = Player, langClass = lang, log = Log, random = new GameRandom(Seed),
             languageSwitcher = new LanguageSwitcher(lang), versionText = () => Version, systemLanguage = "en-GB",
             BlackOverlay = overlay, TutorialText = TutorialText, LanguageOverlay = LanguageOverlay,
-            WipeNotice = wipe1, WipeNotice2 = wipe2,
+            WipeNotice = wipe1, WipeNotice2 = wipe2, infoPopup = InfoPopup, infoTitle = InfoTitle, infoDesc = InfoDesc,
         };
         Menu.refreshUpgradeViews = () => UpgradeViewRefreshes++;
         Menu.InstallSaveSystem(Store, Codec, Analytics, Sound);

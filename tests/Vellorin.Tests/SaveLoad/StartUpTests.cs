@@ -1,3 +1,4 @@
+using Vellorin.Core;
 using Vellorin.Shell;
 
 namespace Vellorin.Tests.SaveLoad;
@@ -81,50 +82,144 @@ public sealed class StartUpTests
         Assert.Equal(1, game.Player.pcRed);
     }
 
+    private static readonly byte[] Garbage = [0x00, 0x01, 0x00, 0x00, 0x00, 0xFF, 0xFF, 0xFF, 0xFF, 0x42, 0x42];
+
+    // Plays an ordinary career so that the save and its backup both hold it, then breaks the save.
+    private static byte[] BreakSaveOfOrdinaryCareer(string folder)
+    {
+        using (var earlier = new SaveLoadFixture(folder))
+        {
+            earlier.WriteSaveFile(CareerSamples.Ordinary());
+            earlier.Step();
+            earlier.Player.AddMoney(5); // the good career becomes the backup of the next write
+            earlier.Menu.Save();
+        }
+        File.WriteAllBytes(Path.Combine(folder, SaveFileStore.FileName), Garbage);
+        return File.ReadAllBytes(Path.Combine(folder, SaveFileStore.BackupFileName));
+    }
+
     [Fact]
-    public void A_corrupt_save_is_kept_aside_after_15_seconds_and_the_career_comes_back_from_the_backup()
+    public void A_corrupt_save_with_a_good_backup_goes_on_from_the_backup_in_the_same_start()
     {
         string folder = SaveLoadFixture.NewFolder();
-        byte[] garbage = [0x00, 0x01, 0x00, 0x00, 0x00, 0xFF, 0xFF, 0xFF, 0xFF, 0x42, 0x42];
         try
         {
-            using (var earlier = new SaveLoadFixture(folder))
+            byte[] backup = BreakSaveOfOrdinaryCareer(folder);
+
+            using var game = new SaveLoadFixture(folder);
+            game.Step();
+            Assert.True(game.Menu.loadSuccess);
+            Assert.Equal(12_345 + 5, game.Player.Money.Value);
+            Assert.Equal("player-1", game.Player.hssended);
+            Assert.Empty(game.EventsNamed("ModifiedSaveFileDetected"));
+            // Told once, with the day that came back.
+            Assert.True(game.InfoPopup.ActiveSelf);
+            Assert.Contains("9", game.InfoDesc.Text);
+            Assert.NotEqual("BackupRestoredText", game.InfoDesc.Text);
+            string kept = Assert.Single(Directory.GetFiles(folder, SaveFileStore.FileName + ".broken-*"));
+            Assert.Equal(Garbage, File.ReadAllBytes(kept));
+            Assert.Equal(backup, File.ReadAllBytes(game.SavePath));
+
+            // The career plays and saves on; no watchdog fires later.
+            game.Player.AddMoney(1_000);
+            game.RunFor(16f);
+            Assert.Equal("", game.TutorialText.Text);
+            Assert.Empty(game.EventsNamed("LoadFailed"));
+            Assert.Equal(12_345 + 5 + 1_000, game.ReadSaveFile().iiI2);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_corrupt_save_without_a_usable_backup_is_kept_aside_after_15_seconds()
+    {
+        string folder = SaveLoadFixture.NewFolder();
+        try
+        {
+            BreakSaveOfOrdinaryCareer(folder);
+            File.WriteAllBytes(Path.Combine(folder, SaveFileStore.BackupFileName), Garbage);
+
+            using var game = new SaveLoadFixture(folder);
+            game.Step();
+            Assert.Contains(game.Log.Lines, l => l.StartsWith("error: Save file could not be loaded: ", StringComparison.Ordinal));
+            game.Player.AddMoney(1_000); // must not write over the broken file
+            game.RunFor(14.5f);
+            Assert.Equal("", game.TutorialText.Text);
+            Assert.True(File.Exists(game.SavePath));
+            Assert.Empty(game.EventsNamed("LoadFailed"));
+
+            game.RunFor(1f);
+            Assert.Equal(MenuManager.CorruptedSaveMessage(game.Menu.settings.SupportEmail, folder), game.TutorialText.Text);
+            Assert.StartsWith("Your save file is corrupted!", game.TutorialText.Text, StringComparison.Ordinal);
+            Assert.False(File.Exists(game.SavePath));
+            string kept = Assert.Single(Directory.GetFiles(folder, SaveFileStore.FileName + ".broken-*"));
+            Assert.Equal(Garbage, File.ReadAllBytes(kept));
+            var sent = Assert.Single(game.EventsNamed("LoadFailed"));
+            Assert.Equal(["name", "v"], sent.Parameters.Select(p => p.Key));
+            Assert.Contains("info: Load failed", game.Log.Lines);
+            Assert.True(game.Scene.Find("Canvas/BlackOverlay")!.ActiveSelf);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_save_broken_on_the_first_day_comes_back_as_the_new_career_without_counting_as_cheating()
+    {
+        string folder = SaveLoadFixture.NewFolder();
+        try
+        {
+            using (var first = new SaveLoadFixture(folder))
             {
-                earlier.WriteSaveFile(CareerSamples.Ordinary());
-                earlier.Step();
-                earlier.Player.AddMoney(5); // the good career becomes the backup of the next write
-                earlier.Menu.Save();
+                first.Step();
+                first.Player.AddMoney(7); // the next save keeps the first file as the backup
             }
-            File.WriteAllBytes(Path.Combine(folder, SaveFileStore.FileName), garbage);
-            byte[] backup = File.ReadAllBytes(Path.Combine(folder, SaveFileStore.BackupFileName));
+            File.WriteAllBytes(Path.Combine(folder, SaveFileStore.FileName), Garbage);
+            var backup = new SaveCodec().TryRead(File.ReadAllBytes(Path.Combine(folder, SaveFileStore.BackupFileName)), out var record, out _)
+                ? record! : throw new Xunit.Sdk.XunitException("the first day left no readable backup");
+            Assert.Equal(1, backup.ii);
+            Assert.Equal(150, backup.musicVol);
 
-            using (var game = new SaveLoadFixture(folder))
-            {
-                game.Step();
-                Assert.Contains(game.Log.Lines, l => l.StartsWith("error: Save file could not be loaded: ", StringComparison.Ordinal));
-                game.Player.AddMoney(1_000); // must not write over the broken file or the backup
-                game.RunFor(14.5f);
-                Assert.Equal("", game.TutorialText.Text);
-                Assert.True(File.Exists(game.SavePath));
-                Assert.Empty(game.EventsNamed("LoadFailed"));
+            using var game = new SaveLoadFixture(folder);
+            game.Step();
+            Assert.True(game.Menu.loadSuccess);
+            Assert.Equal(1, game.Player.dayNum.Value);
+            Assert.Equal(new PlayerScript().Cool, game.Player.Cool);
+            Assert.Equal(150 / 200f, game.MusicVolume);
+            Assert.Empty(game.EventsNamed("ModifiedSaveFileDetected"));
+            Assert.Equal("", game.Player.hssended);
+            Assert.True(game.InfoPopup.ActiveSelf);
+            Assert.True(game.LanguageOverlay.ActiveSelf);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 
-                game.RunFor(1f);
-                Assert.Equal(MenuManager.CorruptedSaveMessage(game.Menu.settings.SupportEmail), game.TutorialText.Text);
-                Assert.StartsWith("Your save file is corrupted!\r\n\r\nPlease send email", game.TutorialText.Text, StringComparison.Ordinal);
-                Assert.False(File.Exists(game.SavePath));
-                string kept = Assert.Single(Directory.GetFiles(folder, SaveFileStore.FileName + ".broken-*"));
-                Assert.Equal(garbage, File.ReadAllBytes(kept));
-                Assert.Equal(backup, File.ReadAllBytes(Path.Combine(folder, SaveFileStore.BackupFileName)));
-                var sent = Assert.Single(game.EventsNamed("LoadFailed"));
-                Assert.Equal(["name", "v"], sent.Parameters.Select(p => p.Key));
-                Assert.Contains("info: Load failed", game.Log.Lines);
-                Assert.True(game.Scene.Find("Canvas/BlackOverlay")!.ActiveSelf);
-            }
+    [Fact]
+    public void An_empty_placeholder_left_as_the_backup_by_an_earlier_version_is_never_taken_for_the_career()
+    {
+        string folder = SaveLoadFixture.NewFolder();
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllBytes(Path.Combine(folder, SaveFileStore.BackupFileName), new SaveCodec().Write(new PlayerData { uoo = 2 }));
+            File.WriteAllBytes(Path.Combine(folder, SaveFileStore.FileName), Garbage);
 
-            using var next = new SaveLoadFixture(folder);
-            next.Step();
-            Assert.Equal(12_345 + 5, next.Player.Money.Value);
-            Assert.True(next.Menu.loadSuccess);
+            using var game = new SaveLoadFixture(folder);
+            game.Step();
+
+            // Not restored: no silent, skill-less career and no cheating mark; the broken save waits for the watchdog.
+            Assert.False(game.Menu.loadSuccess);
+            Assert.False(game.InfoPopup.ActiveSelf);
+            Assert.Empty(game.EventsNamed("ModifiedSaveFileDetected"));
+            Assert.Equal(Garbage, File.ReadAllBytes(game.SavePath));
         }
         finally
         {

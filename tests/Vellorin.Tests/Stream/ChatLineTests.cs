@@ -7,7 +7,7 @@ public class ChatLineTests
 {
     private static ChatMessage Line(StreamFixture f, string text)
     {
-        f.Chat.trans = key => key == "PrePosChatFirst" ? "Hi!" : text;
+        f.Chat.trans = key => key == "PrePosChatFirst" ? "[Hi!]" : text;
         var line = f.Chat.GetPooledObject();
         line.Node.SetActive(true);
         return line;
@@ -31,7 +31,8 @@ public class ChatLineTests
         var f = new StreamFixture();
         var line = Line(f, "Love #g on #s #n #e5");
         line.SetData("amy", "PosChat2", true, "Forkknife", " Vel", "Toaster", "00010", true);
-        Assert.StartsWith("<color=#323D32A3>amy:</color> Hi! Love Forkknife on Toaster Vel <sprite=\"chatemotes\" index=5>", line.teksti);
+        // The "first" mark is coloured like the line's good words, its brackets gone.
+        Assert.StartsWith("<color=#323D32A3>amy:</color> <color=#0000ff>Hi!</color> Love Forkknife on Toaster Vel <sprite=\"chatemotes\" index=5>", line.teksti);
         Assert.Equal("0000ff", line.cgood);
         Assert.Equal(1f, line.likeBackground.B);
     }

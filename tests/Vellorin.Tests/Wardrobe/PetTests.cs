@@ -102,4 +102,23 @@ public class PetTests
         Assert.Equal(1, f.Saves);
         Assert.Equal(["pOpen", "pSmall", "pGz"], f.Sounds);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_pet_bought_with_Rezu_Ravi_counts_as_owned_for_the_special_offers(int pet)
+    {
+        using var f = new WardrobeFixture();
+        f.Player.house = 3;
+        f.Player.rahe = f.Wardrobe.PetPrice[pet];
+        f.Open();
+        f.Wardrobe.ShowPetPage(1);
+
+        f.Wardrobe.togglePet(pet);
+        f.Wardrobe.AcceptBuyPopupPet();
+
+        Assert.Equal([pet], f.Player.petArr);
+        Assert.Equal(pet == 1 ? 1 : 0, (int)f.Player.ecat);
+        Assert.Equal(pet == 2 ? 1 : 0, (int)f.Player.esub);
+    }
 }

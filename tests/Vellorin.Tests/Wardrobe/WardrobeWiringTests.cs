@@ -107,6 +107,20 @@ public sealed class WardrobeWiringTests : IDisposable
         Assert.True(scene.FindAll<PetView>().Single(p => p.Node.Name == "Pet1").Node.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void The_turn_button_has_a_strip_under_the_figure_and_accessory_cells_show_their_icons()
+    {
+        var (scene, _) = Start(new GameServices { DataFolder = _folder, ContentFolder = GameDataFolder.Path, SystemLanguage = "en-GB" });
+        var figure = scene.Find(Page + "MainCanvas/Stage/Character")!.Rect!.WorldRect;
+        foreach (string below in new[] { "Turn", "TurnText" })
+        {
+            var rect = scene.Find(Page + "MainCanvas/Stage/" + below)!.Rect!.WorldRect;
+            Assert.True(rect.YMax <= figure.Y, $"{below} reaches up to {rect.YMax}, over the figure's feet at {figure.Y}");
+        }
+        var glasses = scene.Find(Page + "AccessoryCanvas/Acc3/Picture")!.GetComponent<Image>()!;
+        Assert.Equal(global::Vellorin.Presentation.Art.ArtNames.AccessoryIcon(3), glasses.Sprite!.Name);
+    }
+
     private static (Scene, HeadlessHost) Start(GameServices services)
     {
         var scene = new GameApp(services).Scene;

@@ -63,6 +63,57 @@ public class CameraTests
     }
 
     [Fact]
+    public void AFingerPansByItsMovementTimesTheSpeedAndStaysWithin26UnitsBelowTheCharacter()
+    {
+        var f = new WorldFixture();
+        var input = f.Scene.Input;
+        var camera = f.World.CameraControl;
+        input.TouchDown(0, Open);
+        f.Host.Step();
+        var before = f.World.Camera.Position;
+
+        input.PointerMove(0, Open + new Vector2(12, -6));
+        f.Host.Step();
+        // Screen y points down: a finger moving right and up moves the view left and down.
+        float step = camera.speed / 60f;
+        Assert.Equal(before.X - 12 * step, f.World.Camera.Position.X, 3);
+        Assert.Equal(before.Y - 6 * step, f.World.Camera.Position.Y, 3);
+
+        for (int i = 1; i <= 60; i++)
+        {
+            input.PointerMove(0, Open + new Vector2(12 + i * 30, -6 + i * 20));
+            f.Host.Step();
+        }
+        input.PointerUp(0, Open + new Vector2(1812, 1194));
+        f.Host.Step();
+        var c = f.Character.Position;
+        var held = new Vector2(f.World.Camera.Position.X - c.X, f.World.Camera.Position.Y - (c.Y - 25));
+        Assert.InRange(held.Length(), 25.9f, 26.01f);
+    }
+
+    [Fact]
+    public void APinchShowsTheCornerButtonsForFiveSeconds()
+    {
+        var f = new WorldFixture();
+        var camera = f.World.CameraControl;
+        camera.MenuOptions = f.Scene.CreateNode("MainMenuCorner");
+        camera.freemoveBtn = f.Scene.CreateNode("FreeMoveButton");
+        camera.freemoveBtn.SetActive(false);
+        var input = f.Scene.Input;
+        input.TouchDown(0, new Vector2(200, 600));
+        input.TouchDown(1, new Vector2(340, 600));
+        f.Host.Step();
+        f.Host.RunFor(6f);
+        Assert.False(camera.freemoveBtn.ActiveSelf);
+
+        input.PointerMove(1, new Vector2(380, 600));
+        f.Host.Step();
+
+        Assert.True(camera.freemoveBtn.ActiveSelf);
+        Assert.InRange(camera.freemoveVisible, 4.9f, 5f);
+    }
+
+    [Fact]
     public void ADragBegunOnAButtonDoesNotPan()
     {
         var f = new WorldFixture();

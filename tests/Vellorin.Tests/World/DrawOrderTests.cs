@@ -37,6 +37,41 @@ public class DrawOrderTests
         Assert.Equal(inFront, DrawnAfter(f, f.Character.Find(ArtNames.FaceSkin)!.GetComponent<SpriteRenderer>()!, visitor.Find("Body")!.GetComponent<SpriteRenderer>()!));
     }
 
+    // Walking down out of the room: beside the door the visible floor's edge stops the feet; at
+    // the door the figure steps into the doorway in front of the house front. Either way all of
+    // it shows, never a head above the wall.
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(-40f, false)]
+    [InlineData(50f, false)]
+    public void Walking_down_out_of_the_room_never_hides_the_figure_behind_the_house_front(float x, bool atDoor)
+    {
+        var f = new WorldFixture();
+        f.StartFreeMovement();
+        f.PlaceCharacter(new Vector2(x, -30));
+
+        f.Scene.Input.QueueKeyDown(Vellorin.Engine.Input.Key.S);
+        f.Host.RunFor(2.5f);
+        f.Scene.Input.QueueKeyUp(Vellorin.Engine.Input.Key.S);
+        f.Host.Step(2);
+
+        float feet = f.CharacterPoint.Y, edge = f.World.Street.config.facadeTop;
+        var front = f.World.Street.HouseFront.Find("House0")!.Children
+            .Select(c => c.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().First(r => MathF.Abs(r.Node.Position.X - x) <= 8);
+        var face = f.Character.Find(ArtNames.FaceSkin)!.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(atDoor, feet < edge - 1);
+        if (atDoor)
+            Assert.True(DrawnAfter(f, face, front), "the figure in the doorway is drawn behind the house front");
+        Assert.Equal(0, f.FreeMove.insideHouse);
+
+        // Walking back up, it goes behind the front again and sorts with the room.
+        f.Scene.Input.QueueKeyDown(Vellorin.Engine.Input.Key.W);
+        f.Host.RunFor(1f);
+        f.Scene.Input.QueueKeyUp(Vellorin.Engine.Input.Key.W);
+        f.Host.Step(2);
+        Assert.Equal(FreeMovementManager.InsideCharacter, f.FreeMove.characterGroupOrder);
+    }
+
     [Fact]
     public void The_piano_keys_lie_on_every_piano_model_and_not_on_the_empty_one()
     {

@@ -95,6 +95,29 @@ public class HomeLayoutTests
     }
 
     // The world at a house level with every piece it opens at its first model, placed as the upgrades place them.
+    // Moving house is paid for with a career's savings: every level shows something the one
+    // before did not (a finer wall or floor, something more that moved in), and keeps the rest.
+    [Fact]
+    public void Each_bigger_home_looks_a_step_up_from_the_one_before()
+    {
+        var looks = Enumerable.Range(0, 6).Select(house =>
+        {
+            var room = new WorldFixture(house).World.Room;
+            Assert.Equal(StreetConfig.Load(Path.Combine(Localisation.GameDataFolder.Path, "config", "street.json"), null).homeDecor.Length, room.Decor.Count());
+            return (room.Finish, Decor: room.Decor.Where(d => d.Shown).Select(d => d.Art).ToHashSet());
+        }).ToList();
+
+        Assert.Empty(looks[0].Decor);
+        for (int house = 1; house < looks.Count; house++)
+        {
+            var (before, now) = (looks[house - 1], looks[house]);
+            bool finer = now.Finish.Wall != before.Finish.Wall || now.Finish.Floor != before.Finish.Floor;
+            Assert.True(finer || now.Decor.Count > before.Decor.Count, $"house level {house} looks like level {house - 1}");
+            Assert.True(now.Decor.Count >= before.Decor.Count, $"house level {house} has less in it than level {house - 1}");
+        }
+        Assert.NotEqual(looks[0].Finish, looks[^1].Finish);
+    }
+
     private static WorldFixture Furnished(int house)
     {
         var f = new WorldFixture(house);

@@ -114,4 +114,36 @@ public class TalkTests
 
         Assert.Equal(2, flashes);
     }
+
+    // Talked to again and again, a visitor goes through its small talk and never says what it
+    // has just said; two visitors do not answer the second talk alike.
+    [Fact]
+    public void A_visitor_talked_to_again_says_something_new()
+    {
+        var f = new WorldFixture();
+        f.StartFreeMovement();
+        f.FreeMove.insideHouse = -1;
+        var seconds = new List<string>();
+        foreach (var visitor in f.World.Visitors._npcs.Take(2))
+        {
+            var npc = visitor.GetComponent<NPCInteract>()!;
+            Assert.NotEmpty(npc._more);
+            f.PlaceCharacter(visitor.Point);
+            var said = new List<string>();
+            for (int talk = 0; talk < 2 * (npc._more.Length + 1); talk++)
+            {
+                f.Walk.interact();
+                f.Host.Step();
+                said.Add(f.Walk.dialogTextTween!.cur);
+                f.Walk.stopChattingNPC();
+                f.Walk.stopChattingNPC();
+            }
+
+            Assert.Equal(npc.dialogi, said[0]);
+            Assert.Equal(npc._more.Length + 1, said.Distinct().Count());
+            Assert.All(said.Zip(said.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+            seconds.Add(said[1]);
+        }
+        Assert.NotEqual(seconds[0], seconds[1]);
+    }
 }

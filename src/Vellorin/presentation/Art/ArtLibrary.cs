@@ -74,6 +74,9 @@ public sealed partial class ArtLibrary
                 log.Error($"art: rig {Path.GetFileName(rigFile)} skipped: {e.Message}");
             }
         }
+        for (int id = 1; id <= ArtNames.AccessoryCount; id++)
+            if (characterParts.TryGetValue(ArtNames.AccessoryIconSource(id), out var drawn) && CharacterCrop.Opaque(drawn) is { } icon)
+                atlas.Add(ArtNames.AccessoryIcon(id), icon);
         foreach (string looksFile in Files(artFolder, "*.looks.json"))
         {
             try

@@ -14,7 +14,8 @@ public static partial class ArtNames
             FreeMovement, Wardrobe, DailyReward, Share, Cloud, Trophy, Stats, Back, Info, Sound, Music, Calendar, Plus,
             StreetGrass, StreetPavement, StreetRoad, StreetRoadLine, StreetCurb, HouseRoof, HouseRoofEdge, HouseWall,
             HouseWallWindow, HouseWallWindowWarm, HouseDoor, StreetTree, StreetBush, StreetLamp, StreetBench, StreetFence, StreetMailbox,
-            RoomWall, RoomWallUpper, RoomWallCap, RoomFloor, RoomFloorKitchen, RoomWindow, ScreenIdle, House, WardrobePicture, GrandpaPortrait, GrandpaPortraitTalk,
+            RoomWall, RoomWallUpper, RoomWallCap, RoomFloor, RoomFloorKitchen, RoomWindow,
+            RoomWallPaper, RoomWallPanel, RoomFloorWood, RoomFloorParquet, ScreenIdle, House, WardrobePicture, GrandpaPortrait, GrandpaPortraitTalk,
         ];
         var character =
             from layer in AllCharacterLayers()
@@ -23,8 +24,10 @@ public static partial class ArtNames
             from frame in Enumerable.Range(0, pose.Item2)
             select CharacterPart(layer, facing, pose.Item1, frame);
         return single
+            .Concat(HomeDecor)
             .Concat(Skills)
             .Concat([MerchPosters, MerchGloves, MerchControllers])
+            .Concat(Enumerable.Range(1, AccessoryCount).Select(AccessoryIcon))
             .Concat(Enumerable.Range(0, SponsorCategories).Select(SponsorLogo))
             .Concat(Enumerable.Range(0, CoursePictures).Select(Course))
             .Concat(Enumerable.Range(0, CatToys).Select(CatToy))

@@ -50,6 +50,16 @@ public static partial class ArtNames
     /// <summary>An accessory's layer, drawn over the look's layers in slot order.</summary>
     public static string AccessoryLayer(int id) => $"acc{id}";
 
+    /// <summary>The accessory worn on the back (the backpack), seen from behind.</summary>
+    public const int AccessoryOnBack = 7;
+
+    /// <summary>An accessory's wardrobe icon: its part cut to what it draws (see <see cref="CharacterCrop.Opaque"/>).</summary>
+    public static string AccessoryIcon(int id) => $"accicon{id}";
+
+    /// <summary>The part an accessory's icon is cut from: facing the viewer, or away for what is worn on the back.</summary>
+    public static string AccessoryIconSource(int id) =>
+        CharacterPart(AccessoryLayer(id), id == AccessoryOnBack ? FacingUp : FacingDown, PoseIdle, 0);
+
     public static string TorsoLayer(int style) => $"torso{style}";
 
     /// <summary>The layers of one look in one pose, back to front; accessories go on top, in slot order, and the pose's own layers over them.</summary>

@@ -11,6 +11,14 @@ public static partial class ArtNames
     public const string RoomWallCap = "room_wall_cap";
     public const string RoomFloorKitchen = "room_floor_kitchen";
     public const string RoomWindow = "room_window";
+
+    /// <summary>The finer walls and floors of the bigger homes (street.json picks them per house level).</summary>
+    public const string RoomWallPaper = "room_wall_paper", RoomWallPanel = "room_wall_panel";
+    public const string RoomFloorWood = "room_floor_wood", RoomFloorParquet = "room_floor_parquet";
+
+    /// <summary>What moves into the growing home (street.json says from which level).</summary>
+    public static readonly string[] HomeDecor =
+        ["decor_lights", "decor_plant", "decor_picture", "decor_neon", "decor_lamp", "decor_shelf"];
     /// <summary>The monitor's picture while no game is streamed.</summary>
     public const string ScreenIdle = "screen_idle";
 

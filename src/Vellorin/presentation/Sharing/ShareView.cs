@@ -41,9 +41,12 @@ public static class ShareView
         manager.bottomBanner = banner;
         banner.SetActive(false);
 
-        var badge = ui.Panel(card, "freehp", UiKit.Bottom, new Vector2(-220, 236), new Vector2(440, 72), UiKit.Highlight, shadow: false).Node;
-        Translated(ui.Label(badge, "Text", MenuManager.trans("ShareFreeHeadphones"), UiKit.Center, Vector2.Zero, new Vector2(420, 64), 30, bold: true),
-            "ShareFreeHeadphones");
+        // Just above the share button it belongs to, clear of the viewers line.
+        var badge = ui.Panel(card, "freehp", UiKit.Bottom, new Vector2(-200, 172), new Vector2(480, 58), UiKit.Highlight, shadow: false).Node;
+        var badgeText = ui.Label(badge, "Text", MenuManager.trans("ShareFreeHeadphones"), UiKit.Center, Vector2.Zero, new Vector2(460, 52), 28, bold: true);
+        badgeText.Wrap = false;
+        badgeText.ShrinkToFit = true;
+        Translated(badgeText, "ShareFreeHeadphones");
         manager.freehp = badge;
         badge.SetActive(false);
 

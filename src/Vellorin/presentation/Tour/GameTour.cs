@@ -149,19 +149,19 @@ public static class GameTour
             new S.Until(() => Shown("Canvas/Dialog"), 12f),
             new S.Wait(1.5f),
             new S.Shot("03-main-menu-tutorial"),
-            new S.Tap("Canvas/Dialog"),
+            // The words are in full by the picture, so one tap closes the bubble.
             new S.Tap("Canvas/Dialog"),
             new S.Wait(0.5f),
             new S.Shot("04-main-menu"),
             new S.Tap("Canvas/MenuMain/BtnStream"),
             new S.Wait(1f),
             new S.Shot("05-choose-game"),
-            new S.Tap("Canvas/Dialog"),
+            // The words are in full by the picture, so one tap closes the bubble.
             new S.Tap("Canvas/Dialog"),
             new S.Tap("Canvas/ChooseGamePopup/Card/Game1"),
             new S.Wait(1.5f),
             new S.Shot("06-stream-tutorial"),
-            new S.Tap("Canvas/Dialog"),
+            // The words are in full by the picture, so one tap closes the bubble.
             new S.Tap("Canvas/Dialog"),
             new S.TapEach(() => NextLine(scene, right: true), 6f, 0.35f),
             new S.Shot("07-stream"),
@@ -171,14 +171,15 @@ public static class GameTour
             new S.Until(() => Shown("Canvas/DayReport"), 40f),
             new S.Wait(1.5f),
             new S.Shot("09-day-report"),
-            new S.Tap("Canvas/Dialog"),
+            // The words are in full by the picture, so one tap closes the bubble.
             new S.Tap("Canvas/Dialog"),
             new S.Tap("Canvas/DayReport/Card/Close"),
-            new S.Wait(1.2f),
+            new S.Until(() => Shown("Canvas/Zzz"), 4f),
+            new S.Wait(0.3f),
             new S.Shot("10-night"),
             new S.Wait(3f),
             new S.Shot("11-morning-day2"),
-            new S.Tap("Canvas/Dialog"),
+            // The words are in full by the picture, so one tap closes the bubble.
             new S.Tap("Canvas/Dialog"),
             new S.Wait(0.6f),
             new S.Shot("12-sponsor-offer"),
@@ -258,7 +259,7 @@ public static class GameTour
             new S.Wait(2.5f),
             new S.Shot("27-morning-grandpa-visit"),
             new S.Do(() => HideMorningPopups(scene)),
-            new S.Do(() => { Menu(scene).LocalNewsPopup!.SetActive(true); Menu(scene).ShowGrandpaDialog(MenuManager.trans("TutorialNews")); }),
+            new S.Do(() => { Menu(scene).LocalNewsPopup!.SetActive(true); Menu(scene).ShowGrandpaDialog(MenuManager.trans("TutorialNews"), Menu(scene).LocalNewsPopup!.Find("Card")); }),
             new S.Wait(2.5f),
             new S.Shot("28-morning-local-news"),
             new S.Do(() => HideMorningPopups(scene)),
@@ -267,6 +268,105 @@ public static class GameTour
             new S.Wait(0.8f),
             new S.Shot("29-morning-special-offer"),
             new S.Do(() => { HideMorningPopups(scene); Menu(scene).playeri.Money = new(saved); }),
+            .. LaterScreens(scene),
         ];
     }
+
+    private const string Stats = "Canvas/MenuStats/Content/";
+    private const string Options = "Canvas/MenuOptions/Content/Page1Canvas/";
+
+    // A career a few weeks on: three sponsors paying, one of them a one-off, a doubled day.
+    private static void GiveThreeSponsors(Scene scene)
+    {
+        var sponsors = scene.FindAll<Progression.SponsorManager>().First();
+        for (int i = Progression.SponsorManager.Slots - 1; i >= 0; i--)
+            sponsors.RemoveSponsor(i);
+        sponsors.AddSponsor("SponsorBooks4", 0, 19, 3, 125, false);
+        sponsors.AddSponsor("SponsorCoffee1", 2, 12, 0, 102, false);
+        sponsors.AddSponsor("SponsorPaintings1", 4, 1, 0, 107, true);
+    }
+
+    // The settlement of a later day, called up directly: the report with three sponsors, the
+    // doubled total and the free-headphones badge that days past the second bring.
+    private static void SettleALaterDay(Scene scene)
+    {
+        var chat = scene.FindAll<ChatManager>().First();
+        Menu(scene).playeri.dayNum = Math.Max(Menu(scene).playeri.dayNum, 5);
+        chat.EndTheDay();
+        chat.x2text = true;
+    }
+
+    /// <summary>Screens a fresh career reaches only later, and the tabs and questions inside the pages.</summary>
+    private static TourStep[] LaterScreens(Scene scene) =>
+    [
+        new S.Tap("Canvas/MenuMain/BtnStats"),
+        new S.Wait(0.6f),
+        new S.Tap(Stats + "Tabs/GenresTab"),
+        new S.Wait(0.6f),
+        new S.Shot("30-stats-genres"),
+        new S.Tap(Stats + "GenresCanvas/GenreInfo0"),
+        new S.Wait(0.8f),
+        new S.Shot("30b-stats-genre-popup"),
+        new S.Tap(Stats + "infoPopup/Card/OK"),
+        new S.Wait(0.4f),
+        new S.Tap(Stats + "Tabs/MoreInfoTab"),
+        new S.Wait(0.6f),
+        new S.Shot("31-stats-more-info"),
+        new S.Tap(Stats + "MoreInfoCanvas/Row0"),
+        new S.Wait(0.8f),
+        new S.Shot("31b-stats-money-breakdown"),
+        new S.Tap(Stats + "infoPopup/Card/OK"),
+        new S.Wait(0.4f),
+        new S.Tap(Stats + "Tabs/ChartsTab"),
+        new S.Wait(0.6f),
+        new S.Shot("31c-stats-charts"),
+        new S.Tap("Canvas/MenuStats/Header/Close"),
+        new S.Wait(0.5f),
+        new S.Tap("Canvas/MenuMain/BtnOptions"),
+        new S.Tap(Options + "CloudSave"),
+        new S.Until(() => scene.FindAll<CloudSaveManager>().FirstOrDefault()?.LogInErrorPopup is { ActiveInHierarchy: true }, 3f),
+        new S.Wait(0.8f),
+        new S.Shot("32-cloud-saved"),
+        new S.Tap("Canvas/LogInErrorPopup/Card/Button"),
+        new S.Wait(0.3f),
+        new S.Tap(Options + "Backups"),
+        new S.Wait(0.6f),
+        new S.Shot("32b-backups"),
+        new S.Tap("Canvas/BackupsPanel/Header/Close"),
+        new S.Wait(0.4f),
+        new S.Tap(Options + "About"),
+        new S.Wait(0.6f),
+        new S.Tap("Canvas/MenuAbout/Tab2"),
+        new S.Wait(0.4f),
+        new S.Shot("33-about-credits"),
+        new S.Tap("Canvas/MenuAbout/AdsOff"),
+        new S.Wait(0.6f),
+        new S.Shot("33b-about-ads-question"),
+        new S.Tap("Canvas/MenuAbout/AdAreYouSure/Card/Keep"),
+        new S.Tap("Canvas/MenuAbout/Header/Close"),
+        new S.Tap("Canvas/MenuOptions/Header/Close"),
+        new S.Wait(0.5f),
+        new S.Do(() => GiveThreeSponsors(scene)),
+        .. Page("34-sponsors-three", "MenuMain/BtnSponsors", "MenuSponsors"),
+        new S.Do(() => Menu(scene).SponsorOfferPopup!.SetActive(true)),
+        new S.Wait(0.8f),
+        new S.Shot("35-sponsor-offer-replace"),
+        new S.Tap("Canvas/SponsorOfferPopup/Card/YourSponsorsHolder/Sponsor2"),
+        new S.Wait(0.6f),
+        new S.Shot("35b-sponsor-replace-question"),
+        new S.Tap("Canvas/SponsorOfferPopup/ConfirmPopup/Card/No"),
+        new S.Wait(0.3f),
+        // A poor offer's red name comes with its note; the draw gave a fair one, so it is shown as a poor one would be.
+        new S.Do(() => { var offer = scene.FindAll<Progression.SponsorOfferManager>().First(); offer.bad = true; offer.ShowOffer(); }),
+        new S.Wait(0.3f),
+        new S.Shot("35c-sponsor-offer-poor"),
+        new S.Tap("Canvas/SponsorOfferPopup/Card/Close"),
+        new S.Wait(0.5f),
+        new S.Do(() => SettleALaterDay(scene)),
+        new S.Wait(1.2f),
+        new S.Shot("36-day-report-sponsors"),
+        new S.Do(() => scene.Find("Canvas/DayReport")?.SetActive(false)),
+        new S.Do(() => HideMorningPopups(scene)),
+        .. Page("37-courses-later", "MenuMain/BtnCourses", "MenuCourses"),
+    ];
 }

@@ -21,7 +21,13 @@ public sealed class ScreenTour : Component
 
     public Action<string> log = _ => { };
 
+    /// <summary>The longest a stop waits for text still being typed.</summary>
+    public const float TypingPatience = 10f;
+
     protected override void Start() => StartCoroutine(Run());
+
+    private bool Typing() => Scene.FindAll<TweenTextOneByOne>().Any(t => t.Node.ActiveInHierarchy && t.isRunning());
+
 
     /// <summary>Longest wait for a node to come within reach (a card sliding in) before its tap is skipped.</summary>
     public const float ReachWait = 3f;
@@ -84,6 +90,9 @@ public sealed class ScreenTour : Component
                         log("tour: a condition did not come true in time");
                     break;
                 case TourStep.Shot shot:
+                    // A stop shows its words in full: the typing of a bubble or dialog ends first.
+                    for (float patience = TypingPatience; Typing() && patience > 0; patience -= Time.UnscaledDeltaTime)
+                        yield return null;
                     capture(shot.Name);
                     yield return null;
                     yield return null;

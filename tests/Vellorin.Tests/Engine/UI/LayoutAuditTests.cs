@@ -47,7 +47,46 @@ public class LayoutAuditTests
             }, null),
         ["a button laid over part of another"] = (ui => { Button(ui, "A", 100, 900, 300, 100); Button(ui, "B", 300, 900, 300, 100); }, "B: covers its sibling A"),
         ["a button laid wholly over another"] = (ui => { Button(ui, "Plain", 200, 900, 300, 100); Button(ui, "First", 100, 890, 700, 120); }, null),
+        ["a word too long for its box, broken in two"] = (ui => Text(ui, "Name", "Laternenblatt Verlag", 100, 900, 200, 120), "breaks a word inside"),
+        ["a long word shrunk until it is whole"] = (ui => Text(ui, "Name", "Laternenblatt Verlag", 100, 900, 200, 120).ShrinkToFit = true, null),
+        ["a caption run into its figure"] = (ui => Text(ui, "Line", "Geld1944", 100, 900, 400, 60), "runs a word into its number (\"Geld1944\")"),
+        ["units and names with figures"] = (ui => Text(ui, "Line", "x2 4K pixel_fox42", 100, 900, 800, 60), null),
+        ["a caption whose figure sits against it"] = (ui =>
+            {
+                Text(ui, "Name", "Money", 100, 900, 200, 60).HorizontalAlignment = HorizontalAlignment.Right;
+                Text(ui, "Value", "1944", 305, 900, 200, 60).HorizontalAlignment = HorizontalAlignment.Left;
+            }, "Value: touches Name"),
+        ["a caption with room before its figure"] = (ui =>
+            {
+                Text(ui, "Name", "Money", 100, 900, 200, 60).HorizontalAlignment = HorizontalAlignment.Left;
+                Text(ui, "Value", "1944", 305, 900, 200, 60).HorizontalAlignment = HorizontalAlignment.Right;
+            }, null),
+        ["a pill laid over a line of text"] = (ui =>
+            {
+                Text(ui, "Viewers", "You had 301 viewers", 100, 900, 800, 60);
+                Pill(ui, "Badge", 50, 880, 400, 50);
+            }, "Badge: covers its sibling Viewers"),
+        ["a badge on the corner of its button"] = (ui => { Button(ui, "Share", 100, 900, 300, 100); Pill(ui, "Badge", 300, 980, 200, 50); }, null),
+        ["a line across the edge of the panel under it"] = (ui =>
+            {
+                Pill(ui, "Total", 100, 900, 800, 140);
+                Text(ui, "Legend", "every stream pays twice", 100, 870, 800, 40, 30);
+            }, "Legend: runs across the edge of Total"),
+        ["a line inside the panel under it"] = (ui =>
+            {
+                Pill(ui, "Total", 100, 900, 800, 140);
+                Text(ui, "Legend", "every stream pays twice", 100, 910, 800, 40, 30);
+            }, null),
     };
+
+    // A coloured picture carrying its own text: a pill, a badge, a box with a figure in it.
+    private static void Pill(UiScene ui, string name, float x, float y, float w, float h)
+    {
+        var node = ui.Box(name, x, y, w, h);
+        node.AddComponent<Image>();
+        var text = ui.Box("Text", 0, 0, w, h, node).AddComponent<Label>();
+        text.Text = "x2";
+    }
 
     public static TheoryData<string> Screens => new(Cases.Keys);
 

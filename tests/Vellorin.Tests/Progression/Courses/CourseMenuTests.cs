@@ -24,6 +24,24 @@ public class CourseMenuTests
         }
     }
 
+    // The red, green and grey lengths mean something; the line above the offers says what, each in its colour.
+    [Fact]
+    public void The_offers_come_with_a_key_to_their_length_colours_which_goes_while_a_course_runs()
+    {
+        var f = new CourseFixture();
+        f.Page.SetActive(true);
+        var c = f.Courses;
+
+        string dot(int i) => "<color=" + c.lenghtColor[i].ToHex() + ">\u25CF</color>";
+        Assert.Equal("Length for what it teaches: " + dot(1) + " short  " + dot(0) + " fair  " + dot(2) + " long", c.lengthLegend!.Text);
+        Assert.True(c.lengthLegend.Node.ActiveSelf);
+
+        f.Page.SetActive(false);
+        (f.Player.curCourseName, f.Player.curCourseRemaining) = ("CourseCool1", 3);
+        f.Page.SetActive(true);
+        Assert.False(c.lengthLegend.Node.ActiveSelf);
+    }
+
     [Fact]
     public void Offer_cards_show_the_discount_badge_and_hide_a_missing_second_skill()
     {

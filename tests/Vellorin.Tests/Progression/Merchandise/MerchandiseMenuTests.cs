@@ -29,7 +29,7 @@ public class MerchandiseMenuTests
         f.Page.SetActive(true);
         var m = f.Merch;
 
-        Assert.Equal("Your fans buy 36x of every kind a day", m.sellsText!.Text);
+        Assert.Equal("Your fans buy 36 of every kind a day", m.sellsText!.Text);
         Assert.Equal(["3. Posters", "10. Gaming gloves", "Controllers"], m.currentItems.Select(l => l!.Text));
         Assert.Equal(["Sells for 4" + Dollar + " each", "Sells for 80" + Dollar + " each", "Starts at 60" + Dollar + " each"],
             m.currentItemsSales.Select(l => l!.Text));

@@ -32,18 +32,19 @@ public class MerchandiseSalesTests
         Assert.Equal([sales0, sales1, sales2], new[] { 0, 1, 2 }.Select(f.Merch.GetCurrentSales));
     }
 
+    // At the starting Marketing the bonus is nothing, and the line says where it begins rather than "adds 0.0%".
     [Theory]
-    [InlineData(5, 0f, "0.0%")]
-    [InlineData(55, 0.15f, "15.0%")]
-    [InlineData(10_000, 0.29851f, "29.9%")]
+    [InlineData(5, 0f, "Marketing above 5 adds to these sales, up to +30%")]
+    [InlineData(6, 0.00588f, "Marketing (6) adds +0.6%")]
+    [InlineData(55, 0.15f, "Marketing (55) adds +15.0%")]
+    [InlineData(10_000, 0.29851f, "Marketing (10000) adds +29.9%")]
     public void The_marketing_bonus_starts_at_nothing_and_tends_to_thirty_percent(int marketing, float bonus, string shown)
     {
         var f = new MerchandiseFixture();
         f.Player.Marketing = marketing;
 
         Assert.Equal(bonus, f.Merch.GetMarketingPercent(), 4);
-        Assert.EndsWith(" adds " + shown, f.Merch.MarketingLine());
-        Assert.StartsWith("<color=#AB99BCFF>Marketing (" + marketing + ")</color>", f.Merch.MarketingLine());
+        Assert.Equal(shown, System.Text.RegularExpressions.Regex.Replace(f.Merch.MarketingLine(), "<[^>]+>", ""));
     }
 
     [Theory]

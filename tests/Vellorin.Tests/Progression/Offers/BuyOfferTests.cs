@@ -1,3 +1,4 @@
+using Vellorin.Core;
 using Vellorin.Progression;
 using Vellorin.Tests.Trade;
 
@@ -44,6 +45,22 @@ public class BuyOfferTests
         Assert.Contains(f.Offer.popupNames[0], f.Offer.catToyName);
         Assert.Equal(1, f.Offer.skill1num);
         Assert.Equal(0, f.Offer.skill2num);
+    }
+
+    [Fact]
+    public void A_cat_already_in_the_pet_list_is_never_offered_or_listed_again()
+    {
+        using var f = new ProgressionFixture(money: 5000);
+        f.Player.OwnPet(PlayerScript.CatPet); // as the wardrobe's Rezu Ravi purchase records it
+
+        f.Offer.DrawOffer(0);
+        Assert.NotEqual(1, f.Offer.specialPet);
+
+        // Even an offer drawn before the purchase cannot list the cat twice.
+        f.Offer.specialPet = 1;
+        f.Offer.hinta = 1062;
+        f.Offer.buyConfirm();
+        Assert.Equal([PlayerScript.CatPet], f.Player.petArr);
     }
 
     [Fact]

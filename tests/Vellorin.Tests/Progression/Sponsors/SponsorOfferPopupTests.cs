@@ -181,5 +181,41 @@ public class SponsorOfferPopupTests
         Assert.Equal((SponsorOfferManager.LegendaryNameColor, SponsorOfferManager.LegendarySlotColor), (o.SponsorName[3]!.Color, o.SponsorSlot[3]!.Color));
         o.setSponsorData(3, "SponsorBooks1", 1, 5, false, 0, 80, bad: false);
         Assert.Equal((o.NormalTitleColor, f.Sponsors.SponsorColor[1]), (o.SponsorName[3]!.Color, o.SponsorSlot[3]!.Color));
+
+        // The red name alone would leave the player guessing: the shown offer says what it means.
+        foreach (bool bad in new[] { true, false })
+        {
+            o.bad = bad;
+            o.ShowOffer();
+            Assert.Equal(bad, o.BadNote!.Node.ActiveSelf);
+        }
+    }
+
+    // The note sits clear of the offer and of what each mode shows under it.
+    [Fact]
+    public void A_poor_offers_note_keeps_clear_of_the_offer_in_both_modes()
+    {
+        var f = new SponsorFixture();
+        var o = f.Offers;
+        o.bad = true;
+        foreach (bool full in new[] { false, true })
+        {
+            if (full)
+                for (int i = 0; i < SponsorManager.Slots; i++)
+                    f.Sponsors.AddSponsor("SponsorBooks" + (i + 1), i, 10, 0, 50, false);
+            o.Node.SetActive(true);
+            o.ShowOffer();
+            f.Host.Step();
+            Assert.Equal(full, o.ReplaceMode);
+            var note = o.BadNote!.Node.Rect!.WorldRect;
+            var below = full ? o.ReplaceText!.Node : o.ConfirmText!.Node.Find("Accept")!;
+            foreach (var other in new[] { o.SponsorOfferObj!, below })
+            {
+                var r = other.Rect!.WorldRect;
+                bool apart = note.YMax <= r.Y || r.YMax <= note.Y;
+                Assert.True(apart, $"the note {note} lies on {other.Name} {r} (full: {full})");
+            }
+            o.Node.SetActive(false);
+        }
     }
 }

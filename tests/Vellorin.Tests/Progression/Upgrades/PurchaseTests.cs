@@ -63,7 +63,8 @@ public class PurchaseTests
         Assert.Equal(0, (int)f.Player.screen);
         Assert.Equal(5, (int)f.Player.Cool);
         Assert.Equal(0, f.Saves);
-        Assert.Equal(["pWrong"], f.Sounds);
+        // The confirm sounds as every confirm does; the purchase itself is what is refused.
+        Assert.Equal(["pConfirm"], f.Sounds);
     }
 
     [Fact]
