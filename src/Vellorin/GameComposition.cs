@@ -118,6 +118,8 @@ public static class GameComposition
         chooseNode.SetActive(false);
         var choose = chooseNode.AddComponent(new ChooseGameManager { Playeri = player, GenreManageri = genres, screenManageri = world.Screen, trans = trans });
         choose.startStream = menu.StartStream;
+        choose.close = menu.CloseChooseGamePopup;
+        choose.canClose = menu.CanCloseChooseGamePopup;
         ChooseGameView.Build(chooseNode, ui, choose, trans);
         genres.ChooseGameManageri = choose;
         menu.ChooseGamePopup = chooseNode;

@@ -180,7 +180,8 @@ public sealed class UiKit(ArtLibrary art)
     {
         var page = Fill(parent, name);
         // The backdrop is a child of its own, so it can reach past the safe area while the page's content keeps clear of it.
-        Dimmer(page, "Backdrop", 0.94f);
+        // Opaque: the world behind (visitors, their emotes) must not show through a page.
+        Dimmer(page, "Backdrop", 1f);
         var header = Panel(page, "Header", Top, new Vector2(0, -40), new Vector2(1000, 150), RaisedColor);
         titleLabel = Label(header.Node, "Title", title, Center, new Vector2(-40, 0), new Vector2(760, 120), 60, bold: true);
         CloseButton(header.Node, onClose).Node.MakeRect().Set(Right, new Vector2(-30, 0), new Vector2(104, 104), Right);

@@ -128,6 +128,20 @@ public sealed partial class MenuManager
         actionLogWaitForDisable?.Invoke();
     }
 
+    /// <summary>The first day's tutorial asks for a choice of game; any other day the popup can be left.</summary>
+    public bool CanCloseChooseGamePopup() => playeri.dayNum != 1;
+
+    /// <summary>The choose-game popup's close button: back to the morning menu.</summary>
+    public void CloseChooseGamePopup()
+    {
+        if (!CanCloseChooseGamePopup() || ChooseGamePopup is not { ActiveSelf: true })
+            return;
+        ChooseGamePopup.SetActive(false);
+        AudioCenter.pClose(EffectVol);
+        MenuMain?.SetActive(true);
+        actionLogMenuShown?.Invoke();
+    }
+
     /// <summary>Clears the action log's wait for a menu to close.</summary>
     public Action? actionLogWaitForDisable;
 

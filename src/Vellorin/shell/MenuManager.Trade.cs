@@ -14,7 +14,8 @@ public sealed partial class MenuManager
     public const string RaviIcon = "<sprite=\"cc\" index=0>";
 
     private const float OfferHiddenY = -848f;
-    private const float OfferShownY = -455f;
+    // Low enough that the card never covers the pay button of the shop popup above it.
+    private const float OfferShownY = -600f;
 
     /// <summary>Money paid per Rezu Ravi in the offer on screen.</summary>
     public float moneyPerBit;
@@ -49,6 +50,13 @@ public sealed partial class MenuManager
         // Rounding in the division must never leave the trade short of what the shop asks.
         while (PinkBitsTradeMoney() < moneyNeeded)
             bitsNeeded++;
+
+        // A trade the balance cannot pay is not offered: its button could only close everything.
+        if (playeri.rahe < bitsNeeded)
+        {
+            CloseTradeOffer();
+            return;
+        }
 
         if (NeedMoreMoneyText != null)
             NeedMoreMoneyText.Text = TradeText("NeedMoreMoney").Replace("#x", MoneyAmount(PlayerScript.FormatBigNumbersNoSpace(moneyNeeded)));
@@ -111,6 +119,50 @@ public sealed partial class MenuManager
         UsePinkBitsConfirmPopup?.SetActive(false);
         AudioCenter.pClose(EffectVol);
         bitsExchangeBgPopup?.SetActive(true);
+    }
+
+    /// <summary>
+    /// The offer's close button (and Escape): takes the offer and its confirmation away and shows
+    /// the shop's popup again, whose pay button stays not pressable.
+    /// </summary>
+    public void CloseTradeOffer()
+    {
+        bool wasOpen = UsePinkBitsPopup is { ActiveSelf: true } || UsePinkBitsConfirmPopup is { ActiveSelf: true };
+        _offerSlide.Kill();
+        UsePinkBitsConfirmPopup?.SetActive(false);
+        UsePinkBitsPopup?.SetActive(false);
+        if (!wasOpen)
+            return;
+        AudioCenter.pClose(EffectVol);
+        if (bitsExchangeBgPopup is { ActiveSelf: false } shop && PageShown(shop))
+            shop.SetActive(true);
+    }
+
+    /// <summary>
+    /// The offer belongs to the shop popup that asked for it: once that popup or its page has
+    /// gone (closed, or left for the main menu), the offer goes too.
+    /// </summary>
+    public void CloseTradeWithoutItsShop()
+    {
+        if (UsePinkBitsPopup is not { ActiveSelf: true })
+            return;
+        var shop = bitsExchangeBgPopup;
+        bool shopShown = shop != null && PageShown(shop)
+            && (shop.ActiveInHierarchy || UsePinkBitsConfirmPopup is { ActiveSelf: true });
+        if (shopShown)
+            return;
+        _offerSlide.Kill();
+        UsePinkBitsConfirmPopup?.SetActive(false);
+        UsePinkBitsPopup.SetActive(false);
+    }
+
+    // Whether the page holding a shop popup is on screen; a popup of its own on the canvas has no page.
+    private static bool PageShown(Node shop)
+    {
+        var page = shop;
+        while (page.Parent is { } parent && parent.Parent != null && parent.GetComponent<Engine.UI.Canvas>() == null)
+            page = parent;
+        return page == shop || page.ActiveInHierarchy;
     }
 
     /// <summary>Money per Rezu Ravi: it grows with quality, knowledge, followers and today's merchandise sales.</summary>

@@ -31,10 +31,15 @@ public static class TradeView
         var inline = InlineSprites(art);
 
         var offer = Popup(parent, "UsePinkBitsPopup", new Vector2(0, -455), new Vector2(920, 340), art);
-        menu.NeedMoreMoneyText = Text(offer, "NeedMoreMoney", new Vector2(0, 105), new Vector2(840, 80), 40, TextColor, inline);
+        menu.NeedMoreMoneyText = Text(offer, "NeedMoreMoney", new Vector2(-30, 105), new Vector2(760, 80), 40, TextColor, inline);
         menu.TradeCurrenciesText = Text(offer, "TradeCurrencies", new Vector2(0, 20), new Vector2(840, 90), 36, Muted, inline);
         var trade = Button(offer, "Trade", new Vector2(0, -105), new Vector2(460, 110), Ravi, art, menu.InteractPinkBits);
         Translated(menu, Text(trade.Node, "Label", Vector2.Zero, new Vector2(420, 90), 42, TextColor, inline), "TradeButton", " " + MenuManager.RaviIcon);
+        var close = Button(offer, "Close", new Vector2(420, 130), new Vector2(76, 76), Color.FromHex("#DF5757"), art, menu.CloseTradeOffer);
+        close.Node.GetComponent<Image>()!.Sprite = Sprite(art, ArtNames.Circle);
+        var cross = Panel(close.Node, "Icon", Vector2.Zero, new Vector2(44, 44), TextColor, art, ArtNames.Close);
+        cross.GetComponent<Image>()!.RaycastTarget = false;
+        offer.AddComponent(new ShopWatch { menu = menu });
         offer.SetActive(false);
         menu.UsePinkBitsPopup = offer;
 
@@ -119,6 +124,14 @@ public static class TradeView
 
     private static Func<string, int, Sprite?>? InlineSprites(ArtLibrary? art) =>
         art == null ? null : (sheet, index) => art.TryGet(ArtNames.Inline(sheet, index), out var s) ? s : null;
+
+    /// <summary>Takes the offer away as soon as the shop popup or page that asked for it has gone.</summary>
+    private sealed class ShopWatch : Component
+    {
+        public MenuManager menu = null!;
+
+        protected override void LateUpdate() => menu.CloseTradeWithoutItsShop();
+    }
 
     /// <summary>Reads its key each time the popup shows, so a language change reaches the fixed texts.</summary>
     private sealed class TranslatedText : Component

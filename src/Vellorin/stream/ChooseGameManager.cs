@@ -21,6 +21,12 @@ public sealed class ChooseGameManager : Component
     /// <summary>Starts the stream of the game in slot 1..4 (the menu manager's StartStream).</summary>
     public Action<int>? startStream;
 
+    /// <summary>Back to the morning menu without streaming (the menu manager's close).</summary>
+    public Action? close;
+
+    /// <summary>False while the tutorial waits for the first choice.</summary>
+    public Func<bool> canClose = () => true;
+
     protected override void OnEnable()
     {
         StreamName = Playeri.SName;
@@ -60,4 +66,11 @@ public sealed class ChooseGameManager : Component
 
     /// <summary>A game button of the popup (slot 1..4).</summary>
     public void ChooseGame(int slot) => startStream?.Invoke(slot);
+
+    /// <summary>The popup's close button.</summary>
+    public void Close()
+    {
+        if (canClose())
+            close?.Invoke();
+    }
 }

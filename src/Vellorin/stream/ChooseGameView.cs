@@ -20,6 +20,7 @@ public sealed class ChooseGameView : Component
     private readonly Row[] _rows = new Row[4];
     private TextBinding[] _texts = Array.Empty<TextBinding>();
     private Image _fade = null!;
+    private Node _close = null!;
 
     // Wide enough for the longest genre name; the manager sizes the mastery cover for a 158.5-unit chip.
     private const float ChipWidth = 190;
@@ -42,6 +43,7 @@ public sealed class ChooseGameView : Component
         ui.Dimmer(popup, "Dim", 0.75f);
         var card = ui.Panel(popup, "Card", UiKit.Center, new Vector2(0, 20), new Vector2(1000, 1560)).Node;
         Shell.ShellViews.Translated(ui.Label(card, "Title", trans("ChooseGame"), UiKit.Top, new Vector2(0, -80), new Vector2(900, 90), 60, bold: true), "ChooseGame");
+        view._close = ui.CloseButton(card, manager.Close).Node;
         var streamName = ui.Label(card, "StreamName", "", UiKit.Top, new Vector2(0, -150), new Vector2(900, 50), 34, UiKit.MutedText);
 
         var texts = new List<TextBinding> { new(streamName, () => manager.StreamName) };
@@ -115,6 +117,7 @@ public sealed class ChooseGameView : Component
         for (int k = 0; k < _texts.Length; k++)
             _texts[k].Update();
         _fade.Node.SetActive(_manager.bottomFadeOverlay);
+        _close.SetActive(_manager.canClose());
         var genres = _manager.GenreManageri;
         for (int slot = 0; slot < 4; slot++)
         {

@@ -31,12 +31,16 @@ public sealed class DonateManager : Component
     /// <summary>Horizontal position of the popup; -3000 puts it out of sight.</summary>
     public float popupX;
 
+    /// <summary>Set once the donation is booked; the popup pays once however often it is confirmed.</summary>
+    public bool paid;
+
     private readonly StreamResumeCountdown _countdown = new();
 
     protected override void OnEnable()
     {
         // The popup slides back into view each time it opens.
         popupX = 0;
+        paid = false;
         anim = true;
         SpecialOfferTxt = trans("SpecialOffer");
 
@@ -53,6 +57,9 @@ public sealed class DonateManager : Component
     /// <summary>The accept button.</summary>
     public void Confirm()
     {
+        if (paid)
+            return;
+        paid = true;
         ChatManageri.otherMoney += rewardAmount;
         popupX = -3000f;
         AudioCenter.pGz(playeri.effectVol);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Vellorin.Core;
 using Vellorin.Engine;
 using Vellorin.Engine.Scenes;
-using Vellorin.Engine.Tweening;
 using Vellorin.Engine.UI;
 using Vellorin.Presentation.Art;
 
@@ -16,11 +15,8 @@ public sealed class StreamPopupsView : Component
 {
     private const string Dollar = " <sprite=\"dollar\" index=0>";
 
-    private Node _adCard = null!, _donateCard = null!;
-    private Node _adHeadline = null!, _donateHeadline = null!;
-    private Button _accept = null!, _decline = null!;
+    private Button _decline = null!;
     private TextBinding[] _texts = Array.Empty<TextBinding>();
-    private bool _adOpen, _donateOpen;
 
     public WatchAdButton WatchAdButton { get; private set; } = null!;
 
@@ -38,17 +34,16 @@ public sealed class StreamPopupsView : Component
 
         // The reward offer: the accept button carries the offer's logic, as its parent is the popup.
         var ad = ViewKit.Stretch(bg, "ChatAdPopup");
-        view._adCard = ViewKit.Panel(ad, "Card", ViewKit.Center, Vector2.Zero, new Vector2(880, 760), Color.White, art, ArtNames.Panel).Node;
-        var adTitle = ViewKit.Text(view._adCard, "SpecialOfferTxt", ViewKit.Top, new Vector2(0, -110), new Vector2(800, 140), 64, ViewKit.Gold, bold: true);
-        view._adHeadline = adTitle.Node;
-        var adAmount = ViewKit.Text(view._adCard, "rewardAmountTxt", ViewKit.Center, new Vector2(0, 40), new Vector2(800, 140), 96, ViewKit.TextOnDark, bold: true);
+        var adCard = ViewKit.Panel(ad, "Card", ViewKit.Center, Vector2.Zero, new Vector2(880, 760), Color.White, art, ArtNames.Panel).Node;
+        var adTitle = ViewKit.Text(adCard, "SpecialOfferTxt", ViewKit.Top, new Vector2(0, -110), new Vector2(800, 140), 64, ViewKit.Gold, bold: true);
+        var adAmount = ViewKit.Text(adCard, "rewardAmountTxt", ViewKit.Center, new Vector2(0, 40), new Vector2(800, 140), 96, ViewKit.TextOnDark, bold: true);
         adAmount.SpriteResolver = ViewKit.InlineSprites(art);
-        view._accept = ViewKit.Button(view._adCard, "Accept", ViewKit.Bottom, new Vector2(90, 110), new Vector2(520, 130), ViewKit.MoneyColor, art, () => view.WatchAdButton.ShowAd());
-        var acceptText = ViewKit.Text(view._accept.Node, "Text", ViewKit.Center, Vector2.Zero, new Vector2(500, 110), 40, ViewKit.TextOnDark, bold: true);
-        view._decline = ViewKit.Button(view._adCard, "declineBtn", ViewKit.Bottom, new Vector2(-290, 110), new Vector2(130, 130), ViewKit.Raised, art, () => { });
+        var accept = ViewKit.Button(adCard, "Accept", ViewKit.Bottom, new Vector2(90, 110), new Vector2(520, 130), ViewKit.MoneyColor, art, () => view.WatchAdButton.ShowAd());
+        var acceptText = ViewKit.Text(accept.Node, "Text", ViewKit.Center, Vector2.Zero, new Vector2(500, 110), 40, ViewKit.TextOnDark, bold: true);
+        view._decline = ViewKit.Button(adCard, "declineBtn", ViewKit.Bottom, new Vector2(-290, 110), new Vector2(130, 130), ViewKit.Raised, art, () => { });
         ViewKit.Icon(view._decline.Node, "Icon", ViewKit.Center, Vector2.Zero, new Vector2(56, 56), art, ArtNames.Close, ViewKit.Muted);
 
-        var offer = view._accept.Node.AddComponent(new WatchAdButton
+        var offer = accept.Node.AddComponent(new WatchAdButton
         {
             playeri = chat.playeri,
             ChatManageri = chat,
@@ -61,14 +56,18 @@ public sealed class StreamPopupsView : Component
             popupBackground = bg,
         });
         view.WatchAdButton = offer;
+        ad.AddComponent(new StreamPopupCard
+        {
+            card = adCard, headline = adTitle.Node, popupX = () => offer.popupX, animating = () => offer.anim,
+            buttons = [accept], allowed = () => offer.acceptInteractable,
+        });
 
         var donate = ViewKit.Stretch(bg, "ChatDonatePopup");
-        view._donateCard = ViewKit.Panel(donate, "Card", ViewKit.Center, Vector2.Zero, new Vector2(880, 700), Color.White, art, ArtNames.Panel).Node;
-        var donateTitle = ViewKit.Text(view._donateCard, "SpecialOfferTxt", ViewKit.Top, new Vector2(0, -110), new Vector2(800, 140), 64, ViewKit.Gold, bold: true);
-        view._donateHeadline = donateTitle.Node;
-        var donateAmount = ViewKit.Text(view._donateCard, "rewardAmountTxt", ViewKit.Center, new Vector2(0, 30), new Vector2(800, 140), 96, ViewKit.TextOnDark, bold: true);
+        var donateCard = ViewKit.Panel(donate, "Card", ViewKit.Center, Vector2.Zero, new Vector2(880, 700), Color.White, art, ArtNames.Panel).Node;
+        var donateTitle = ViewKit.Text(donateCard, "SpecialOfferTxt", ViewKit.Top, new Vector2(0, -110), new Vector2(800, 140), 64, ViewKit.Gold, bold: true);
+        var donateAmount = ViewKit.Text(donateCard, "rewardAmountTxt", ViewKit.Center, new Vector2(0, 30), new Vector2(800, 140), 96, ViewKit.TextOnDark, bold: true);
         donateAmount.SpriteResolver = ViewKit.InlineSprites(art);
-        var confirm = ViewKit.Button(view._donateCard, "Confirm", ViewKit.Bottom, new Vector2(0, 110), new Vector2(520, 130), ViewKit.MoneyColor, art, () => view.DonateManager.Confirm());
+        var confirm = ViewKit.Button(donateCard, "Confirm", ViewKit.Bottom, new Vector2(0, 110), new Vector2(520, 130), ViewKit.MoneyColor, art, () => view.DonateManager.Confirm());
         ViewKit.Icon(confirm.Node, "Icon", ViewKit.Center, Vector2.Zero, new Vector2(64, 64), art, ArtNames.Check, ViewKit.TextOnDark);
         var donation = donate.AddComponent(new DonateManager
         {
@@ -80,6 +79,11 @@ public sealed class StreamPopupsView : Component
             trans = chat.trans,
         });
         view.DonateManager = donation;
+        donate.AddComponent(new StreamPopupCard
+        {
+            card = donateCard, headline = donateTitle.Node, popupX = () => donation.popupX, animating = () => donation.anim,
+            buttons = [confirm], allowed = () => !donation.paid,
+        });
 
         view._texts = new[]
         {
@@ -107,47 +111,6 @@ public sealed class StreamPopupsView : Component
     {
         for (int k = 0; k < _texts.Length; k++)
             _texts[k].Update();
-        _accept.Interactable = WatchAdButton.acceptInteractable;
         _decline.Interactable = WatchAdButton.declineInteractable;
-
-        bool adOpen = _adCard.ActiveInHierarchy;
-        bool donateOpen = _donateCard.ActiveInHierarchy;
-        if (adOpen && !_adOpen)
-            SlideIn(_adCard, _adHeadline, () => WatchAdButton.anim);
-        if (donateOpen && !_donateOpen)
-            SlideIn(_donateCard, _donateHeadline, () => DonateManager.anim);
-        _adOpen = adOpen;
-        _donateOpen = donateOpen;
-
-        // Accepting moves the card out of sight while the countdown runs on the headline.
-        if (adOpen && WatchAdButton.popupX != 0)
-            PlaceAway(_adCard, _adHeadline, WatchAdButton.popupX);
-        if (donateOpen && DonateManager.popupX != 0)
-            PlaceAway(_donateCard, _donateHeadline, DonateManager.popupX);
-    }
-
-    private void SlideIn(Node card, Node headline, Func<bool> animating)
-    {
-        var rect = card.Rect!;
-        Scene.Tweens.KillTweensOf(rect);
-        headline.SetParent(card);
-        headline.Rect!.Set(ViewKit.Top, new Vector2(0, -110), new Vector2(800, 140));
-        rect.AnchoredPosition = new Vector2(0, -1400);
-        Scene.Tweens.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, Vector2.Zero, 0.35f, Ease.OutBack).SetTarget(rect);
-        var h = headline;
-        Scene.Tweens.KillTweensOf(h);
-        Scene.Tweens.To(() => h.LocalScale.X, v => h.LocalScale = animating() ? new Vector3(v, v, 1) : Vector3.One, 1.06f, 0.6f, Ease.InOutSine)
-            .SetLoops(-1, LoopType.Yoyo).SetTarget(h);
-    }
-
-    // The countdown stays readable in the middle of the screen while its card is away.
-    private static void PlaceAway(Node card, Node headline, float x)
-    {
-        if (headline.Parent == card)
-        {
-            headline.SetParent(card.Parent!);
-            headline.Rect!.Set(ViewKit.Center, Vector2.Zero, new Vector2(800, 240));
-        }
-        card.Rect!.AnchoredPosition = new Vector2(x, 0);
     }
 }

@@ -37,6 +37,9 @@ public sealed class WatchAdButton : Component
     /// <summary>Horizontal position of the popup; -3000 puts it out of sight.</summary>
     public float popupX;
 
+    /// <summary>Set once the reward is booked; the popup pays once however often it is confirmed.</summary>
+    public bool paid;
+
     private readonly StreamResumeCountdown _countdown = new();
 
     private Node? Popup => popup ?? Node.Parent;
@@ -46,6 +49,7 @@ public sealed class WatchAdButton : Component
     protected override void OnEnable()
     {
         popupX = 0;
+        paid = false;
         anim = true;
         SpecialOfferTxt = trans("SpecialOffer");
         rewardAmount = ComputeReward();
@@ -71,8 +75,8 @@ public sealed class WatchAdButton : Component
 
     protected override void Update()
     {
-        // Taking the reward is the only way out of the popup.
-        acceptInteractable = true;
+        // Taking the reward is the only way out of the popup, once.
+        acceptInteractable = !paid;
         acceptText = trans("IAPSkipAD");
         declineInteractable = false;
     }
@@ -80,12 +84,17 @@ public sealed class WatchAdButton : Component
     /// <summary>The accept button.</summary>
     public void ShowAd()
     {
+        if (paid)
+            return;
         popupX = -3000f;
         rewardthePlayer();
     }
 
     public void rewardthePlayer()
     {
+        if (paid)
+            return;
+        paid = true;
         ChatManageri.otherMoney += rewardAmount;
         AudioCenter.pGz(playeri.effectVol);
         SpecialOfferTxt = "<size=140>3</size>";

@@ -1,3 +1,4 @@
+using Vellorin.Engine.Scenes;
 using Vellorin.Stream;
 
 namespace Vellorin.Tests.Stream;
@@ -116,5 +117,42 @@ public class StreamPopupTests
         Assert.False(f.Chat.ChatAdPopup!.ActiveSelf || f.Chat.ChatPopupBG!.ActiveSelf || f.Player.hold);
         f.StepUntil(() => f.DayOver);
         Assert.Equal(2L * offer.rewardAmount, f.Player.Money.Value);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Confirming_again_while_the_popup_counts_down_pays_nothing_more(bool rewardOffer)
+    {
+        StreamFixture f;
+        Action accept;
+        Func<int> amount;
+        Node popup;
+        if (rewardOffer)
+        {
+            f = new StreamFixture();
+            f.Player.dayNum = 4;
+            var offer = Offer(f);
+            f.StartStream();
+            (accept, amount, popup) = (offer.ShowAd, () => offer.rewardAmount, f.Chat.ChatAdPopup!);
+        }
+        else
+        {
+            f = StreamDayTests.DonationDay();
+            var d = Donations(f);
+            (accept, amount, popup) = (d.Confirm, () => d.rewardAmount, f.Chat.ChatDonatePopup!);
+        }
+        f.StepUntil(() => popup.ActiveSelf);
+        int frames = 0;
+        while (popup.ActiveSelf)
+        {
+            accept();
+            Assert.Equal(amount(), (int)f.Chat.otherMoney);
+            f.Step();
+            frames++;
+        }
+        // The countdown was not started over by the later presses.
+        Assert.InRange(frames * StreamFixture.Frame, 1.55f, 1.75f);
+        Assert.False(f.Player.hold);
     }
 }

@@ -98,8 +98,10 @@ public class TradeTests
     [Fact]
     public void Without_enough_Rezu_Ravi_the_offer_closes_with_the_shop_popup_and_trades_nothing()
     {
-        var f = new TradeFixture(ravi: 1);
+        // Made as if the balance fell while the offer was up: a short balance is not offered a trade.
+        var f = new TradeFixture(ravi: 2);
         f.OfferFor(100);
+        f.Player.rahe = 1;
         f.Menu.InteractPinkBits();
 
         Assert.False(f.Offer.ActiveSelf);
@@ -155,7 +157,7 @@ public class TradeTests
         f.OfferFor(300); // a second shop asks mid-slide
         Assert.Equal(-848f, rect.AnchoredPosition.Y);
         f.Host.RunFor(0.25f);
-        Assert.Equal(-455f, rect.AnchoredPosition.Y);
+        Assert.Equal(-600f, rect.AnchoredPosition.Y);
     }
 
     [Fact]

@@ -45,6 +45,7 @@ public class PurchaseTests
     public void Too_little_money_opens_the_Rezu_Ravi_offer_and_a_confirm_buys_nothing()
     {
         using var f = new ProgressionFixture(money: 100);
+        f.Player.rahe = 50; // enough to pay the trade, so it is offered
         int price = f.Upgrades.Price(f.Upgrades.Item(UpgradesManager.Screen), 0);
 
         f.Upgrades.UpgradeScreen();
