@@ -103,10 +103,6 @@ public sealed class StreamPopupsView : Component
         return view;
     }
 
-    // A countdown hides the card and its holder in the same frame, before this view sees the
-    // card closed; forgetting it here makes the next offer slide in instead of staying away.
-    protected override void OnDisable() => _adOpen = _donateOpen = false;
-
     protected override void LateUpdate()
     {
         for (int k = 0; k < _texts.Length; k++)
