@@ -17,8 +17,10 @@ internal static class WindowBenchmarks
         int starts = Option(args, "--starts", 9);
         string root = RepositoryRoot();
         string output = Path.Combine(root, "bench", "Vellorin.Benchmarks", "bin", "window");
-        string game = Build(root, "src/Vellorin.Desktop/Vellorin.Desktop.csproj", Path.Combine(output, "desktop"), "Vellorin.dll");
-        string empty = Build(root, "bench/EmptyWindow/EmptyWindow.csproj", Path.Combine(output, "empty"), "EmptyWindow.dll");
+        // The game as ./vellorin builds it (precompiled); the empty window as a plain build, as it always was.
+        string game = Build(root, "src/Vellorin.Desktop/Vellorin.Desktop.csproj", Path.Combine(output, "desktop"), "Vellorin.dll",
+            "publish", "-r", "linux-x64", "--self-contained", "false", "-p:PublishReadyToRun=true");
+        string empty = Build(root, "bench/EmptyWindow/EmptyWindow.csproj", Path.Combine(output, "empty"), "EmptyWindow.dll", "build");
 
         using var display = XvfbDisplay.Open();
         var vellorin = new WindowProgram("vellorin", game, display.Name);
@@ -54,6 +56,22 @@ internal static class WindowBenchmarks
             }
         }
 
+        // The first screen of a fresh career left alone, as a played run shows it (waiting for the display).
+        var idle = new List<double>();
+        for (int s = 0; s < Math.Max(1, runs / 2); s++)
+        {
+            string data = Directory.CreateTempSubdirectory("vellorin-idle-").FullName;
+            try
+            {
+                idle.Add(vellorin.IdleCpuPercent(8, 10, "--data-dir", data));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  untouched first screen {s}: {idle[^1]:0.0} % of one core"));
+            }
+            finally
+            {
+                Directory.Delete(data, recursive: true);
+            }
+        }
+
         Console.WriteLine();
         Console.WriteLine("| Measure (median of the runs)           | Empty window | Vellorin | Ratio |");
         Console.WriteLine("|----------------------------------------|-------------:|---------:|------:|");
@@ -62,6 +80,10 @@ internal static class WindowBenchmarks
         Row("Frame CPU, whole process (ms)", frameRuns.Select(p => (p.Empty.CpuMs, p.Game.CpuMs)));
         Row("Frame CPU, game loop thread (ms)", frameRuns.Select(p => (p.Empty.LoopCpuMs, p.Game.LoopCpuMs)));
         Row("Start to first frame shown (ms)", startRuns);
+        Row("Memory in use, busy stream (MiB)", frameRuns.Select(p => (p.Empty.WorkingSetMiB, p.Game.WorkingSetMiB)));
+        Row("Managed heap, busy stream (MiB)", frameRuns.Select(p => (p.Empty.HeapMiB, p.Game.HeapMiB)));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Untouched first screen: {Median(idle):0.0} % of one core (runs {string.Join(", ", idle.Select(v => v.ToString("0.0", CultureInfo.InvariantCulture)))})."));
         return 0;
     }
 
@@ -91,10 +113,10 @@ internal static class WindowBenchmarks
     }
 
     // Both programs are built in Release beside the benchmark, so what is timed is the current source.
-    private static string Build(string root, string project, string folder, string assembly)
+    private static string Build(string root, string project, string folder, string assembly, string verb, params string[] extra)
     {
         var info = new ProcessStartInfo("dotnet") { WorkingDirectory = root, UseShellExecute = false };
-        foreach (string a in new[] { "build", project, "-c", "Release", "-o", folder, "-v", "quiet", "-nologo" })
+        foreach (string a in new[] { verb, project, "-c", "Release", "-o", folder, "-v", "quiet", "-nologo" }.Concat(extra))
             info.ArgumentList.Add(a);
         using var build = Process.Start(info)!;
         build.WaitForExit();

@@ -4,10 +4,10 @@ using System.Text.Json;
 namespace Vellorin.Benchmarks.Window;
 
 /// <summary>Frame figures one timed run prints, in milliseconds per frame.</summary>
-internal sealed record FrameFigures(double MeanMs, double MedianMs, double CpuMs, double LoopCpuMs)
+internal sealed record FrameFigures(double MeanMs, double MedianMs, double CpuMs, double LoopCpuMs, double WorkingSetMiB, double HeapMiB)
 {
     public override string ToString() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"median {MedianMs:0.00} ms, mean {MeanMs:0.00} ms, cpu {CpuMs:0.00} ms, loop cpu {LoopCpuMs:0.00} ms");
+        $"median {MedianMs:0.00} ms, mean {MeanMs:0.00} ms, cpu {CpuMs:0.00} ms, loop cpu {LoopCpuMs:0.00} ms, {WorkingSetMiB:0} MiB ({HeapMiB:0.0} MiB managed)");
 }
 
 /// <summary>A built window program the benchmark starts as a process of its own, on the chosen display.</summary>
@@ -48,6 +48,34 @@ internal sealed class WindowProgram(string name, string assembly, string display
             if (!shown.Task.Wait(TimeSpan.FromSeconds(60)))
                 throw new TimeoutException($"{name} showed no frame within a minute.");
             return shown.Task.Result;
+        }
+        finally
+        {
+            if (!process.HasExited)
+                process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+    }
+
+    /// <summary>
+    /// Processor time the program uses while it shows its first screen untouched, as a percentage
+    /// of one core: measured for <paramref name="seconds"/> from <paramref name="settle"/> seconds
+    /// after the start. Run without --diagnostic, whose overlay turns a sprite every frame.
+    /// </summary>
+    public double IdleCpuPercent(double settle, double seconds, params string[] arguments)
+    {
+        using var process = Start(arguments);
+        try
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(settle));
+            if (process.HasExited)
+                throw new InvalidOperationException($"{name} ended before it was measured:\n{_errors}");
+            process.Refresh();
+            var before = process.TotalProcessorTime;
+            var clock = Stopwatch.StartNew();
+            Thread.Sleep(TimeSpan.FromSeconds(seconds));
+            process.Refresh();
+            return (process.TotalProcessorTime - before).TotalMilliseconds / clock.Elapsed.TotalMilliseconds * 100;
         }
         finally
         {

@@ -24,6 +24,8 @@ public sealed class FontLocator
     /// <exception cref="FontNotFoundException">Neither the settings nor fontconfig give a readable font.</exception>
     public FontFiles Locate(string? regularOverride, string? boldOverride, string settingsPath)
     {
+        // Both faces are asked of fontconfig at once: each question starts a process of its own.
+        var boldMatch = regularOverride is null ? Task.Run(() => _fontconfigMatch(Family + ":bold")) : null;
         string? regular = Usable(regularOverride, "fontPath", settingsPath) ?? Usable(_fontconfigMatch(Family), null, settingsPath);
         if (regular is null)
         {
@@ -34,8 +36,8 @@ public sealed class FontLocator
         }
 
         string? bold = Usable(boldOverride, "boldFontPath", settingsPath);
-        if (bold is null && regularOverride is null)
-            bold = Usable(_fontconfigMatch(Family + ":bold"), null, settingsPath);
+        if (bold is null && boldMatch is not null)
+            bold = Usable(boldMatch.GetAwaiter().GetResult(), null, settingsPath);
         if (bold == regular)
             bold = null;
         if (bold is null)

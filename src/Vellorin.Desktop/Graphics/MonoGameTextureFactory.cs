@@ -1,17 +1,23 @@
 using Microsoft.Xna.Framework.Graphics;
 using Vellorin.Engine.Graphics;
 using Texture = Vellorin.Engine.Graphics.Texture;
+using Rectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace Vellorin.Desktop.Graphics;
 
 /// <summary>
-/// Uploads bitmaps as premultiplied <see cref="Texture2D"/>s kept in <see cref="Texture.HostData"/>.
-/// A texture made before the device exists, or lost with it, is uploaded again from its bitmap when drawn.
+/// Uploads bitmaps as premultiplied <see cref="Texture2D"/>s kept in <see cref="Texture.HostData"/>,
+/// then lets go of the bitmap: the GPU copy is the only one. OpenGL keeps textures for as long as
+/// the window lives (resizing and fullscreen keep the context), so nothing is uploaded twice. A
+/// texture made before the device exists keeps its bitmap until it is first drawn.
 /// </summary>
 public sealed class MonoGameTextureFactory : ITextureFactory
 {
+    // Premultiplied rows go up a band at a time, so no second whole picture is ever made.
+    private const int BandBytes = 256 * 1024;
+
+    private readonly byte[] _band = new byte[BandBytes];
     private int _nextId;
-    private byte[] _scratch = [];
 
     public GraphicsDevice? Device { get; set; }
 
@@ -19,7 +25,7 @@ public sealed class MonoGameTextureFactory : ITextureFactory
     {
         var texture = new Texture(Interlocked.Increment(ref _nextId), bitmap);
         if (Device is not null)
-            texture.HostData = Upload(Device, bitmap);
+            Upload(Device, texture);
         return texture;
     }
 
@@ -28,20 +34,28 @@ public sealed class MonoGameTextureFactory : ITextureFactory
     {
         if (texture.HostData is Texture2D { IsDisposed: false } existing && existing.GraphicsDevice == device)
             return existing;
-        var uploaded = Upload(device, texture.Source);
-        texture.HostData = uploaded;
-        return uploaded;
+        return Upload(device, texture);
     }
 
-    private Texture2D Upload(GraphicsDevice device, Bitmap bitmap)
+    private Texture2D Upload(GraphicsDevice device, Texture texture)
     {
-        int length = bitmap.Pixels.Length;
-        if (_scratch.Length < length)
-            _scratch = new byte[length];
-        Premultiply(bitmap.Pixels, _scratch.AsSpan(0, length));
-        var texture = new Texture2D(device, bitmap.Width, bitmap.Height, false, SurfaceFormat.Color);
-        texture.SetData(_scratch, 0, length);
-        return texture;
+        var bitmap = texture.Source ?? throw new InvalidOperationException(
+            $"Texture {texture.Id} lost its GPU copy after its pixels were let go.");
+        var uploaded = new Texture2D(device, bitmap.Width, bitmap.Height, false, SurfaceFormat.Color);
+        int rowBytes = bitmap.Width * 4;
+        int rows = Math.Max(1, BandBytes / rowBytes);
+        for (int y = 0; y < bitmap.Height; y += rows)
+        {
+            int band = Math.Min(rows, bitmap.Height - y);
+            int length = band * rowBytes;
+            // A row wider than the band buffer (never in this game) gets a buffer of its own.
+            var buffer = length <= _band.Length ? _band : new byte[length];
+            Premultiply(bitmap.Pixels.AsSpan(y * rowBytes, length), buffer.AsSpan(0, length));
+            uploaded.SetData(0, new Rectangle(0, y, bitmap.Width, band), buffer, 0, length);
+        }
+        texture.HostData = uploaded;
+        texture.ReleaseSource();
+        return uploaded;
     }
 
     internal static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> premultiplied)

@@ -47,7 +47,7 @@ public sealed class FrameTimer
         return _started == FramesFor(_milliseconds.Length);
     }
 
-    /// <summary>One JSON line: frame count, mean and median wall time, and processor time per frame, in milliseconds.</summary>
+    /// <summary>One JSON line: frame count, mean and median wall time and processor time per frame in milliseconds, then memory in MiB.</summary>
     public string ToJson(string program)
     {
         int n = _milliseconds.Length;
@@ -56,8 +56,11 @@ public sealed class FrameTimer
         var sorted = (double[])_milliseconds.Clone();
         Array.Sort(sorted);
         double median = n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
+        // The memory the process holds once a busy frame is steady, and the part of it the collector manages.
+        double workingSet = Process.GetCurrentProcess().WorkingSet64 / 1048576.0;
+        double heap = GC.GetTotalMemory(false) / 1048576.0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{{\"program\":\"{program}\",\"frames\":{n},\"meanMs\":{_milliseconds.Average():0.####},\"medianMs\":{median:0.####},\"cpuMs\":{processCpu:0.####},\"loopCpuMs\":{threadCpu:0.####}}}");
+            $"{{\"program\":\"{program}\",\"frames\":{n},\"meanMs\":{_milliseconds.Average():0.####},\"medianMs\":{median:0.####},\"cpuMs\":{processCpu:0.####},\"loopCpuMs\":{threadCpu:0.####},\"workingSetMiB\":{workingSet:0.#},\"heapMiB\":{heap:0.#}}}");
     }
 
     [StructLayout(LayoutKind.Sequential)]

@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 using Vellorin.Desktop.Graphics;
 using Vellorin.Engine.Graphics;
+using Vellorin.Engine.Graphics.Frames;
 using Vellorin.Platform;
 
 namespace Vellorin.Desktop.Hosting;
@@ -35,6 +36,12 @@ public sealed partial class VellorinGame : Game
     private int _framesDrawn;
     private bool _firstFrameShown;
     private FrameTimer? _benchTimer;
+    private FrameRecorder? _recorder;
+    private FrameRecorder? _shown;
+    private readonly FrameReplay _replay = new();
+    private readonly FrameSkip _frameSkip = new();
+    private bool _frameOnScreen;
+    private long _updateStarted;
 
     public VellorinGame(HostOptions options, DesktopFonts fonts, ILog log, Desktop.Services.DesktopScreenInfo screen,
         Func<ITextureFactory, ISoundOutput, GameApp> createApp)
@@ -90,6 +97,9 @@ public sealed partial class VellorinGame : Game
     {
         _textures.Device = GraphicsDevice;
         _renderer = new MonoGameRenderer(GraphicsDevice, _fonts, _textures);
+        _recorder = new FrameRecorder(_fonts);
+        _shown = new FrameRecorder(_fonts);
+        WindowExposure.Start();
         _presenter = new SpriteBatch(GraphicsDevice);
         _sound = Desktop.Services.MonoGameSoundOutput.Create(_log);
         _app = _createApp(_textures, _sound);
@@ -129,6 +139,7 @@ public sealed partial class VellorinGame : Game
         if (_endFramePending)
             scene.EndFrame();
 
+        _updateStarted = System.Diagnostics.Stopwatch.GetTimestamp();
         var area = CurrentArea();
         scene.ScreenSize = area.Size;
         _screen.Update(area);
@@ -149,16 +160,32 @@ public sealed partial class VellorinGame : Game
         if (_app is null || _renderer is null)
             return;
         var area = CurrentArea();
-        var frame = FrameTarget(area);
-        GraphicsDevice.SetRenderTarget(frame);
-        GraphicsDevice.Clear(Color.Black);
-        _renderer.Begin(area.Width, area.Height);
-        _app.Scene.Draw(_renderer);
-        _overlay?.Draw(_renderer);
-        _renderer.End();
+        // The scene is recorded first, then what of it shows (hidden calls left out): a frame that
+        // shows the same calls as the one before is not drawn again, whatever moves out of sight.
+        _recorder!.Begin(area.Size);
+        _app.Scene.Draw(_recorder);
+        _overlay?.Draw(_recorder);
         _app.Scene.EndFrame();
         _endFramePending = false;
-        Present(frame, area);
+        _shown!.Begin(area.Size);
+        _replay.Play(_recorder, _shown);
+        bool pictureDue = _app.CaptureRequest is not null || _playerShot is not null;
+        _frameOnScreen = _frameSkip.MayStayOnScreen(_options.Scripted, _shown.SameAsLastFrame(), area, IsActive,
+            WindowExposure.TakeExposed(), pictureDue);
+        var frame = FrameTarget(area);
+        if (!_frameOnScreen)
+        {
+            GraphicsDevice.SetRenderTarget(frame);
+            GraphicsDevice.Clear(Color.Black);
+            _renderer.Begin(area.Width, area.Height);
+            _shown.PlayAsIs(_renderer);
+            _renderer.End();
+            Present(frame, area);
+        }
+        else if (IsFixedTimeStep)
+        {
+            WaitForNextFrame();
+        }
 
         _framesDrawn++;
         _uiMap?.Update(_app.Scene, area, GraphicsDevice.PresentationParameters.BackBufferWidth,
@@ -182,6 +209,9 @@ public sealed partial class VellorinGame : Game
 
     protected override void EndDraw()
     {
+        // A skipped frame leaves the last one on screen: nothing new to present.
+        if (_frameOnScreen)
+            return;
         base.EndDraw();
         if (_firstFrameShown)
             return;
@@ -195,11 +225,21 @@ public sealed partial class VellorinGame : Game
 
     protected override void UnloadContent()
     {
+        _log.Info($"{_framesDrawn} frames, {_frameSkip.Skipped} of them unchanged and not drawn again.");
         (_sound as IDisposable)?.Dispose();
         _renderer?.Dispose();
         _presenter?.Dispose();
         _frame?.Dispose();
         base.UnloadContent();
+    }
+
+    // MonoGame spins through the last 2 ms before each frame; after a skipped frame there is
+    // nothing to hurry for, so the thread sleeps to the next frame instead (at most 1 ms late).
+    private void WaitForNextFrame()
+    {
+        var left = TargetElapsedTime - System.Diagnostics.Stopwatch.GetElapsedTime(_updateStarted);
+        if (left > TimeSpan.Zero)
+            Thread.Sleep((int)left.TotalMilliseconds + 1);
     }
 
     private void ApplyFrameRate(int requested)

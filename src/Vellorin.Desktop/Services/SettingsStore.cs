@@ -12,14 +12,6 @@ public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        WriteIndented = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     private readonly ILog _log;
     private readonly IClock _clock;
 
@@ -59,7 +51,7 @@ public sealed class SettingsStore
 
         try
         {
-            var settings = JsonSerializer.Deserialize<DesktopSettings>(text, Json)
+            var settings = JsonSerializer.Deserialize(text, SettingsJson.Default.DesktopSettings)
                 ?? throw new JsonException("the file holds no settings object");
             return settings.Sanitized();
         }
@@ -77,7 +69,7 @@ public sealed class SettingsStore
         string temporary = FilePath + ".tmp";
         try
         {
-            File.WriteAllText(temporary, JsonSerializer.Serialize(settings, Json) + "\n");
+            File.WriteAllText(temporary, JsonSerializer.Serialize(settings, SettingsJson.Default.DesktopSettings) + "\n");
             File.Move(temporary, FilePath, overwrite: true);
             return true;
         }

@@ -117,7 +117,7 @@ public class ArtLibraryTests : IClassFixture<ArtLibraryTests.Shipped>
         var prepared = ArtLibrary.Load(ArtFolder, new HeadlessTextureFactory(), new MemoryLog());
 
         Assert.Equal(_shipped.Art.Names.Order(), prepared.Names.Order());
-        Assert.Equal(_shipped.Art.Pages.Select(p => p.Source.Pixels), prepared.Pages.Select(p => p.Source.Pixels));
+        Assert.Equal(_shipped.Art.Pages.Select(p => p.Source!.Pixels), prepared.Pages.Select(p => p.Source!.Pixels));
 
         string folder = Directory.CreateTempSubdirectory("vellorin-art-").FullName;
         try
@@ -174,7 +174,7 @@ public class ArtLibraryTests : IClassFixture<ArtLibraryTests.Shipped>
     private static byte Pixel(ArtLibrary art, string name, int x, int y)
     {
         var sprite = art.Get(name);
-        return sprite.Texture.Source.GetPixel((int)sprite.Source.X + x, (int)sprite.Source.Y + y).AByte;
+        return sprite.Texture.Source!.GetPixel((int)sprite.Source.X + x, (int)sprite.Source.Y + y).AByte;
     }
 
     /// <summary>Not a check: writes the preview sheets to look at after changing the art.</summary>

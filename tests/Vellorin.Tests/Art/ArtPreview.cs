@@ -17,7 +17,7 @@ internal static partial class ArtPreview
         Directory.CreateDirectory(folder);
         var written = new List<string>();
         for (int i = 0; i < art.Pages.Count; i++)
-            written.Add(Save(art.Pages[i].Source, folder, $"atlas_{i}.png"));
+            written.Add(Save(art.Pages[i].Source!, folder, $"atlas_{i}.png"));
         written.Add(Save(InterfaceSheet(art), folder, "interface.png"));
         written.Add(Save(Scale(CharacterSheet(art), 4), folder, "character.png"));
         written.Add(Save(Scale(RoomScene(art), 4), folder, "room.png"));
@@ -69,7 +69,7 @@ internal static partial class ArtPreview
     {
         var r = sprite.Source;
         var bitmap = new Bitmap((int)r.Width, (int)r.Height);
-        var page = sprite.Texture.Source;
+        var page = sprite.Texture.Source!;
         for (int y = 0; y < bitmap.Height; y++)
             Array.Copy(page.Pixels, (((int)r.Y + y) * page.Width + (int)r.X) * 4, bitmap.Pixels, y * bitmap.Width * 4, bitmap.Width * 4);
         return bitmap;

@@ -56,7 +56,7 @@ public class AtlasPackerTests
         Assert.Equal(new Vector4(1, 0, 1, 0), sprite.Border);
         Assert.Equal(new Vector2(0.5f, 0), sprite.Pivot);
         int x = (int)sprite.Source.X, y = (int)sprite.Source.Y;
-        var page = sprite.Texture.Source;
+        var page = sprite.Texture.Source!;
         Assert.Equal(Color.FromHex("#FF0000"), page.GetPixel(x - 1, y - 1));
         Assert.Equal(Color.FromHex("#00FF00"), page.GetPixel(x + 3, y + 2));
     }
@@ -75,7 +75,7 @@ public class AtlasPackerTests
     private static void AssertRegionHolds(Sprite sprite, Bitmap bitmap)
     {
         Assert.Equal((bitmap.Width, bitmap.Height), ((int)sprite.Width, (int)sprite.Height));
-        var page = sprite.Texture.Source;
+        var page = sprite.Texture.Source!;
         int stride = bitmap.Width * 4;
         for (int y = 0; y < bitmap.Height; y++)
         {

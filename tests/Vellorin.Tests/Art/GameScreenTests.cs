@@ -71,7 +71,7 @@ public class GameScreenTests
 
     private static byte[] Pixels(Sprite sprite)
     {
-        var page = sprite.Texture.Source;
+        var page = sprite.Texture.Source!;
         int x0 = (int)sprite.Source.X, y0 = (int)sprite.Source.Y, w = (int)sprite.Width, h = (int)sprite.Height;
         var pixels = new byte[w * h * 4];
         for (int y = 0; y < h; y++)

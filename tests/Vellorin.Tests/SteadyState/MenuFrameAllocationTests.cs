@@ -43,6 +43,36 @@ public sealed class MenuFrameAllocationTests : IDisposable
         Assert.True(perFrame < 16, $"{perFrame} bytes a frame");
     }
 
+    // The window records every frame, compares it with the last and plays it with what is hidden left out.
+    [Fact]
+    public void Recording_comparing_and_replaying_the_menu_allocates_nothing()
+    {
+        var host = MorningMenu();
+        var recorder = new Vellorin.Engine.Graphics.Frames.FrameRecorder(host.Renderer.Fonts);
+        var shown = new Vellorin.Engine.Graphics.Frames.FrameRecorder(host.Renderer.Fonts);
+        var replay = new Vellorin.Engine.Graphics.Frames.FrameReplay();
+        void Frame()
+        {
+            host.Scene.Tick(host.FrameSeconds);
+            recorder.Begin(host.Renderer.ScreenSize);
+            host.Scene.Draw(recorder);
+            host.Scene.EndFrame();
+            shown.Begin(host.Renderer.ScreenSize);
+            replay.Play(recorder, shown);
+            if (!shown.SameAsLastFrame())
+                shown.PlayAsIs(host.Renderer);
+        }
+        for (int i = 0; i < 600; i++)
+            Frame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++)
+            Frame();
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 300;
+
+        Assert.True(perFrame < 16, $"{perFrame} bytes a frame");
+    }
+
     private HeadlessHost MorningMenu()
     {
         var app = new GameApp(new GameServices { DataFolder = _folder, ContentFolder = GameDataFolder.Path, SystemLanguage = "en-GB", RandomSeed = 3 });
