@@ -1,6 +1,11 @@
 using Vellorin.Desktop;
 using Vellorin.Desktop.CommandLine;
+using Vellorin.Desktop.Graphics;
 using Vellorin.Desktop.Hosting;
+
+// The font probe is this program started again to try a font the player named; it only draws glyphs.
+if (FontProbe.RunIfAsked() is { } probed)
+    return probed;
 
 var options = LaunchOptionsParser.Parse(args, out string? error);
 if (error is not null)

@@ -290,7 +290,7 @@ public static class GameComposition
     {
         try
         {
-            var names = System.Text.Json.JsonSerializer.Deserialize<string[]>(File.ReadAllText(path));
+            var names = System.Text.Json.JsonSerializer.Deserialize<string[]>(Vellorin.Platform.UntrustedFile.ReadAllText(path));
             if (names is { Length: > 0 })
                 return names;
         }

@@ -43,7 +43,7 @@ public sealed class DesktopFonts : IFontMeasurer, IDisposable
         byte[] data;
         try
         {
-            data = File.ReadAllBytes(path);
+            data = Vellorin.Platform.UntrustedFile.ReadBytes(path, FontProbe.MaxFontBytes) ?? throw new FileNotFoundException("the file does not exist", path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -13,12 +13,15 @@ public sealed class FontLocator
 
     private readonly ILog _log;
     private readonly Func<string, string?> _fontconfigMatch;
+    private readonly Func<string, string?> _probe;
 
     /// <param name="fontconfigMatch">Asks fontconfig for a pattern's file; replaceable for tests.</param>
-    public FontLocator(ILog log, Func<string, string?>? fontconfigMatch = null)
+    /// <param name="probe">Tries a named font safely and says what is wrong with it; replaceable for tests.</param>
+    public FontLocator(ILog log, Func<string, string?>? fontconfigMatch = null, Func<string, string?>? probe = null)
     {
         _log = log;
         _fontconfigMatch = fontconfigMatch ?? RunFcMatch;
+        _probe = probe ?? FontProbe.Problem;
     }
 
     /// <exception cref="FontNotFoundException">Neither the settings nor fontconfig give a readable font.</exception>
@@ -26,7 +29,8 @@ public sealed class FontLocator
     {
         // Both faces are asked of fontconfig at once: each question starts a process of its own.
         var boldMatch = regularOverride is null ? Task.Run(() => _fontconfigMatch(Family + ":bold")) : null;
-        string? regular = Usable(regularOverride, "fontPath", settingsPath) ?? Usable(_fontconfigMatch(Family), null, settingsPath);
+        string? named = Usable(regularOverride, "fontPath", settingsPath);
+        string? regular = named ?? Usable(_fontconfigMatch(Family), null, settingsPath);
         if (regular is null)
         {
             throw new FontNotFoundException(
@@ -36,8 +40,9 @@ public sealed class FontLocator
         }
 
         string? bold = Usable(boldOverride, "boldFontPath", settingsPath);
-        if (bold is null && boldMatch is not null)
-            bold = Usable(boldMatch.GetAwaiter().GetResult(), null, settingsPath);
+        // DejaVu Sans in place of a named face that failed gets its own bold too.
+        if (bold is null && named is null)
+            bold = Usable(boldMatch is not null ? boldMatch.GetAwaiter().GetResult() : _fontconfigMatch(Family + ":bold"), null, settingsPath);
         if (bold == regular)
             bold = null;
         if (bold is null)
@@ -53,7 +58,11 @@ public sealed class FontLocator
         string? problem;
         try
         {
-            problem = File.Exists(path) ? FontFileCheck.Problem(File.ReadAllBytes(path)) : "the file does not exist";
+            problem = UntrustedFile.ReadBytes(path, FontProbe.MaxFontBytes) is { } data ? FontFileCheck.Problem(data) : "the file does not exist";
+            // A file the player named is drawn from in a separate process first: a crafted one
+            // may crash the rasteriser in ways no exception reports.
+            if (problem is null && settingName is not null)
+                problem = _probe(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -53,6 +53,7 @@ public sealed class UiMapWriter
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Vellorin.Platform.UntrustedFile.TryDelete(_temporary);
             _failed = true;
             _log.Error($"Cannot write the interface map to {_path}: {e.Message}. The game goes on without it.");
         }

@@ -53,17 +53,21 @@ public sealed partial class VellorinGame : Game
         _createApp = createApp;
         if (options.UiMapPath is { } map)
             _uiMap = new UiMapWriter(map, log);
+        var screenMode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var (windowWidth, windowHeight) = WindowFit.ClampToScreen(options.WindowWidth, options.WindowHeight, screenMode.Width, screenMode.Height);
+        if ((windowWidth, windowHeight) != (options.WindowWidth, options.WindowHeight))
+            log.Warn($"A window of {options.WindowWidth} x {options.WindowHeight} does not fit the screen of {screenMode.Width} x {screenMode.Height}; opening it at {windowWidth} x {windowHeight}.");
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.WindowWidth,
-            PreferredBackBufferHeight = options.WindowHeight,
+            PreferredBackBufferWidth = windowWidth,
+            PreferredBackBufferHeight = windowHeight,
             HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
             // A scripted run draws as fast as it can; a played one waits for the display.
             SynchronizeWithVerticalRetrace = !options.Scripted,
         };
-        _windowedWidth = options.WindowWidth;
-        _windowedHeight = options.WindowHeight;
+        _windowedWidth = windowWidth;
+        _windowedHeight = windowHeight;
         IsFixedTimeStep = !options.Scripted;
         TargetElapsedTime = FrameRate.FrameLength(FrameRate.DesktopDefault);
         _appliedFrameRate = FrameRate.DesktopDefault;

@@ -33,13 +33,21 @@ public static class DataFolder
         {
             throw new DataFolderException(path, $"it cannot be created ({WhyNotCreated(path, e)})", e);
         }
-        // A file of our own proves the folder takes files; its name and the system's wording
-        // about it mean nothing to the player, so the reason names only the folder.
-        string probe = Path.Combine(path, $".write-test-{Environment.ProcessId}");
+        // A file of our own proves the folder takes files, not that the disk has room: a full disk
+        // is the save's own failure to report, with the career still playable. A new name, created
+        // only if absent, so nothing planted there is opened; deleted whatever happens. Its name and
+        // the system's wording about it mean nothing to the player, so the reason names only the folder.
+        string probe = Path.Combine(path, $".write-test-{Environment.ProcessId}-{Guid.NewGuid():N}");
         try
         {
-            File.WriteAllText(probe, "ok");
-            File.Delete(probe);
+            try
+            {
+                new FileStream(probe, FileMode.CreateNew, FileAccess.Write).Dispose();
+            }
+            finally
+            {
+                Vellorin.Platform.UntrustedFile.TryDelete(probe);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {

@@ -18,17 +18,21 @@ public sealed class DesktopShareSheet(Func<string> folder, IClock clock, ILog lo
 
     public string? SaveScreenshot(Bitmap picture, string name)
     {
+        string? temp = null;
         try
         {
             Directory.CreateDirectory(Folder);
             string path = FreePath(SafeName(name) + "-" + clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
-            string temp = path + ".part";
+            temp = path + ".part";
             PngWriter.Save(picture, temp);
             File.Move(temp, path);
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // A full disk must not leave a half-written picture behind.
+            if (temp is not null)
+                Vellorin.Platform.UntrustedFile.TryDelete(temp);
             log.Warn("The shared picture could not be saved: " + e.Message);
             return null;
         }

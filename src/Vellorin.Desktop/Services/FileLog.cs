@@ -41,10 +41,20 @@ public sealed class FileLog : ILog, IDisposable
     public void Dispose()
     {
         lock (_gate)
+            CloseQuietly();
+    }
+
+    // A full disk fails the close as well as the write; the log is not worth stopping the game for.
+    private void CloseQuietly()
+    {
+        try
         {
             _stream?.Dispose();
-            _stream = null;
         }
+        catch (IOException)
+        {
+        }
+        _stream = null;
     }
 
     private void Write(string level, string message)
@@ -66,7 +76,7 @@ public sealed class FileLog : ILog, IDisposable
                 // Flushed line by line: the last lines before a crash are the ones that matter.
                 stream?.Flush();
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 ReportFileFailure(e);
             }
@@ -79,7 +89,22 @@ public sealed class FileLog : ILog, IDisposable
             return _stream;
         try
         {
-            _stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            // Appending to a FIFO in the log's place would wait for a reader for ever.
+            string? aside = null;
+            if (UntrustedFile.Exists(FilePath) && !UntrustedFile.IsRegularFile(FilePath))
+            {
+                aside = FilePath + ".broken-" + _clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+                UntrustedFile.MoveAside(FilePath, aside);
+            }
+            // Unbuffered: each line goes out in its own write, so a failing disk fails that write and
+            // leaves nothing for the close to flush.
+            _stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+            if (aside is not null)
+            {
+                string note = $"{Path.GetFileName(FilePath)} was not a file; it was kept as {Path.GetFileName(aside)} and a new log is started.";
+                (_echo ?? Console.Error).WriteLine("vellorin: warn: " + note);
+                _stream.Write(Encoding.UTF8.GetBytes($"{_clock.UtcNow:yyyy-MM-dd'T'HH:mm:ss.fff'Z'} WARN  {note}\n"));
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -99,8 +124,7 @@ public sealed class FileLog : ILog, IDisposable
     private void ReportFileFailure(Exception e)
     {
         _fileFailed = true;
-        _stream?.Dispose();
-        _stream = null;
+        CloseQuietly();
         (_echo ?? Console.Error).WriteLine($"vellorin: warning: cannot write the log file '{FilePath}' ({e.Message}); logging to the terminal only.");
     }
 }

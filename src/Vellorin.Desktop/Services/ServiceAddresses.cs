@@ -60,9 +60,20 @@ public sealed class ServiceAddresses
         return this;
     }
 
-    /// <summary>Only http and https are ever opened or fetched.</summary>
+    /// <summary>The longest address taken; real pages' addresses are far shorter.</summary>
+    public const int MaxAddressLength = 2000;
+
+    /// <summary>
+    /// Only one well-formed http or https address with a host is ever opened or fetched: no
+    /// spaces, control characters or second address for the browser to read as more arguments.
+    /// </summary>
     public static bool IsWebAddress(string? text) =>
-        Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+        text is { Length: > 0 and <= MaxAddressLength }
+        && !text.Any(c => char.IsWhiteSpace(c) || char.IsControl(c))
+        && Uri.IsWellFormedUriString(text, UriKind.Absolute)
+        && Uri.TryCreate(text, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+        && uri.Host.Length > 0 && uri.UserInfo.Length == 0;
 
     private static string WebAddressOr(string? text, string fallback) => IsWebAddress(text) ? text! : fallback;
 }

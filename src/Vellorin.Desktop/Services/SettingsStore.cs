@@ -12,6 +12,9 @@ public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
+    /// <summary>The defaults take under 2 KB; anything past this was not written by the game or by hand.</summary>
+    public const long MaxFileBytes = 256 * 1024;
+
     private readonly ILog _log;
     private readonly IClock _clock;
 
@@ -29,7 +32,7 @@ public sealed class SettingsStore
 
     public DesktopSettings Load()
     {
-        if (!File.Exists(FilePath))
+        if (!UntrustedFile.Exists(FilePath))
         {
             var fresh = new DesktopSettings();
             if (Save(fresh))
@@ -40,7 +43,12 @@ public sealed class SettingsStore
         string text;
         try
         {
-            text = File.ReadAllText(FilePath);
+            text = UntrustedFile.ReadText(FilePath, MaxFileBytes) ?? "";
+        }
+        catch (UnusableFileException e)
+        {
+            // A folder, FIFO or device in its place, or a file far past any settings' size.
+            return RecoverFromBrokenFile(e.Message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -55,7 +63,7 @@ public sealed class SettingsStore
                 ?? throw new JsonException("the file holds no settings object");
             return settings.Sanitized();
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
             return RecoverFromBrokenFile(e.Message);
         }
@@ -69,12 +77,14 @@ public sealed class SettingsStore
         string temporary = FilePath + ".tmp";
         try
         {
+            UntrustedFile.TryDelete(temporary);
             File.WriteAllText(temporary, JsonSerializer.Serialize(settings, SettingsJson.Default.DesktopSettings) + "\n");
             File.Move(temporary, FilePath, overwrite: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            UntrustedFile.TryDelete(temporary);
             _log.Warn($"Cannot write {FilePath} ({e.Message}); settings stay as they are on disk.");
             return false;
         }
@@ -84,11 +94,11 @@ public sealed class SettingsStore
     {
         string stamp = _clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string aside = Path.Combine(Path.GetDirectoryName(FilePath)!, $"settings.broken-{stamp}.json");
-        for (int i = 1; File.Exists(aside); i++)
+        for (int i = 1; UntrustedFile.Exists(aside); i++)
             aside = Path.Combine(Path.GetDirectoryName(FilePath)!, $"settings.broken-{stamp}-{i}.json");
         try
         {
-            File.Move(FilePath, aside);
+            UntrustedFile.MoveAside(FilePath, aside);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

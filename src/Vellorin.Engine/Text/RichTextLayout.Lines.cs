@@ -145,43 +145,56 @@ public sealed partial class RichTextLayout
             return;
         }
 
-        var rest = item;
-        while (rest.Text.Length > 0)
+        // One pass over the word: each line takes the characters that fit, found by adding up
+        // their widths, so a word of any length costs time in proportion to its length.
+        string text = item.Text;
+        int offset = 0;
+        while (offset < text.Length)
         {
             float available = maxWidth - _x;
-            if (rest.Width <= available)
-            {
-                AddItem(fonts, rest);
-                return;
-            }
-            int fit = 0;
-            for (int n = 1; n < rest.Text.Length; n++)
-            {
-                if (fonts.MeasureWidth(rest.Text[..n], rest.Size, rest.Bold) > available)
-                    break;
-                fit = n;
-            }
+            int fit = FittingLength(fonts, text, offset, item, available);
             if (fit == 0 && _items.Count > _lineStart)
             {
                 EndLine(fonts, 0);
                 BeginLine(fromWrap: true);
                 continue;
             }
-            fit = Math.Max(fit, 1);
-            var head = rest;
-            head.Text = rest.Text[..fit];
+            fit = Math.Max(fit, CharacterLength(text, offset));
+            var head = item;
+            head.Text = text.Substring(offset, fit);
+            head.FirstCharacter = item.FirstCharacter + offset;
             head.Width = fonts.MeasureWidth(head.Text, head.Size, head.Bold);
             AddItem(fonts, head);
-            rest.Text = rest.Text[fit..];
-            rest.FirstCharacter += fit;
-            rest.Width = fonts.MeasureWidth(rest.Text, rest.Size, rest.Bold);
-            if (rest.Text.Length > 0)
+            offset += fit;
+            if (offset < text.Length)
             {
                 EndLine(fonts, 0);
                 BeginLine(fromWrap: true);
             }
         }
     }
+
+    /// <summary>How many characters from <paramref name="offset"/> fit in <paramref name="available"/>; never splits a surrogate pair.</summary>
+    private static int FittingLength(IFontMeasurer fonts, string text, int offset, in Item item, float available)
+    {
+        float width = 0;
+        int end = offset;
+        while (end < text.Length)
+        {
+            int length = CharacterLength(text, end);
+            width += fonts.MeasureWidth(text.Substring(end, length), item.Size, item.Bold);
+            if (width > available)
+                break;
+            end += length;
+        }
+        // Kerning can make the whole piece wider than its characters; trim until it truly fits.
+        while (end > offset && fonts.MeasureWidth(text[offset..end], item.Size, item.Bold) > available)
+            end -= end - 1 > offset && char.IsLowSurrogate(text[end - 1]) ? 2 : 1;
+        return end - offset;
+    }
+
+    private static int CharacterLength(string text, int at) =>
+        at + 1 < text.Length && char.IsHighSurrogate(text[at]) && char.IsLowSurrogate(text[at + 1]) ? 2 : 1;
 
     private Item MakeItem(IFontMeasurer fonts, in TextElement e, float scale)
     {

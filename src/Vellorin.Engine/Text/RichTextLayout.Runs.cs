@@ -73,13 +73,20 @@ public sealed partial class RichTextLayout
         }
     }
 
+    // Past this many characters a piece's letters are placed by adding up their widths instead of
+    // measuring each prefix, which would take time in the square of the piece's length.
+    private const int ExactPrefixLength = 64;
+
     private void EmitCharacters(IFontMeasurer fonts, in Item item, float left, float top)
     {
+        bool exact = item.Text.Length <= ExactPrefixLength;
+        float sum = 0;
         for (int c = 0; c < item.Text.Length; c++)
         {
-            float x = c == 0 ? 0 : fonts.MeasureWidth(item.Text[..c], item.Size, item.Bold);
+            float x = c == 0 ? 0 : exact ? fonts.MeasureWidth(item.Text[..c], item.Size, item.Bold) : sum;
             string ch = item.Text.Substring(c, 1);
             float width = fonts.MeasureWidth(ch, item.Size, item.Bold);
+            sum += width;
             _runs.Add(new TextRun(ch, new Vector2(left + item.X + x, top), width, item.Size, item.Bold, item.Color, item.HasColor, item.FirstCharacter + c));
         }
     }

@@ -10,6 +10,12 @@ namespace Vellorin.Engine.Text;
 /// </summary>
 public sealed partial class RichTextLayout
 {
+    /// <summary>
+    /// The longest text laid out; the rest is not shown. Texts that come from files are cut, with
+    /// a warning, well below this where they are read; this only bounds what a frame can be asked to do.
+    /// </summary>
+    public const int MaxTextLength = 100_000;
+
     /// <summary>Share of a line's height above the baseline; the measurer knows no font metrics.</summary>
     private const float AscentShare = 0.8f;
 
@@ -58,6 +64,8 @@ public sealed partial class RichTextLayout
         _resolver = spriteResolver;
         _valid = true;
         Version++;
+        if (text.Length > MaxTextLength)
+            text = text[..MaxTextLength];
         CharacterCount = _parser.Parse(text, settings.Size, settings.Bold, settings.RichText, _elements);
         Build(fonts);
         return true;

@@ -5,10 +5,14 @@ namespace Vellorin.Engine.Text;
 // Reading one tag. A tag that does not parse is left alone, so its characters show as text.
 internal sealed partial class RichTextParser
 {
+    private const int MaxTagLength = 128;
+
     /// <summary>Applies the tag starting at <paramref name="start"/> if it is one we know.</summary>
     private bool TryTag(int start, out int end)
     {
-        end = _text.IndexOf('>', start + 1);
+        // Tags are short: looking further would make a text of many '<' quadratic to read.
+        int window = Math.Min(MaxTagLength, _text.Length - start - 1);
+        end = window <= 0 ? -1 : _text.IndexOf('>', start + 1, window);
         if (end < 0)
             return false;
         var tag = _text.AsSpan(start + 1, end - start - 1).Trim();

@@ -9,6 +9,13 @@ public sealed partial class FolderSavedGames
     private const string MetaFileName = "meta.json";
     private const int MaxMetaBytes = 64 * 1024;
     private const string DeletingMark = ".deleting-";
+    private const int MaxCoverBytes = 8 * 1024 * 1024;
+
+    /// <summary>A hundred years of play; past that a played time is an edit.</summary>
+    private const long MaxPlayedSeconds = 100L * 365 * 24 * 3600;
+
+    /// <summary>How far ahead of this clock a copy may be dated and still count as of the present.</summary>
+    private static readonly TimeSpan FutureTolerance = TimeSpan.FromMinutes(5);
 
     private readonly record struct Copy(string Folder, Meta Meta, ISavedGames.SavedGame Game);
 
@@ -16,7 +23,26 @@ public sealed partial class FolderSavedGames
         string DataFile, long DataLength, string DataSha256, string? CoverFile);
 
     private Copy? Newest(string name) =>
-        AllCopies().Where(c => c.Game.Name == name).Select(c => (Copy?)c).MaxBy(c => c!.Value.Game.LastModifiedUtc);
+        AllCopies().Where(c => c.Game.Name == name).Select(c => (Copy?)c).MaxBy(c => Rank(c!.Value), RankOrder.Instance);
+
+    // Newest wins, but a copy dated ahead of this machine's clock (a wrong clock on another
+    // machine, or an edit) ranks below every copy of the present, so a copy written now beats it.
+    // Equal times fall to the folder's name, so the choice never depends on the listing order.
+    private (bool Present, DateTime Modified, string Folder) Rank(Copy copy) =>
+        (copy.Meta.ModifiedUtc <= _clock.UtcNow.ToUniversalTime() + FutureTolerance, copy.Meta.ModifiedUtc, Path.GetFileName(copy.Folder));
+
+    private sealed class RankOrder : IComparer<(bool Present, DateTime Modified, string Folder)>
+    {
+        public static readonly RankOrder Instance = new();
+
+        public int Compare((bool Present, DateTime Modified, string Folder) x, (bool Present, DateTime Modified, string Folder) y)
+        {
+            int order = x.Present.CompareTo(y.Present);
+            if (order == 0)
+                order = x.Modified.CompareTo(y.Modified);
+            return order != 0 ? order : string.CompareOrdinal(x.Folder, y.Folder);
+        }
+    }
 
     private IEnumerable<Copy> AllCopies()
     {
@@ -28,7 +54,7 @@ public sealed partial class FolderSavedGames
                 continue;
             var meta = TryReadMeta(folder);
             if (meta != null)
-                yield return new Copy(folder, meta, new ISavedGames.SavedGame(meta.Name, meta.Description, TimeSpan.FromSeconds(meta.PlayedSeconds), meta.ModifiedUtc));
+                yield return new Copy(folder, meta, new ISavedGames.SavedGame(meta.Name, meta.Description, TimeSpan.FromSeconds(meta.PlayedSeconds), AsUtc(meta.ModifiedUtc)));
         }
     }
 
@@ -37,14 +63,21 @@ public sealed partial class FolderSavedGames
         string path = Path.Combine(folder, MetaFileName);
         try
         {
-            if (!File.Exists(path) || new FileInfo(path).Length > MaxMetaBytes)
+            if (UntrustedFile.ReadBytes(path, MaxMetaBytes) is not { } bytes)
                 return null;
-            var meta = JsonSerializer.Deserialize<Meta>(File.ReadAllBytes(path));
-            return meta is { Name.Length: > 0, DataFile.Length: > 0 } && IsSafeName(meta.Name) ? meta : null;
+            var meta = JsonSerializer.Deserialize<Meta>(bytes) ?? throw new JsonException("meta.json holds no metadata");
+            if (meta is not { Name.Length: > 0, DataFile.Length: > 0, DataSha256: not null, Description: not null } || !IsSafeName(meta.Name))
+                throw new JsonException("meta.json lacks a usable name, data file or checksum");
+            // One copy with a played time no clock can show must not make the whole list fail.
+            if (meta.PlayedSeconds is < 0 or > MaxPlayedSeconds)
+                throw new JsonException($"meta.json gives a played time of {meta.PlayedSeconds} seconds");
+            if (meta.DataLength < 0 || !IsPlainFileName(meta.DataFile) || (meta.CoverFile is { } cover && !IsPlainFileName(cover)))
+                throw new JsonException("meta.json names its files wrongly");
+            return meta;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
-            _log?.Warn("Skipping the saved game in " + folder + ": " + e.Message);
+            _log?.Warn("Skipping the saved game in " + folder + ": " + e.Message.ReplaceLineEndings(" "));
             return null;
         }
     }
@@ -52,11 +85,12 @@ public sealed partial class FolderSavedGames
     private ISavedGames.Outcome<byte[]> ReadData(Copy copy)
     {
         string path = Path.Combine(copy.Folder, Path.GetFileName(copy.Meta.DataFile));
-        if (!File.Exists(path))
-            return ISavedGames.Outcome<byte[]>.Failure("the saved game's data file is missing");
-        if (copy.Meta.DataLength > _maxBytes || new FileInfo(path).Length != copy.Meta.DataLength)
+        if (copy.Meta.DataLength > _maxBytes)
             return ISavedGames.Outcome<byte[]>.Failure("the saved game's data is incomplete");
-        byte[] data = File.ReadAllBytes(path);
+        if (UntrustedFile.ReadBytes(path, _maxBytes) is not { } data)
+            return ISavedGames.Outcome<byte[]>.Failure("the saved game's data file is missing");
+        if (data.Length != copy.Meta.DataLength)
+            return ISavedGames.Outcome<byte[]>.Failure("the saved game's data is incomplete");
         if (!string.Equals(Hash(data), copy.Meta.DataSha256, StringComparison.OrdinalIgnoreCase))
             return ISavedGames.Outcome<byte[]>.Failure("the saved game's data was changed outside the game");
         return ISavedGames.Outcome<byte[]>.Success(data);
@@ -98,7 +132,15 @@ public sealed partial class FolderSavedGames
             if (newest?.Meta.CoverFile is not { } cover)
                 return null;
             string path = Path.Combine(newest.Value.Folder, Path.GetFileName(cover));
-            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+            try
+            {
+                return UntrustedFile.ReadBytes(path, MaxCoverBytes);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log?.Warn("The cover of " + name + " is not used: " + e.Message);
+                return null;
+            }
         }
     }
 
@@ -110,15 +152,32 @@ public sealed partial class FolderSavedGames
         return _lastStamp;
     }
 
+    // The metadata names files beside it: nothing with a folder, a NUL or any other character a path refuses.
+    private static bool IsPlainFileName(string name) =>
+        name.Length is > 0 and <= 200 && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && name is not ("." or "..");
+
+    private static DateTime AsUtc(DateTime time) =>
+        time.Kind == DateTimeKind.Local ? time.ToUniversalTime() : DateTime.SpecifyKind(time, DateTimeKind.Utc);
+
     private static void WriteAtomically(string path, byte[] bytes)
     {
         string temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            UntrustedFile.TryDelete(temporary);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
         }
-        File.Move(temporary, path, overwrite: true);
+        catch
+        {
+            // A full disk must not leave an empty temporary file behind.
+            UntrustedFile.TryDelete(temporary);
+            throw;
+        }
     }
 
     private static void DeleteFolder(string folder)

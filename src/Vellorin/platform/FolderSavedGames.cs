@@ -76,8 +76,9 @@ public sealed partial class FolderSavedGames : ISavedGames
     {
         IReadOnlyList<ISavedGames.SavedGame> games = AllCopies()
             .GroupBy(c => c.Game.Name, StringComparer.Ordinal)
-            .Select(g => g.MaxBy(c => c.Game.LastModifiedUtc).Game)
-            .OrderByDescending(g => g.LastModifiedUtc)
+            .Select(g => g.MaxBy(Rank, RankOrder.Instance))
+            .OrderByDescending(Rank, RankOrder.Instance)
+            .Select(c => c.Game)
             .ToList();
         return ISavedGames.Outcome<IReadOnlyList<ISavedGames.SavedGame>>.Success(games);
     });
@@ -105,7 +106,8 @@ public sealed partial class FolderSavedGames : ISavedGames
             lock (_gate)
                 return work();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or System.Text.Json.JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or System.Text.Json.JsonException
+            or ArgumentException or InvalidOperationException or NotSupportedException)
         {
             return ISavedGames.Outcome<T>.Failure(e.Message.ReplaceLineEndings(" "));
         }

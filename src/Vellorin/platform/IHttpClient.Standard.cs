@@ -47,8 +47,10 @@ public partial interface IHttpClient
             {
                 return Response.Failed($"no answer within {timeout.TotalSeconds:0.###} s");
             }
-            catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or DecoderFallbackException)
+            catch (Exception e)
             {
+                // Any answer, however odd (a redirect to file: or javascript: throws UriFormatException
+                // inside the handler), is a failed request: the client promises never to throw.
                 return Response.Failed(e.GetType().Name + ": " + e.Message);
             }
         }

@@ -9,6 +9,10 @@ namespace Vellorin.Platform;
 /// </summary>
 public sealed class LocalGameServices : IGameServices
 {
+    private const long MaxFileBytes = 1024 * 1024;
+    private const int MaxEntries = 1000;
+    private const int MaxTextLength = 200;
+
     private readonly string _path;
     private readonly ILog _log;
     private readonly IClock _clock;
@@ -74,34 +78,60 @@ public sealed class LocalGameServices : IGameServices
 
     private GameServicesProfile? Read()
     {
-        if (!File.Exists(_path))
+        if (!UntrustedFile.Exists(_path))
             return null;
         try
         {
-            var profile = JsonSerializer.Deserialize<GameServicesProfile>(File.ReadAllText(_path));
-            if (profile is { Id.Length: > 0 })
-                return profile;
-            throw new JsonException("no profile id");
+            string text = UntrustedFile.ReadText(_path, MaxFileBytes) ?? throw new FileNotFoundException("the file went away", _path);
+            var profile = JsonSerializer.Deserialize<GameServicesProfile>(text) ?? throw new JsonException("the file holds no profile");
+            return Checked(profile);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
             string aside = _path + ".broken-" + _clock.UtcNow.ToString("yyyyMMddTHHmmssZ");
-            _log.Warn($"The game-services profile could not be read ({e.Message}); kept as {aside}, starting a new one.");
+            _log.Warn($"The game-services profile could not be read ({e.Message}); kept as {Path.GetFileName(aside)}, starting a new one.");
             TryMove(_path, aside);
             return null;
         }
     }
 
+    // Every member is somebody's edit until shown otherwise: a null, an empty key or a value out
+    // of range makes the profile unusable, rather than a crash at the next achievement.
+    private static GameServicesProfile Checked(GameServicesProfile profile)
+    {
+        if (profile.Id is not { Length: > 0 and <= MaxTextLength } || profile.Name is not { Length: <= MaxTextLength })
+            throw new JsonException("the profile id or name is missing or too long");
+        if (profile.Achievements is null || profile.Leaderboards is null)
+            throw new JsonException("the achievements or leaderboards are missing");
+        if (profile.Achievements.Count > MaxEntries || profile.Leaderboards.Count > MaxEntries)
+            throw new JsonException("the profile holds more entries than the game has");
+        foreach (var (name, state) in profile.Achievements)
+        {
+            if (name is not { Length: > 0 and <= MaxTextLength } || state is null || state.Percent is < 0 or > 100)
+                throw new JsonException($"the achievement \"{Clip(name)}\" is not usable");
+        }
+        foreach (string name in profile.Leaderboards.Keys)
+        {
+            if (name is not { Length: > 0 and <= MaxTextLength })
+                throw new JsonException("a leaderboard has no usable name");
+        }
+        return profile;
+    }
+
+    private static string Clip(string? text) => text is null ? "" : text.Length <= 40 ? text : text[..40];
+
     private void Write()
     {
+        string temp = _path + ".tmp";
         try
         {
-            string temp = _path + ".tmp";
+            UntrustedFile.TryDelete(temp);
             File.WriteAllText(temp, JsonSerializer.Serialize(_profile, new JsonSerializerOptions { WriteIndented = true }));
             File.Move(temp, _path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            UntrustedFile.TryDelete(temp);
             _log.Warn("The game-services profile could not be written: " + e.Message);
         }
     }
@@ -110,7 +140,7 @@ public sealed class LocalGameServices : IGameServices
     {
         try
         {
-            File.Move(from, to, overwrite: true);
+            UntrustedFile.MoveAside(from, to);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -101,23 +101,27 @@ public sealed class NotificationStore : INotificationCenter
         if (_pending != null)
             return _pending;
         _pending = new List<PendingNotification>();
-        if (!File.Exists(_path))
+        if (!UntrustedFile.Exists(_path))
             return _pending;
         try
         {
-            if (new FileInfo(_path).Length > MaxFileBytes)
-                throw new InvalidDataException("file larger than " + MaxFileBytes + " bytes");
-            var file = JsonSerializer.Deserialize<StoreFile>(File.ReadAllText(_path), Json)
+            string text = UntrustedFile.ReadText(_path, MaxFileBytes) ?? throw new InvalidDataException("the file went away");
+            var file = JsonSerializer.Deserialize<StoreFile>(text, Json)
                 ?? throw new InvalidDataException("empty document");
+            int skipped = 0;
             foreach (var entry in file.Pending ?? [])
             {
                 if (entry is { Title: not null, Body: not null } && entry.Id is > 0 and < int.MaxValue / 2 && _pending.Count < MaxPending)
                     Insert(_pending, new PendingNotification(entry.Id, Clip(entry.Title), Clip(entry.Body), AsUtc(entry.TriggerAtUtc)));
+                else
+                    skipped++;
             }
+            if (skipped > 0)
+                _log?.Warn($"notifications: {skipped} unusable or surplus reminders in the store were skipped.");
             int highest = _pending.Count == 0 ? 0 : _pending.Max(n => n.Id);
             _nextId = Math.Max(highest, Math.Clamp(file.NextId, 1, int.MaxValue / 2) - 1) + 1;
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        catch (Exception e) when (e is JsonException or IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
             _pending.Clear();
             SetAside(e);
@@ -144,7 +148,7 @@ public sealed class NotificationStore : INotificationCenter
         string aside = Path.Combine(Path.GetDirectoryName(_path)!, $"notifications.broken-{_clock.UtcNow:yyyyMMdd-HHmmss}.json");
         try
         {
-            File.Move(_path, aside, overwrite: true);
+            UntrustedFile.MoveAside(_path, aside);
             _log?.Warn($"notifications: unreadable store kept as {Path.GetFileName(aside)}: {e.Message}");
         }
         catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
@@ -164,6 +168,7 @@ public sealed class NotificationStore : INotificationCenter
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            UntrustedFile.TryDelete(temp);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(stream, file, Json);
@@ -174,6 +179,7 @@ public sealed class NotificationStore : INotificationCenter
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The pending list stays right in memory; only a restart would lose the change.
+            UntrustedFile.TryDelete(temp);
             _log?.Warn("notifications: store not written: " + e.Message);
         }
     }

@@ -11,7 +11,7 @@ public static class BuyOfferConfig
         string path = Path.Combine(configFolder, "offers.json");
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(Vellorin.Platform.UntrustedFile.ReadAllText(path));
             var root = doc.RootElement;
             popup.popupNames = Strings(root, "popupNames") ?? popup.popupNames;
             popup.popupTitles = Strings(root, "popupTitles") ?? popup.popupTitles;

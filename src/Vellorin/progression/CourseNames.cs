@@ -16,7 +16,7 @@ public sealed class CourseNames
         string path = Path.Combine(contentFolder, "config", FileName);
         try
         {
-            return JsonSerializer.Deserialize<CourseNames[]>(File.ReadAllText(path)) ?? [];
+            return JsonSerializer.Deserialize<CourseNames[]>(Vellorin.Platform.UntrustedFile.ReadAllText(path)) ?? [];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

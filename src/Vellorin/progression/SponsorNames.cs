@@ -40,7 +40,7 @@ public sealed class SponsorNames
         string path = Path.Combine(contentFolder, "config", FileName);
         try
         {
-            return JsonSerializer.Deserialize<SponsorNames>(File.ReadAllText(path)) ?? new SponsorNames();
+            return JsonSerializer.Deserialize<SponsorNames>(Vellorin.Platform.UntrustedFile.ReadAllText(path)) ?? new SponsorNames();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

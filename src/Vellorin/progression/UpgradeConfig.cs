@@ -47,7 +47,7 @@ public static class UpgradeConfig
     {
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(Vellorin.Platform.UntrustedFile.ReadAllText(path));
             apply(doc.RootElement);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)

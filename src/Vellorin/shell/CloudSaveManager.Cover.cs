@@ -40,7 +40,7 @@ public sealed partial class CloudSaveManager
         try
         {
             PngWriter.Save(bitmap, coverFile);
-            return File.ReadAllBytes(coverFile);
+            return Vellorin.Platform.UntrustedFile.ReadBytes(coverFile, 16L * 1024 * 1024);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -172,8 +172,12 @@ public sealed partial class DailyManager
         }
         if (!answer.Truncated && NetworkTime.TryReadEndpointAnswer(answer.Text, out long seconds))
         {
-            validatedTime = seconds;
-            return true;
+            if (Believable(seconds, "Time endpoint"))
+            {
+                validatedTime = seconds;
+                return true;
+            }
+            return false;
         }
         log.Warn($"Time endpoint gave an unusable answer: '{NetworkTime.Shorten(answer.Text)}'");
         return false;
@@ -192,9 +196,17 @@ public sealed partial class DailyManager
             log.Warn("Date header site sent no Date header.");
             return false;
         }
-        if (!TryGetDate(header, out var date))
+        if (!TryGetDate(header, out var date) || !Believable(date.ToUnixTimeSeconds(), "Date header site"))
             return false;
         validatedTime = date.ToUnixTimeSeconds();
         return true;
+    }
+
+    private bool Believable(long seconds, string source)
+    {
+        if (NetworkTime.IsBelievable(seconds, DeviceUnixSeconds()))
+            return true;
+        log.Warn($"{source} gave a time that cannot be now: {seconds} (the device says {(long)DeviceUnixSeconds()}).");
+        return false;
     }
 }

@@ -9,6 +9,12 @@ namespace Vellorin.Shell;
 /// </summary>
 public sealed class Lang
 {
+    /// <summary>A translation file past this is not one; each ships at under 50 KB.</summary>
+    public const long MaxFileBytes = 2 * 1024 * 1024;
+
+    /// <summary>The longest text shown; the longest shipped one has about 220 characters.</summary>
+    public const int MaxTextLength = 2000;
+
     private readonly string _folder;
     private readonly ILog _log;
 
@@ -65,8 +71,14 @@ public sealed class Lang
                 _log.Warn($"Translation entry <{entry.Name}> in {language} has no name attribute; skipped.");
                 continue;
             }
+            string text = entry.InnerText;
+            if (text.Length > MaxTextLength)
+            {
+                _log.Warn($"Translation key '{key}' in {language} holds {text.Length} characters; cut to {MaxTextLength}.");
+                text = text[..(char.IsHighSurrogate(text[MaxTextLength - 1]) ? MaxTextLength - 1 : MaxTextLength)];
+            }
             // The first text wins so that a pasted duplicate further down cannot silently replace it.
-            if (!table.TryAdd(key, entry.InnerText))
+            if (!table.TryAdd(key, text))
                 _log.Warn($"Translation key '{key}' appears twice in {language}; the first text is kept.");
         }
     }
@@ -100,7 +112,7 @@ public sealed class Lang
         }
 
         string path = PathOf(language);
-        if (!File.Exists(path))
+        if (!UntrustedFile.Exists(path))
         {
             // Every offered language ships a file, so a missing one is damage to the install.
             if (language == Languages.English)
@@ -113,7 +125,8 @@ public sealed class Lang
         try
         {
             var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
-            using var reader = XmlReader.Create(path, settings);
+            string text = UntrustedFile.ReadText(path, MaxFileBytes) ?? throw new FileNotFoundException("the file went away", path);
+            using var reader = XmlReader.Create(new StringReader(text), settings);
             var document = new XmlDocument { XmlResolver = null };
             document.Load(reader);
             return document;

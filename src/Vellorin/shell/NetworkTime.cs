@@ -49,6 +49,20 @@ public sealed class NetworkTime
         return true;
     }
 
+    /// <summary>2020-01-01, before any answer the game can see; earlier is a broken server.</summary>
+    public const long EarliestBelievable = 1_577_836_800;
+
+    /// <summary>How far a network time may run ahead of the device clock and still be taken.</summary>
+    public const long MostAheadOfDevice = 24 * 3600;
+
+    /// <summary>
+    /// Whether a time from the network can be taken as now. The claim stores it, so one from far
+    /// ahead (an answer of 9999999999, the year 2286) would lock the daily reward until then. A
+    /// device clock that runs behind by more than a day is the player's to put right first.
+    /// </summary>
+    public static bool IsBelievable(long unixSeconds, double deviceUnixSeconds) =>
+        unixSeconds >= EarliestBelievable && unixSeconds <= deviceUnixSeconds + MostAheadOfDevice;
+
     private static readonly string[] HttpDateFormats =
     [
         "r",                               // Sun, 06 Nov 1994 08:49:37 GMT

@@ -22,12 +22,9 @@ public static class SaveChecker
         {
             if (Directory.Exists(file))
                 return Refuse($"{file} is a folder, not a save file; name the save file in it (such as {Path.Combine(file, "vlqdata.dat")})");
-            var info = new FileInfo(file);
-            if (!info.Exists)
+            if (Platform.UntrustedFile.ReadBytes(file, SaveCodec.MaxBytes) is not { } read)
                 return Refuse($"{file} does not exist");
-            if (info.Length > SaveCodec.MaxBytes)
-                return Refuse($"{file} is {info.Length} bytes, more than the limit of {SaveCodec.MaxBytes}");
-            bytes = File.ReadAllBytes(file);
+            bytes = read;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

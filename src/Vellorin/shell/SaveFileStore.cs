@@ -35,7 +35,7 @@ public sealed class SaveFileStore
 
     private string TemporaryPath => Path.Combine(DataFolder, TemporaryFileName);
 
-    public bool Exists => File.Exists(SavePath);
+    public bool Exists => UntrustedFile.Exists(SavePath);
 
     /// <summary>Called after the temporary file is complete and before it replaces the save; tests interrupt here.</summary>
     internal Action<string>? BeforeCommit { get; set; }
@@ -52,6 +52,8 @@ public sealed class SaveFileStore
         string temporary = TemporaryPath;
         try
         {
+            // Whatever a crash or a prankster left under the temporary name (a FIFO would block the open) goes first.
+            TryDelete(temporary);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
             {
                 stream.Write(bytes);
@@ -78,7 +80,7 @@ public sealed class SaveFileStore
     public SaveLoadResult<T> Load<T>(SaveParser<T> parse)
         where T : class
     {
-        if (!File.Exists(SavePath))
+        if (!UntrustedFile.Exists(SavePath))
             return new SaveLoadResult<T>(SaveLoadStatus.NoSave, null, null, TryParseFile(BackupPath, parse, out _));
 
         if (TryParseFile(SavePath, parse, out string error) is { } value)
@@ -87,7 +89,7 @@ public sealed class SaveFileStore
     }
 
     /// <summary>Reads the save file's bytes; null when there is none. Errors reach the caller.</summary>
-    public byte[]? ReadBytes() => File.Exists(SavePath) ? ReadBounded(SavePath) : null;
+    public byte[]? ReadBytes() => UntrustedFile.ReadBytes(SavePath, _maxBytes);
 
     /// <summary>
     /// Renames the save to "vlqdata.dat.broken-" and the UTC time (yyyyMMdd'T'HHmmss'Z'), so it
@@ -95,13 +97,14 @@ public sealed class SaveFileStore
     /// </summary>
     public string? MoveBrokenAside()
     {
-        if (!File.Exists(SavePath))
+        if (!UntrustedFile.Exists(SavePath))
             return null;
         string stamp = _clock.UtcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string target = Path.Combine(DataFolder, $"{FileName}.broken-{stamp}");
-        for (int n = 2; File.Exists(target); n++)
+        for (int n = 2; UntrustedFile.Exists(target); n++)
             target = Path.Combine(DataFolder, $"{FileName}.broken-{stamp}-{n}");
-        File.Move(SavePath, target);
+        // Whatever took the save's name (a folder, a FIFO) goes aside too, so the backup can come back.
+        UntrustedFile.MoveAside(SavePath, target);
         return target;
     }
 
@@ -149,12 +152,12 @@ public sealed class SaveFileStore
         byte[] bytes;
         try
         {
-            if (!File.Exists(path))
+            if (UntrustedFile.ReadBytes(path, _maxBytes) is not { } read)
             {
                 error = $"{Path.GetFileName(path)} does not exist";
                 return null;
             }
-            bytes = ReadBounded(path);
+            bytes = read;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -164,15 +167,8 @@ public sealed class SaveFileStore
         return parse(bytes, out T? value, out error) ? value : null;
     }
 
-    private byte[] ReadBounded(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (stream.Length > _maxBytes)
-            throw new InvalidDataException($"{Path.GetFileName(path)} is {stream.Length} bytes, more than the limit of {_maxBytes}");
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
-    }
+    private byte[] ReadBounded(string path) =>
+        UntrustedFile.ReadBytes(path, _maxBytes) ?? throw new FileNotFoundException($"{Path.GetFileName(path)} does not exist", path);
 
     private static void TryDelete(string path)
     {

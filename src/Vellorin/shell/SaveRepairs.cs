@@ -61,6 +61,29 @@ internal static class SaveRepairs
             if (value == null)
                 r.Replace<string?>(name, null, "", _ => { });
         }
+        // Texts the screens show: the game writes none longer than a few dozen characters, and
+        // one of a million would make every frame that shows it lay it out.
+        Cut(r, "SName", p.SName, v => p.SName = v);
+        Cut(r, "sponsor1", p.sponsor1, v => p.sponsor1 = v);
+        Cut(r, "sponsor2", p.sponsor2, v => p.sponsor2 = v);
+        Cut(r, "sponsor3", p.sponsor3, v => p.sponsor3 = v);
+        Cut(r, "curCourseName", p.curCourseName, v => p.curCourseName = v);
+        for (int i = 0; i < p.aCourseName.Length; i++)
+        {
+            int at = i;
+            Cut(r, $"aCourseName[{i}]", p.aCourseName[i], v => p.aCourseName[at] = v);
+        }
+    }
+
+    /// <summary>The longest text a loaded career keeps; longer ones are cut, with a log line.</summary>
+    public const int MaxTextLength = 200;
+
+    private static void Cut(LoadedValueRepair r, string name, string? text, Action<string> set)
+    {
+        if (text is null || text.Length <= MaxTextLength)
+            return;
+        int keep = char.IsHighSurrogate(text[MaxTextLength - 1]) ? MaxTextLength - 1 : MaxTextLength;
+        r.Replace($"{name} length", text.Length, keep, _ => set(text[..keep]));
     }
 
     private static void Skills(LoadedValueRepair r, PlayerScript p)

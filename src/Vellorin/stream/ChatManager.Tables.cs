@@ -48,7 +48,7 @@ public sealed partial class ChatManager
     {
         try
         {
-            var names = JsonSerializer.Deserialize<string[]>(File.ReadAllText(path));
+            var names = JsonSerializer.Deserialize<string[]>(Vellorin.Platform.UntrustedFile.ReadAllText(path));
             if (names != null && names.Length == NicknameCount)
             {
                 NameList = names;

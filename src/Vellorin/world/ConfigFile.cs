@@ -16,7 +16,7 @@ internal static class ConfigFile
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options);
+            return JsonSerializer.Deserialize<T>(Vellorin.Platform.UntrustedFile.ReadAllText(path), Options);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -20,7 +20,7 @@ public static class WardrobeConfig
         string path = Path.Combine(configFolder, FileName);
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions
+            using var doc = JsonDocument.Parse(Vellorin.Platform.UntrustedFile.ReadAllText(path), new JsonDocumentOptions
             {
                 CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true,
             });

@@ -28,6 +28,23 @@ public sealed class FontLocatorTests
     }
 
     [Fact]
+    public void A_named_font_the_probe_refuses_gives_way_to_the_system_faces_regular_and_bold()
+    {
+        using var temp = new TempFolder();
+        byte[] font = File.ReadAllBytes(new FontLocator(new MemoryLog()).Locate(null, null, "settings.json").Regular);
+        string crafted = temp.Combine("Crafted.ttf"), system = temp.Combine("System.ttf"), bold = temp.Combine("SystemBold.ttf");
+        File.WriteAllBytes(crafted, font);
+        File.WriteAllBytes(system, font);
+        File.WriteAllBytes(bold, font);
+        var log = new MemoryLog();
+        var locator = new FontLocator(log, pattern => pattern.EndsWith(":bold") ? bold : system,
+            probe: path => path == crafted ? "drawing its glyphs stopped the process (exit 134)" : null);
+
+        Assert.Equal(new FontFiles(system, bold), locator.Locate(crafted, null, "settings.json"));
+        Assert.Contains(log.Lines, l => l.StartsWith("warn:") && l.Contains("Crafted.ttf") && l.Contains("exit 134"));
+    }
+
+    [Fact]
     public void No_font_anywhere_is_a_clear_error_naming_the_setting()
     {
         var locator = new FontLocator(new MemoryLog(), _ => null);

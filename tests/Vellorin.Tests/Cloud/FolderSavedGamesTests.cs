@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Vellorin.Platform;
+using Vellorin.Tests.Hostile;
 using Vellorin.Tests.SaveLoad;
 
 namespace Vellorin.Tests.Cloud;
@@ -49,6 +50,7 @@ public sealed class FolderSavedGamesTests : IDisposable
         var node = JsonNode.Parse(File.ReadAllText(meta))!;
         node["ModifiedUtc"] = _clock.UtcNow.AddHours(1);
         File.WriteAllText(meta, node.ToJsonString());
+        _clock.UtcNow = _clock.UtcNow.AddHours(2);
 
         var all = Done(_games.FetchAllAsync()).Value!;
 
@@ -57,6 +59,111 @@ public sealed class FolderSavedGamesTests : IDisposable
         Assert.Equal("", Done(_games.DeleteAsync(all[0])));
         Assert.Empty(Done(_games.FetchAllAsync()).Value!);
         Assert.Empty(Directory.EnumerateDirectories(_folder));
+    }
+
+    /// <summary>Damage to one copy's metadata, as a sync tool, a bad disk or an edit leaves it.</summary>
+    public static TheoryData<string, string> BadMeta() => new()
+    {
+        { "played time past any clock", "{\"PlayedSeconds\": 4611686018427387904}" },
+        { "played time below zero", "{\"PlayedSeconds\": -5}" },
+        { "members of the wrong type", "{\"Name\": 7}" },
+        { "nulls", "{\"DataFile\": null, \"DataSha256\": null}" },
+        { "not json", "garbage" },
+        { "a FIFO", "fifo" },
+        { "a folder", "folder" },
+        { "far too large", "large" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadMeta))]
+    public void A_copy_with_bad_metadata_is_skipped_with_a_message_and_the_others_still_list_and_open(string shape, string damage)
+    {
+        var log = new MemoryLog();
+        var games = new FolderSavedGames(_folder, _clock, log);
+        games.Initialise();
+        Write("8d-30l-0f", [1], Update());
+        string bad = Path.Combine(_folder, "8d-30l-0f (other machine)");
+        CopyFolder(Path.Combine(_folder, "8d-30l-0f"), bad);
+        Damage(Path.Combine(bad, "meta.json"), damage);
+        Write("9d-30l-0f", [9], Update());
+
+        var all = Done(games.FetchAllAsync());
+
+        Assert.True(all.Succeeded, shape + ": " + all.Error);
+        Assert.Equal(["9d-30l-0f", "8d-30l-0f"], all.Value!.Select(g => g.Name));
+        Assert.Equal([1], Done(games.ReadAsync(Done(games.OpenAsync("8d-30l-0f")).Value!)).Value);
+        if (damage != "folder")
+            Assert.Contains(log.Lines, l => l.Contains("Skipping the saved game in", StringComparison.Ordinal) && l.Contains("(other machine)", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_copy_dated_in_the_future_does_not_beat_one_written_now_and_equal_times_choose_the_same_copy_every_time()
+    {
+        Write("5d-31l-0f", [1], Update());
+        string future = Path.Combine(_folder, "5d-31l-0f (from 2099)");
+        CopyFolder(Path.Combine(_folder, "5d-31l-0f"), future);
+        SetModified(future, new DateTime(2099, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        _clock.UtcNow = _clock.UtcNow.AddMinutes(1);
+        Write("5d-31l-0f", [2], Update());
+
+        Assert.Equal([2], Done(_games.ReadAsync(Done(_games.OpenAsync("5d-31l-0f")).Value!)).Value);
+
+        // Two copies with one time: the folder name decides, whatever order the disk lists them in.
+        string twinA = Path.Combine(_folder, "a-twin"), twinZ = Path.Combine(_folder, "z-twin");
+        CopyFolder(Path.Combine(_folder, "5d-31l-0f"), twinZ);
+        CopyFolder(Path.Combine(_folder, "5d-31l-0f"), twinA);
+        Directory.Delete(future, recursive: true);
+        Directory.Delete(Path.Combine(_folder, "5d-31l-0f"), recursive: true);
+        var when = _clock.UtcNow;
+        SetModified(twinA, when);
+        SetModified(twinZ, when);
+        File.WriteAllBytes(Directory.GetFiles(twinA, "data-*.bin").Single(), [3]);
+        File.WriteAllBytes(Directory.GetFiles(twinZ, "data-*.bin").Single(), [4]);
+        foreach (string twin in new[] { twinA, twinZ })
+        {
+            var node = JsonNode.Parse(File.ReadAllText(Path.Combine(twin, "meta.json")))!;
+            node["DataSha256"] = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(Directory.GetFiles(twin, "data-*.bin").Single())));
+            File.WriteAllText(Path.Combine(twin, "meta.json"), node.ToJsonString());
+        }
+
+        Assert.Equal([4], Done(_games.ReadAsync(Done(_games.OpenAsync("5d-31l-0f")).Value!)).Value);
+    }
+
+    private static void SetModified(string folder, DateTime when)
+    {
+        string meta = Path.Combine(folder, "meta.json");
+        var node = JsonNode.Parse(File.ReadAllText(meta))!;
+        node["ModifiedUtc"] = when;
+        File.WriteAllText(meta, node.ToJsonString());
+    }
+
+    private static void Damage(string meta, string damage)
+    {
+        switch (damage)
+        {
+            case "fifo":
+                File.Delete(meta);
+                HostileFiles.MakeFifo(meta);
+                break;
+            case "folder":
+                File.Delete(meta);
+                Directory.CreateDirectory(meta);
+                break;
+            case "large":
+                File.WriteAllText(meta, "{\"Description\": \"" + new string('x', 200_000) + "\"}");
+                break;
+            default:
+                var node = JsonNode.Parse(File.ReadAllText(meta))!.AsObject();
+                if (damage == "garbage")
+                {
+                    File.WriteAllText(meta, "garbage");
+                    return;
+                }
+                foreach (var (name, value) in JsonNode.Parse(damage)!.AsObject().ToList())
+                    node[name] = value?.DeepClone();
+                File.WriteAllText(meta, node.ToJsonString());
+                break;
+        }
     }
 
     [Theory]

@@ -24,9 +24,18 @@ public class NetworkTimeServerTests
             case "a flood": server.Flood("/now", 8 << 20); break;
             case "server error": server.Raw("/now", Encoding.ASCII.GetBytes("HTTP/1.1 500 Oops\r\nContent-Length: 10\r\nConnection: close\r\n\r\n" + EndpointUnix)); break;
             case "silence": server.Silent("/now"); break;
+            // Ten digits, but the year 2286: taken, it would lock the daily reward for centuries.
+            case "the far future": server.Ok("/now", "9999999999"); break;
+            case "a day and more ahead": server.Ok("/now", (EndpointUnix + 2 * 86400).ToString()); break;
+            case "before 2020": server.Ok("/now", "1000000000"); break;
+            case "a redirect to file:": Redirect(server, "file:///etc/passwd"); break;
+            case "a redirect to javascript:": Redirect(server, "javascript:alert(1)"); break;
             default: throw new ArgumentException(kind);
         }
     }
+
+    private static void Redirect(LocalHttpServer server, string to) =>
+        server.Raw("/now", Encoding.ASCII.GetBytes($"HTTP/1.1 302 Found\r\nLocation: {to}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"));
 
     private static void Site(LocalHttpServer server, string kind)
     {
@@ -53,6 +62,11 @@ public class NetworkTimeServerTests
     [InlineData("nine digits", "bad date", "none")]
     [InlineData("garbage", "no date", "none")]
     [InlineData("silence", "silence", "none")]
+    [InlineData("the far future", "good date", "header")]
+    [InlineData("a day and more ahead", "good date", "header")]
+    [InlineData("before 2020", "good date", "header")]
+    [InlineData("a redirect to file:", "good date", "header")]
+    [InlineData("a redirect to javascript:", "good date", "header")]
     public async Task The_claim_takes_the_time_from_the_first_source_that_gives_one(string endpoint, string site, string source)
     {
         using var server = new LocalHttpServer();

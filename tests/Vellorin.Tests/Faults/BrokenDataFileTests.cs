@@ -27,7 +27,11 @@ public sealed class BrokenDataFileTests
         { "config/nicknames.json", "[\"only\", 7" },
         { "config/offers.json", "garbage" },
         { "config/house.json", "{\"HouseTableX\": [1, \"x\"]}" },
+        // Every day label one word of 100 000 letters: cut with a warning, laid out in no time.
+        { "lang/Finnish.xml", LongWords },
     };
+
+    private const string LongWords = "(every entry one long word)";
 
     [Theory]
     [MemberData(nameof(Damage))]
@@ -40,6 +44,9 @@ public sealed class BrokenDataFileTests
             CopyTree(GameDataFolder.Path, content_);
             if (content == null)
                 File.Delete(Path.Combine(content_, file));
+            else if (content == LongWords)
+                File.WriteAllText(Path.Combine(content_, file), System.Text.RegularExpressions.Regex.Replace(
+                    File.ReadAllText(Path.Combine(content_, file)), "<string name=\"(Day|Sunday|Monday|Tuesday|Wednesday|Thursday|Friday|Saturday)\">[^<]*<", m => $"<string name=\"{m.Groups[1].Value}\">{new string('ä', 100_000)}<"));
             else
                 File.WriteAllText(Path.Combine(content_, file), content);
             var record = FaultCareer.Record();
@@ -53,8 +60,10 @@ public sealed class BrokenDataFileTests
                 Assert.True(play.GetAwaiter().GetResult() != null, simulator.Stuck);
                 var log = ((MemoryLog)simulator.App.Services.Log).Lines;
                 Assert.Contains(log, line => line.StartsWith("warn:") || line.StartsWith("error:"));
+                if (content == LongWords)
+                    Assert.Contains(log, line => line.Contains("holds 100000 characters; cut to", StringComparison.Ordinal));
                 // A translation that cannot be read leaves the screens in English.
-                if (file == "lang/Finnish.xml")
+                else if (file == "lang/Finnish.xml")
                     Assert.Equal(new Lang(Languages.English, GameDataFolder.Lang, new MemoryLog()).getString("IsOver"), simulator.Menu.langClass.getString("IsOver"));
             }
 

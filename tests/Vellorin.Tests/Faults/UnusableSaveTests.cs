@@ -95,6 +95,9 @@ public sealed class UnusableSaveTests
         ["a day at the end of the counter"] = new(d => d.ii = int.MaxValue - 1, "dayNum held 2147483646, now 33554431"),
         ["balances at the end of their range"] = new(d => { d.iiI2 = long.MaxValue - 10; d.iil2 = long.MaxValue - 10; d.rahe = new ProtectedLong(long.MaxValue); },
             "Money held 9223372036854775797, now 2305843009213693951", "Followers held 9223372036854775797, now ", "rahe held 9223372036854775807, now "),
+        // A shown text far past anything the game writes would be laid out by every frame that shows it.
+        ["texts hundreds of thousands of characters long"] = new(d => { d.n = new string('n', 300_000); d.uttu = new string('s', 100_000); d.too = [new string('c', 50_000), "Short"]; },
+            "SName length held 300000, now 200", "sponsor1 length held 100000, now 200", "aCourseName[0] length held 50000, now 200"),
         // Nothing to bring back: the seal is only compared, and a broken one is reported as an edit.
         ["floats that are not numbers"] = new(d => { d.iai = float.NaN; d.ial = double.PositiveInfinity; }),
     };

@@ -6,8 +6,10 @@ namespace Vellorin.Tests.SaveLoad;
 
 public sealed class CrashTests(ITestOutputHelper output)
 {
-    private const int Kills = 200;
-    private const int Children = 8;
+    private const int Kills = 1000;
+
+    // Each kill costs one start of the runtime and little else, so the kills spread over the cores.
+    private static readonly int Children = Math.Clamp(Environment.ProcessorCount, 8, 16);
 
     [Fact]
     public void A_save_killed_at_any_moment_leaves_a_career_that_loads()
@@ -17,7 +19,7 @@ public sealed class CrashTests(ITestOutputHelper output)
         {
             var results = new (int Kills, int LeftOver)[Children];
             Parallel.For(0, Children, new ParallelOptions { MaxDegreeOfParallelism = Children }, slot =>
-                results[slot] = KillRepeatedly(folders[slot], Kills / Children, new Random(1000 + slot)));
+                results[slot] = KillRepeatedly(folders[slot], Kills / Children + (slot < Kills % Children ? 1 : 0), new Random(1000 + slot)));
 
             Assert.Equal(Kills, results.Sum(r => r.Kills));
             output.WriteLine($"{Kills} kills, {results.Sum(r => r.LeftOver)} of them left a half-written temporary file");
@@ -47,6 +49,8 @@ public sealed class CrashTests(ITestOutputHelper output)
                         Assert.Fail("the save loop ended by itself: " + child.StandardError.ReadToEnd());
                     acknowledged = int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
                 }
+                // Past the last finished save by a random stretch, so kills land anywhere in the next one.
+                Thread.SpinWait(random.Next(0, 200_000));
             }
             finally
             {
@@ -54,6 +58,10 @@ public sealed class CrashTests(ITestOutputHelper output)
                 child.Kill(entireProcessTree: true);
                 child.WaitForExit();
             }
+            // Saves it finished while we waited are still in the pipe: the last one is the newest finished save.
+            foreach (string line in child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries))
+                if (int.TryParse(line, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int finished))
+                    acknowledged = finished;
             if (File.Exists(Path.Combine(folder, SaveFileStore.TemporaryFileName)))
                 leftOver++;
 
@@ -61,6 +69,8 @@ public sealed class CrashTests(ITestOutputHelper output)
             Assert.True(loaded.Status == SaveLoadStatus.Loaded, $"kill {k}: {loaded.Status} {loaded.Error}");
             var record = loaded.Value!;
             Assert.True(record.ii >= acknowledged, $"kill {k}: save {record.ii} is older than the finished save {acknowledged}");
+            // At most the save that was being written when the kill came.
+            Assert.True(record.ii <= acknowledged + 1, $"kill {k}: save {record.ii} is past the one being written after {acknowledged}");
             Assert.Equal(CrashSaver.MoneyOf(record.ii), record.iiI2);
             Assert.Equal(record.ii % 50, record.cArr!.Count);
         }
@@ -77,6 +87,10 @@ public sealed class CrashTests(ITestOutputHelper output)
             UseShellExecute = false,
         };
         start.ArgumentList.Add(typeof(CrashSaver).Assembly.Location);
+        // A kill costs one start of the runtime; these settings trim what a short-lived saver does not need.
+        start.Environment["DOTNET_TieredPGO"] = "0";
+        start.Environment["DOTNET_gcConcurrent"] = "0";
+        start.Environment["DOTNET_TC_QuickJitForLoops"] = "1";
         start.Environment[CrashSaver.FolderVariable] = folder;
         return start;
     }

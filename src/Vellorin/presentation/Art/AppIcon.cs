@@ -20,7 +20,7 @@ public static class AppIcon
         PixelArtDocument document;
         try
         {
-            document = PixelArtParser.Parse(File.ReadAllText(path), FileName);
+            document = PixelArtParser.Parse(Vellorin.Platform.UntrustedFile.ReadAllText(path), FileName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or PixelArtFormatException)
         {

@@ -61,7 +61,7 @@ public sealed partial class ArtLibrary
         {
             try
             {
-                var rig = CharacterRig.Build(File.ReadAllText(rigFile), Path.GetFileName(rigFile), frames);
+                var rig = CharacterRig.Build(Vellorin.Platform.UntrustedFile.ReadAllText(rigFile), Path.GetFileName(rigFile), frames);
                 foreach (var (name, bitmap) in rig.Parts)
                 {
                     atlas.Add(name, bitmap, pivot: rig.Pivot);
@@ -69,7 +69,7 @@ public sealed partial class ArtLibrary
                 }
                 usedByRigs.UnionWith(rig.Used);
             }
-            catch (Exception e) when (e is FormatException or ArgumentException)
+            catch (Exception e) when (e is FormatException or ArgumentException or IOException or UnauthorizedAccessException)
             {
                 log.Error($"art: rig {Path.GetFileName(rigFile)} skipped: {e.Message}");
             }
@@ -81,10 +81,10 @@ public sealed partial class ArtLibrary
         {
             try
             {
-                foreach (var (name, bitmap, pivot) in CharacterLooks.Build(File.ReadAllText(looksFile), Path.GetFileName(looksFile), characterParts))
+                foreach (var (name, bitmap, pivot) in CharacterLooks.Build(Vellorin.Platform.UntrustedFile.ReadAllText(looksFile), Path.GetFileName(looksFile), characterParts))
                     atlas.Add(name, bitmap, pivot: pivot);
             }
-            catch (Exception e) when (e is FormatException or ArgumentException)
+            catch (Exception e) when (e is FormatException or ArgumentException or IOException or UnauthorizedAccessException)
             {
                 log.Error($"art: looks {Path.GetFileName(looksFile)} skipped: {e.Message}");
             }
@@ -127,9 +127,9 @@ public sealed partial class ArtLibrary
             PixelArtDocument document;
             try
             {
-                document = PixelArtParser.Parse(File.ReadAllText(path), file);
+                document = PixelArtParser.Parse(Vellorin.Platform.UntrustedFile.ReadAllText(path), file);
             }
-            catch (PixelArtFormatException e)
+            catch (Exception e) when (e is PixelArtFormatException or IOException or UnauthorizedAccessException)
             {
                 log.Error($"art: {e.Message}; file skipped");
                 continue;

@@ -85,6 +85,7 @@ public sealed class CareerHistory
         string temporary = FilePath + ".tmp";
         try
         {
+            UntrustedFile.TryDelete(temporary);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 foreach (var old in kept)
@@ -127,7 +128,7 @@ public sealed class CareerHistory
     private List<HistoryEntry> ReadFile()
     {
         var entries = new List<HistoryEntry>();
-        if (!File.Exists(FilePath) && !Directory.Exists(FilePath))
+        if (!UntrustedFile.Exists(FilePath))
             return entries;
         string? problem;
         try
@@ -150,12 +151,16 @@ public sealed class CareerHistory
 
     private static string? Parse(string path, List<HistoryEntry> entries)
     {
-        var info = new FileInfo(path);
-        if ((info.Attributes & FileAttributes.Directory) != 0)
-            return "it is a folder";
-        if (info.Length > MaxBytes)
-            return $"it is {info.Length} bytes, more than a history can hold";
-        byte[] bytes = File.ReadAllBytes(path);
+        byte[] bytes;
+        try
+        {
+            // A folder, a FIFO or a device in its place, or a file past any history's size.
+            bytes = UntrustedFile.ReadBytes(path, MaxBytes) ?? [];
+        }
+        catch (UnusableFileException e)
+        {
+            return e.Message;
+        }
         int start = 0;
         int lineNumber = 0;
         while (true)
@@ -193,10 +198,7 @@ public sealed class CareerHistory
             kept = Path.Combine(folder, $"history.broken-{stamp}-{n}.jsonl");
         try
         {
-            if (Directory.Exists(FilePath))
-                Directory.Move(FilePath, kept);
-            else
-                File.Move(FilePath, kept, overwrite: false);
+            UntrustedFile.MoveAside(FilePath, kept);
             _log.Warn($"The career history could not be read ({problem}); it was kept as {Path.GetFileName(kept)} and a new one begins.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

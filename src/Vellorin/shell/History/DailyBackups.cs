@@ -150,10 +150,7 @@ public sealed partial class DailyBackups
     {
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists || info.Length > SaveCodec.MaxBytes)
-                return null;
-            return File.ReadAllBytes(path);
+            return UntrustedFile.ReadBytes(path, SaveCodec.MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
