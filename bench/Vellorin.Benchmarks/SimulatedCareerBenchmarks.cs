@@ -4,15 +4,23 @@ using Vellorin.Simulation;
 namespace Vellorin.Benchmarks;
 
 /// <summary>
-/// Simulated days per second: a fresh ten-day career per operation (tutorial included) against
-/// building the game and running its first frame, which every run pays once.
+/// Simulated days per second for the average player: a fresh thirty-day career per operation
+/// (tutorial included), played as the simulator plays it (no drawing, long frames while no stream
+/// runs) against the same career with every frame drawn and short, as it used to be played. Both
+/// print the same day lines; the building of the game is timed on its own, since every run pays it once.
 /// </summary>
 [MemoryDiagnoser]
 public class SimulatedCareerBenchmarks
 {
-    public const int Days = 10;
+    public const int Days = 30;
 
     [Benchmark(Baseline = true)]
+    public long ThirtyDaysDrawn() => Career(draw: true);
+
+    [Benchmark]
+    public long ThirtyDays() => Career(draw: false);
+
+    [Benchmark]
     public long BuildGame()
     {
         using var career = new CareerSimulator(new SimulationOptions { Seed = 1, ContentFolder = SimulationSetup.ContentFolder });
@@ -20,12 +28,13 @@ public class SimulatedCareerBenchmarks
         return career.Player.Money;
     }
 
-    [Benchmark]
-    public long TenDayCareer()
+    private static long Career(bool draw)
     {
         using var career = new CareerSimulator(new SimulationOptions
         {
-            Days = Days, Seed = 1, Player = SimulatedPlayer.Average, ContentFolder = SimulationSetup.ContentFolder,
+            Days = Days, Seed = 1, Player = SimulatedPlayer.Average, Draw = draw, ContentFolder = SimulationSetup.ContentFolder,
+            // As days used to be played: every frame drawn and as short as the stream's.
+            QuietFrameSeconds = draw ? 1f / 15f : new SimulationOptions().QuietFrameSeconds,
         });
         var summary = career.Run(TextWriter.Null);
         if (summary.Days.Count != Days)

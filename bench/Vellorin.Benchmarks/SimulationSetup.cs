@@ -11,7 +11,7 @@ internal static class SimulationSetup
     {
         var simulator = new CareerSimulator(new SimulationOptions
         {
-            Seed = 1, Player = player, FrameSeconds = frameSeconds, ContentFolder = ContentFolder,
+            Seed = 1, Player = player, FrameSeconds = frameSeconds, ContentFolder = ContentFolder, Draw = true,
         });
         simulator.PlayDays(daysPlayed);
         return simulator;

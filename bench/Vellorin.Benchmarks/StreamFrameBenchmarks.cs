@@ -23,7 +23,7 @@ public class StreamFrameBenchmarks
     [GlobalSetup(Target = nameof(BusyStreamFrame))]
     public void SetupStream()
     {
-        _career = SimulationSetup.Career(SimulatedPlayer.Idle, 1f / 60f, 8);
+        _career = SimulationSetup.Career(SimulatedPlayer.Idle, 1f / 60f, 20); // the viewers for four lines at once
         _career.PlayIntoEndlessStream();
     }
 

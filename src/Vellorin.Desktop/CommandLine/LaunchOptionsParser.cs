@@ -127,9 +127,9 @@ public static class LaunchOptionsParser
                 case "--player":
                     if (!TakeValue(args, ref i, inlineValue, arg, given, out string? kind, out error))
                         return options;
-                    if (kind is not ("perfect" or "average" or "idle"))
+                    if (kind is not ("perfect" or "average" or "idle" or "human"))
                     {
-                        error = $"--player needs perfect, average or idle, not '{kind}'.";
+                        error = $"--player needs perfect, average, idle or human, not '{kind}'.";
                         return options;
                     }
                     options = options with { SimulatePlayer = Enum.Parse<Simulation.SimulatedPlayer>(kind, ignoreCase: true) };

@@ -20,7 +20,7 @@ public static class UsageText
           --check-save [FILE] read a save file (default: the data folder's) and print it as JSON
           --simulate DAYS     play DAYS days of a fresh career without a window, one JSON line a day
           --seed N            seed of the simulated career (default 1)
-          --player KIND       perfect, average (default) or idle
+          --player KIND       perfect, average (default), idle or human
           --screenshot-tour DIR
                               play a fresh career through every screen, one PNG per stop in DIR
           --frames N          run N frames, then quit (default {LaunchOptionsParser.DefaultScreenshotFrames} with --screenshot)

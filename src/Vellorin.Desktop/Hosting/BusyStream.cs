@@ -10,7 +10,7 @@ namespace Vellorin.Desktop.Hosting;
 internal static class BusyStream
 {
     /// <summary>Days played first, so the stream has the viewers and chat of a career under way.</summary>
-    public const int DaysBefore = 8;
+    public const int DaysBefore = 20;
 
     public static void Prepare(GameApp app, IFontMeasurer fonts)
     {

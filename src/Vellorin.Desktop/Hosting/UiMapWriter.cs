@@ -23,6 +23,7 @@ public sealed class UiMapWriter
     private readonly MemoryStream _buffer = new();
     private readonly Stopwatch _sinceWrite = new();
     private bool _failed;
+    private Shell.ScreenLayers? _layers;
 
     public UiMapWriter(string path, ILog log)
     {
@@ -38,8 +39,9 @@ public sealed class UiMapWriter
             return;
         _sinceWrite.Restart();
         scene.Input.ListWidgets(_widgets);
+        _layers ??= new Shell.ScreenLayers(scene);
         _buffer.SetLength(0);
-        Write(_buffer, _widgets, area, windowWidth, windowHeight, frame);
+        Write(_buffer, _widgets, area, windowWidth, windowHeight, frame, _layers.Front());
         try
         {
             string? folder = Path.GetDirectoryName(_path);
@@ -58,7 +60,9 @@ public sealed class UiMapWriter
     }
 
     /// <summary>The map as JSON: game-area pixels become window pixels by adding the area's corner.</summary>
-    public static void Write(System.IO.Stream stream, IReadOnlyList<WidgetOnScreen> widgets, in GameArea area, int windowWidth, int windowHeight, int frame)
+    /// <param name="front">The one-press popup in front and the button that answers it, as the game's shell sees it.</param>
+    public static void Write(System.IO.Stream stream, IReadOnlyList<WidgetOnScreen> widgets, in GameArea area, int windowWidth, int windowHeight, int frame,
+        (Shell.ScreenLayers.Answer Answer, Node Popup, Node? Button)? front = null)
     {
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
@@ -70,6 +74,17 @@ public sealed class UiMapWriter
         json.WriteStartObject("area");
         WriteBox(json, area.X, area.Y, area.Width, area.Height);
         json.WriteEndObject();
+        if (front is var (answer, popup, button))
+        {
+            json.WriteStartObject("front");
+            json.WriteString("popup", popup.Path);
+            json.WriteString("what", answer.What);
+            if (button != null)
+                json.WriteString("answer", button.Path);
+            else
+                json.WriteNull("answer");
+            json.WriteEndObject();
+        }
         json.WriteStartArray("widgets");
         foreach (var w in widgets)
         {

@@ -25,14 +25,24 @@ public sealed class HeadlessHost
 
     public NullRenderer Renderer { get; }
 
+    /// <summary>
+    /// Whether frames are drawn into the null renderer. Nothing the game decides waits on a
+    /// drawing, and taps lay the interface out themselves, so a host that only plays (the career
+    /// simulator) leaves drawing out.
+    /// </summary>
+    public bool Draws { get; set; } = true;
+
     /// <summary>Runs whole frames: tick, draw, end of frame.</summary>
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
             Scene.Tick(FrameSeconds);
-            Renderer.ScreenSize = Scene.ScreenSize;
-            Scene.Draw(Renderer);
+            if (Draws)
+            {
+                Renderer.ScreenSize = Scene.ScreenSize;
+                Scene.Draw(Renderer);
+            }
             Scene.EndFrame();
         }
     }
@@ -53,27 +63,37 @@ public sealed class HeadlessHost
         return condition();
     }
 
-    /// <summary>Presses and releases the pointer at the centre of an active interface node.</summary>
-    public void Tap(string path)
+    /// <summary>
+    /// Presses and releases the pointer at the centre of an interface node, as a finger would:
+    /// only when a tap there reaches it (see <see cref="Input.InputSystem.Reaches"/>). False, with
+    /// nothing pressed, when the node is off screen, moving or covered.
+    /// </summary>
+    public bool Tap(string path)
     {
         var node = Scene.Find(path) ?? throw new InvalidOperationException($"No node at '{path}'.");
-        Tap(node);
+        return Tap(node);
     }
 
-    public void Tap(Node node)
+    public bool Tap(Node node)
     {
         if (!node.ActiveInHierarchy)
             throw new InvalidOperationException($"'{node.Path}' is not shown, so it cannot be tapped.");
         Step(); // make sure the node has been laid out
-        TapScreen(Scene.Input.GetScreenRect(node).Center);
+        if (!Scene.Input.Reaches(node))
+            return false;
+        return TapScreen(Scene.Input.GetScreenRect(node).Center);
     }
 
-    public void TapScreen(Vector2 screenPoint)
+    /// <summary>A tap at a screen point; a point off the screen is out of a finger's reach and presses nothing.</summary>
+    public bool TapScreen(Vector2 screenPoint)
     {
+        if (!Scene.Input.IsOnScreen(screenPoint))
+            return false;
         Scene.Input.PointerDown(0, screenPoint);
         Step();
         Scene.Input.PointerUp(0, screenPoint);
         Step();
+        return true;
     }
 
     /// <summary>Drags the pointer from one screen point to another over a few frames.</summary>

@@ -8,7 +8,8 @@ public sealed partial class InputSystem
 {
     /// <summary>
     /// Fills <paramref name="into"/> with every shown, interactable widget in drawing order. A widget
-    /// is reachable when a press at its centre would go to it rather than to something above it.
+    /// is reachable when a tap at its centre would reach it (<see cref="Reaches"/>): on screen, standing
+    /// still, and not under something drawn above it.
     /// The canvases are laid out once for the whole list.
     /// </summary>
     public void ListWidgets(List<WidgetOnScreen> into)
@@ -30,9 +31,7 @@ public sealed partial class InputSystem
         if (node.Rect != null && node.GetComponent<Selectable>() is { IsInteractable: true } widget)
         {
             var rect = canvas.CanvasToScreen(node.Rect.WorldRect);
-            var hit = HitTest(rect.Center);
-            bool reachable = hit != null && ReferenceEquals(FindPressTarget(hit.Node), widget);
-            into.Add(new WidgetOnScreen(widget, rect, reachable));
+            into.Add(new WidgetOnScreen(widget, rect, Reaches(node)));
         }
         foreach (var child in node.ChildList)
             CollectWidgets(canvas, child, into);

@@ -64,6 +64,15 @@ public abstract class Component
     internal void InvokeOnEnable() => OnEnable();
     internal void InvokeStart() => Start();
     internal void InvokeUpdate() => Update();
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> OverrideCache = new();
+
+    /// <summary>Whether a kind of component has an Update or a LateUpdate of its own, looked up once per kind.</summary>
+    internal static (bool Update, bool LateUpdate) Overrides(Type type) =>
+        OverrideCache.GetOrAdd(type, static t => (Declares(t, nameof(Update)), Declares(t, nameof(LateUpdate))));
+
+    private static bool Declares(Type type, string method) =>
+        type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
     internal void InvokeLateUpdate() => LateUpdate();
     internal void InvokeOnDisable() => OnDisable();
     internal void InvokeOnDestroy() => OnDestroy();

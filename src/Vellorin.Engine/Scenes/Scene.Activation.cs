@@ -60,7 +60,11 @@ public sealed partial class Scene
             c.InvokeAwake();
         }
         c.IsRegistered = true;
-        _live.Add(c);
+        var (update, lateUpdate) = Component.Overrides(c.GetType());
+        if (update)
+            _updating.Add(c);
+        if (lateUpdate)
+            _lateUpdating.Add(c);
         c.InvokeOnEnable();
         if (!c.Started)
             _toStart.Add(c);
@@ -71,7 +75,11 @@ public sealed partial class Scene
         if (!c.IsRegistered)
             return;
         c.IsRegistered = false;
-        _live.Remove(c);
+        var (update, lateUpdate) = Component.Overrides(c.GetType());
+        if (update)
+            _updating.Remove(c);
+        if (lateUpdate)
+            _lateUpdating.Remove(c);
         // A hidden object's routines end with it, as they do in the scene's own lifecycle.
         Routines.StopAll(c);
         c.InvokeOnDisable();

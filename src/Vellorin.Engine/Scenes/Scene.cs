@@ -15,7 +15,10 @@ namespace Vellorin.Engine.Scenes;
 public sealed partial class Scene
 {
     private readonly Action<Scene>? _build;
-    private readonly List<Component> _live = new(256);
+    // The enabled components that have something to do each frame, in the order they were
+    // enabled; one with neither an Update nor a LateUpdate of its own costs a frame nothing.
+    private readonly List<Component> _updating = new(256);
+    private readonly List<Component> _lateUpdating = new(256);
     private readonly List<Component> _toStart = new(64);
     private Component[] _frameBuffer = new Component[256];
     private bool _reloadRequested;
@@ -92,10 +95,10 @@ public sealed partial class Scene
         Input.Dispatch();
         Physics.Step(Clock.DeltaTime);
         RunStarts();
-        RunPhase(static c => c.InvokeUpdate());
+        RunPhase(_updating, static c => c.InvokeUpdate());
         Routines.Step(Clock.DeltaTime, Clock.UnscaledDeltaTime, endOfFrame: false);
         Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
-        RunPhase(static c => c.InvokeLateUpdate());
+        RunPhase(_lateUpdating, static c => c.InvokeLateUpdate());
     }
 
     /// <summary>Draws the world, then the interface canvases.</summary>
@@ -122,12 +125,12 @@ public sealed partial class Scene
         }
     }
 
-    private void RunPhase(Action<Component> phase)
+    private void RunPhase(List<Component> live, Action<Component> phase)
     {
-        int count = _live.Count;
+        int count = live.Count;
         if (_frameBuffer.Length < count)
             _frameBuffer = new Component[count * 2];
-        _live.CopyTo(_frameBuffer);
+        live.CopyTo(_frameBuffer);
         for (int i = 0; i < count; i++)
         {
             var c = _frameBuffer[i];

@@ -122,6 +122,32 @@ public sealed class TweenManager
         return false;
     }
 
+    /// <summary>
+    /// True while the node or one of its parents is being moved, scaled or turned by a tween that
+    /// will end (a card sliding in or away); an endless pulse does not count, nor a fade.
+    /// </summary>
+    public bool IsMoving(Node node)
+    {
+        foreach (var core in _active)
+        {
+            if (core.Status != TweenStatus.Active || core.Parent != null || core.IsInfinite || core.Kind == TweenKind.Callback
+                || core.Property is TweenProperty.Color or TweenProperty.ColorAlpha)
+                continue;
+            var moved = core.Target switch
+            {
+                Node n => n,
+                RectTransform rect => rect.Node,
+                _ => null,
+            };
+            if (moved == null)
+                continue;
+            for (Node? n = node; n != null; n = n.Parent)
+                if (ReferenceEquals(n, moved))
+                    return true;
+        }
+        return false;
+    }
+
     /// <summary>Kills every tween without completing it (the scene does this on reload).</summary>
     public void KillAll()
     {

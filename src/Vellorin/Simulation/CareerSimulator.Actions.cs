@@ -1,59 +1,40 @@
+using Vellorin.Progression;
 using Vellorin.Engine.Scenes;
 
 namespace Vellorin.Simulation;
 
 public sealed partial class CareerSimulator
 {
-    // Popups closed with their one button, and what the player makes of each.
-    private static readonly (string Path, string Button, string? Event)[] OneButtonPopups =
-    [
-        ("Canvas/LocalNewsPopup", "Card/Button", "local news"),
-        ("Canvas/NewsBuffPopup", "Card/Button", "good news"),
-        ("Canvas/GVisitDialogPopup", "Card/Button", "grandpa visit"),
-        ("Canvas/StoreReviewPopup", "Card/Button", null),
-        ("Canvas/infoPopup", "Card/Button", "info read"),
-        ("Canvas/WipeNotice", "Card/Button", "old save notice"),
-        ("Canvas/WipeNotice2", "Card/Button", "old save notice"),
-        ("Canvas/ChatPopupBG/ChatAdPopup", "Card/Accept", "reward offer taken"),
-        ("Canvas/ChatPopupBG/ChatDonatePopup", "Card/Confirm", "donation"),
-        ("Canvas/OfferPopup", "Card/Decline", "special offer declined"),
-    ];
-
     /// <summary>Does the one thing a player would do next; false when there is nothing to do but wait.</summary>
     private bool Act()
     {
-        if (Shown(Menu.LanguageOverlay))
-            return TapChild(Menu.LanguageOverlay!, "Continue");
-        if (Shown(Menu.BlackOverlay))
-            return false;
-        if (Shown(Menu.Dialog))
-            return Tap(Menu.Dialog!);
-        if (TopmostPopup() is var (popup, button, note))
+        if (Layers.Front() is var (answer, popup, button))
         {
-            if (popup.Find(button) is not { ActiveInHierarchy: true } target)
-                return false; // still sliding in or being built; wait a frame
-            Tap(target);
-            // A tap on a card that is still sliding in misses; only a closed popup counts.
-            if (note != null && !popup.ActiveInHierarchy)
-                _events.Add(note);
+            // Still sliding in, covered or away: a person waits for it too.
+            if (button == null)
+                return false;
+            switch (answer.Popup)
+            {
+                case "Canvas/SponsorOfferPopup":
+                    return AnswerSponsorOffer(popup);
+                case "Canvas/ChooseGamePopup":
+                    return ChooseGame();
+                case "Canvas/DayReport":
+                    return false; // the day's end is read by TryFinishDay
+            }
+            if (!Tap(button))
+                return false;
+            if (answer.What is not ("dialog" or "language chooser" or "daily reward"))
+                _events.Add(answer.What);
             return true;
         }
-        if (Upgrades.moveOutDialog is { ActiveInHierarchy: true } moveOut)
-            return TapChild(moveOut, "Card/Button");
-        if (Menu.SponsorOfferPopup is { ActiveInHierarchy: true } offer)
-            return AnswerSponsorOffer(offer);
-        if (Menu.UsePinkBitsPopup is { ActiveInHierarchy: true })
-        {
-            Upgrades.CancelUpgrade();
-            return true;
-        }
-        if (Menu.ChooseGamePopup is { ActiveInHierarchy: true })
-            return ChooseGame();
         if (Menu.MenuChat is { ActiveInHierarchy: true })
             return JudgeChat();
-        if (Menu.MenuUpgrade is { ActiveInHierarchy: true } upgradePage)
-            return TapChild(upgradePage, "Header/Close");
-        if (Shown(Menu.MenuMain) && Scene.Find("Canvas/MenuMain/BtnStream") is { ActiveInHierarchy: true } stream)
+        // A shop page left open goes shut before the day goes on.
+        foreach (var page in new[] { Menu.MenuUpgrade, Menu.MenuCourses, Menu.MenuMerchandise, Menu.MenuTech })
+            if (page is { ActiveInHierarchy: true })
+                return Layers.Reachable(page.Path + "/Header/Close") is { } close && Tap(close);
+        if (Shown(Menu.MenuMain) && Layers.Reachable("Canvas/MenuMain/BtnStream") is { } stream)
         {
             if (!_shopped)
             {
@@ -65,40 +46,43 @@ public sealed partial class CareerSimulator
         return false;
     }
 
-    // Two popups can be up at once (a morning's news and the review card); a tap reaches the one in front.
-    private (Node Popup, string Button, string? Event)? TopmostPopup()
-    {
-        (Node, string, string?)? top = null;
-        int topOrder = -1;
-        foreach (var (path, button, note) in OneButtonPopups)
-        {
-            if (Scene.Find(path) is not { ActiveInHierarchy: true } popup)
-                continue;
-            int order = OrderOnCanvas(popup);
-            if (order > topOrder)
-                (top, topOrder) = ((popup, button, note), order);
-        }
-        return top;
-    }
-
-    private static int OrderOnCanvas(Node node)
-    {
-        while (node.Parent is { } parent && parent.Name != "Canvas")
-            node = parent;
-        return node.SiblingIndex;
-    }
+    /// <summary>How much more a day an offer must pay than the weakest sponsor before the player swaps them.</summary>
+    public const float ReplaceMargin = 1.2f;
 
     private bool AnswerSponsorOffer(Node offer)
     {
-        if (offer.Find("ConfirmPopup") is { ActiveInHierarchy: true } confirm)
-            return TapChild(confirm, "Card/No");
-        var answer = offer.Find("Card/ConfirmText/Accept") is { ActiveInHierarchy: true } accept ? accept : offer.Find("Card/Close");
-        if (answer is not { ActiveInHierarchy: true })
+        if (offer.Find("ConfirmPopup") is { ActiveInHierarchy: true })
+            return Layers.Reachable(offer.Path + "/ConfirmPopup/Card/Yes") is { } yes && Tap(yes);
+        if (Layers.Reachable(offer.Path + "/Card/ConfirmText/Accept") is { } accept)
+        {
+            if (!Tap(accept))
+                return false;
+            _events.Add("sponsor accepted: " + Player.sponsor1 + "/" + Player.sponsor2 + "/" + Player.sponsor3);
+            return true;
+        }
+        // Every slot taken: the weakest sponsor whose lock has run out makes way for a clearly better offer.
+        var offers = Scene.FindAll<SponsorOfferManager>().First();
+        var sponsors = offers.SponsorManageri;
+        int weakest = -1;
+        for (int i = 0; i < SponsorManager.Slots; i++)
+        {
+            var slot = sponsors.GetSlot(i);
+            if (slot.LockDays <= 0 && !slot.OneTime && (weakest < 0 || slot.Pays < sponsors.GetSlot(weakest).Pays))
+                weakest = i;
+        }
+        if (weakest >= 0 && !offers.sonetime && offers.spays > sponsors.GetSlot(weakest).Pays * ReplaceMargin
+            && Layers.Reachable(offer.Path + "/Card/YourSponsorsHolder/Sponsor" + (weakest + 1)) is { } replace)
+        {
+            string old = sponsors.GetSlot(weakest).Name;
+            if (!Tap(replace) || !Host.RunUntil(() => Layers.Reachable(offer.Path + "/ConfirmPopup/Card/Yes") != null, Patience))
+                return true;
+            Tap(Layers.Reachable(offer.Path + "/ConfirmPopup/Card/Yes")!);
+            _events.Add("sponsor replaced: " + old + " by " + offers.sname);
+            return true;
+        }
+        if (Layers.Reachable(offer.Path + "/Card/Close") is not { } close || !Tap(close))
             return false;
-        Tap(answer);
-        // With every slot taken the player keeps the sponsors it has.
-        if (!offer.ActiveInHierarchy)
-            _events.Add(answer.Name == "Accept" ? "sponsor accepted: " + Player.sponsor1 + "/" + Player.sponsor2 + "/" + Player.sponsor3 : "sponsor offer passed (slots full)");
+        _events.Add("sponsor offer passed");
         return true;
     }
 
@@ -128,9 +112,6 @@ public sealed partial class CareerSimulator
     private bool TapChild(Node parent, string path) =>
         parent.Find(path) is { ActiveInHierarchy: true } child && Tap(child);
 
-    private bool Tap(Node node)
-    {
-        Host.Tap(node);
-        return true;
-    }
+    // A press lands only where a finger could press; otherwise the player waits and looks again.
+    private bool Tap(Node node) => Host.Tap(node);
 }

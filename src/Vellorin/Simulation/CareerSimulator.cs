@@ -33,6 +33,9 @@ public sealed partial class CareerSimulator : IDisposable
     private UpgradesManager? _upgrades;
     private StatsmenuManager? _stats;
     private StatsGenreManager? _genres;
+    private ScreenLayers? _layers;
+    private MoneyLedger? _ledger;
+    private double _playedAtMorning;
 
     public CareerSimulator(SimulationOptions options, string? dataFolder = null)
         : this(options, Build(options, dataFolder ?? Directory.CreateTempSubdirectory("vellorin-sim-").FullName), dataFolder == null, null)
@@ -55,21 +58,25 @@ public sealed partial class CareerSimulator : IDisposable
         _ownsFolder = ownsFolder;
         App = app;
         DataFolder = app.Services.DataFolder;
-        Host = new HeadlessHost(App.Scene, options.FrameSeconds, fonts: fonts);
+        Host = new HeadlessHost(App.Scene, options.FrameSeconds, fonts: fonts) { Draws = options.Draw };
         // The player's own choices come from a generator of its own, so they never shift the game's draws.
         _hands = new GameRandom(unchecked(options.Seed * 7919 + 17));
     }
 
-    private static GameApp Build(SimulationOptions options, string dataFolder) => new(new GameServices
+    private static GameApp Build(SimulationOptions options, string dataFolder)
     {
-        DataFolder = dataFolder,
-        ContentFolder = options.ContentFolder ?? Path.Combine(AppContext.BaseDirectory, "data"),
-        Clock = new StoppedClock(StartDate),
-        Http = new OfflineHttp(),
+        var clock = new StoppedClock(StartDate);
+        return new(new GameServices
+        {
+            DataFolder = dataFolder,
+            ContentFolder = options.ContentFolder ?? Path.Combine(AppContext.BaseDirectory, "data"),
+            Clock = clock,
+            Http = new OfflineHttp(() => clock.UtcNow),
         SystemLanguage = "en-GB",
-        RandomSeed = options.Seed,
-        Version = "sim",
-    });
+            RandomSeed = options.Seed,
+            Version = "sim",
+        });
+    }
 
     public SimulationOptions Options { get; }
 
@@ -93,7 +100,16 @@ public sealed partial class CareerSimulator : IDisposable
 
     public StatsmenuManager Stats => _stats ??= Scene.FindAll<StatsmenuManager>().Single();
 
+    /// <summary>What is open and what a tap reaches, the one answer every automated player uses.</summary>
+    public ScreenLayers Layers => _layers ??= new ScreenLayers(Scene);
+
     public StatsGenreManager Genres => _genres ??= Scene.FindAll<StatsGenreManager>().Single();
+
+    /// <summary>Every change of the balance, booked by source and shop.</summary>
+    public MoneyLedger Ledger => _ledger ??= new MoneyLedger(Scene, Player, Chat);
+
+    /// <summary>The balance the career began with, before the first day's line.</summary>
+    public long StartMoney { get; private set; } = -1;
 
     /// <summary>What went wrong when a day could not be finished; null while all is well.</summary>
     public string? Stuck { get; private set; }
@@ -101,6 +117,16 @@ public sealed partial class CareerSimulator : IDisposable
     /// <summary>Plays until the next day report has been read and closed; null when the day got stuck.</summary>
     public DayResult? PlayDay()
     {
+        if (StartMoney < 0)
+            StartMoney = Player.Money.Value;
+        else if (Clock is StoppedClock clock)
+        {
+            // The player comes back a day after the last session ended, the session's own time included.
+            double played = Scene.Clock.UnscaledTime;
+            clock.UtcNow = clock.UtcNow.AddDays(1).AddSeconds(played - _playedAtMorning);
+        }
+        _playedAtMorning = Scene.Clock.UnscaledTime;
+        _ = Ledger;
         _events.Clear();
         _purchases.Clear();
         _shopped = false;
@@ -112,6 +138,7 @@ public sealed partial class CareerSimulator : IDisposable
                 return result;
             if (!Act())
                 Wait();
+            Ledger.Watch();
         }
         Stuck = "day " + Player.dayNum + " did not end within " + Options.DayLimitSeconds + " s of game time; shown: " + ShownScreens();
         return null;
@@ -185,8 +212,8 @@ public sealed partial class CareerSimulator : IDisposable
         }
     }
 
-    // A frame in which the player only watches. The game ticks every frame; the picture is drawn
-    // on every DrawEvery-th of them, since nothing the game decides waits on a drawing.
+    // A frame in which the player only watches. With drawing on, the picture is drawn on every
+    // DrawEvery-th of them, since nothing the game decides waits on a drawing.
     private void Wait()
     {
         if (++_waited % Options.DrawEvery == 0)
@@ -194,7 +221,9 @@ public sealed partial class CareerSimulator : IDisposable
             Host.Step();
             return;
         }
-        Scene.Tick(Host.FrameSeconds);
+        // Outside the stream nothing the career decides hangs on the frame length (fades, the
+        // night, a morning's menu): those waits take long frames and play the same days.
+        Scene.Tick(Menu.MenuChat is { ActiveInHierarchy: true } ? Host.FrameSeconds : Options.QuietFrameSeconds);
         Scene.EndFrame();
     }
 
@@ -204,11 +233,12 @@ public sealed partial class CareerSimulator : IDisposable
         var report = Chat.DayReport;
         if (report is not { ActiveInHierarchy: true } || Menu.Dialog is { ActiveInHierarchy: true })
             return false;
-        var close = report.Find("Card/Close");
-        if (close is not { ActiveInHierarchy: true })
+        if (Layers.Reachable(report.Path + "/Card/Close") is not { } close)
             return false;
-        result = Record();
-        Host.Tap(close);
+        var recorded = Record();
+        if (!Host.Tap(close))
+            return false;
+        result = recorded;
         return true;
     }
 
@@ -220,6 +250,7 @@ public sealed partial class CareerSimulator : IDisposable
         if (title != _lastTitle && _lastTitle.Length > 0)
             _events.Add("new title: " + title);
         _lastTitle = title;
+        var (income, spent) = Ledger.CloseDay();
         return new DayResult(
             Day: p.dayNum - 1,
             Viewers: (long)MathF.Round(Chat.viewers, MidpointRounding.ToEven),
@@ -231,7 +262,11 @@ public sealed partial class CareerSimulator : IDisposable
             Events: _events.ToArray(),
             Correct: p.CorrectReactions - _countersAtStart.Correct,
             Wrong: p.WrongReactions - _countersAtStart.Wrong,
-            Missed: p.MissedMessages - _countersAtStart.Missed);
+            Missed: p.MissedMessages - _countersAtStart.Missed)
+        {
+            Income = income,
+            Spent = spent,
+        };
     }
 
     private string ShownScreens()
@@ -244,6 +279,7 @@ public sealed partial class CareerSimulator : IDisposable
             foreach (var child in box.LayoutOnly ? box.Children : [box])
                 if (child.ActiveSelf)
                     names.Add(child.Name);
-        return string.Join(", ", names);
+        string front = Layers.Front() is var (answer, popup, button) ? "; in front: " + answer.Popup + (button == null ? " (out of reach)" : "") : "";
+        return string.Join(", ", names) + front;
     }
 }

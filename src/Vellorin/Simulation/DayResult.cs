@@ -16,6 +16,16 @@ public sealed record DayResult(
     int Wrong,
     int Missed)
 {
+    /// <summary>The day's income by source (stream pay, daily reward, trades), in the ledger's order.</summary>
+    public IReadOnlyList<KeyValuePair<string, long>> Income { get; init; } = [];
+
+    /// <summary>What the day's mornings spent, by shop.</summary>
+    public IReadOnlyList<KeyValuePair<string, long>> Spent { get; init; } = [];
+
+    public long TotalIncome => Income.Sum(i => i.Value);
+
+    public long TotalSpent => Spent.Sum(s => s.Value);
+
     /// <summary>The day as one JSON line, its members always in the same order.</summary>
     public string ToJson()
     {
@@ -27,6 +37,8 @@ public sealed record DayResult(
             json.WriteNumber("viewers", Viewers);
             json.WriteNumber("followers", Followers);
             json.WriteNumber("money", Money);
+            WriteAmounts(json, "income", Income);
+            WriteAmounts(json, "spent", Spent);
             json.WriteNumber("level", Level);
             json.WriteString("title", Title);
             WriteList(json, "purchases", Purchases);
@@ -37,6 +49,14 @@ public sealed record DayResult(
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void WriteAmounts(Utf8JsonWriter json, string name, IReadOnlyList<KeyValuePair<string, long>> amounts)
+    {
+        json.WriteStartObject(name);
+        foreach (var (key, amount) in amounts)
+            json.WriteNumber(key, amount);
+        json.WriteEndObject();
     }
 
     internal static void WriteList(Utf8JsonWriter json, string name, IReadOnlyList<string> items)

@@ -12,7 +12,16 @@ public sealed record SimulationOptions
     /// <summary>Game seconds per headless frame; large frames make a day cheap while taps still land.</summary>
     public float FrameSeconds { get; init; } = 1f / 15f;
 
-    /// <summary>Frames spent waiting are drawn one in this many; taps always come after a drawn frame.</summary>
+    /// <summary>Game seconds per frame spent waiting while no stream runs; the days played are the same as with short frames.</summary>
+    public float QuietFrameSeconds { get; init; } = 0.8f;
+
+    /// <summary>
+    /// Whether frames are drawn into the renderer that shows nothing. The career plays the same
+    /// without (taps lay the interface out themselves), at about half the cost, so it is off.
+    /// </summary>
+    public bool Draw { get; init; }
+
+    /// <summary>With <see cref="Draw"/>, frames spent waiting are drawn one in this many.</summary>
     public int DrawEvery { get; init; } = 1;
 
     /// <summary>Folder holding the game's data files; null uses the program's own.</summary>

@@ -25,10 +25,14 @@ public sealed partial class PlayerScript
     private readonly WaitForSeconds _countStep = new(0.1f);
     private readonly WaitForSeconds _gainHold = new(1.25f);
 
+    /// <summary>Raised with every change of the balance, as it is made, so a career's money can be accounted for.</summary>
+    public event Action<long>? MoneyAdded;
+
     public void AddMoney(long addthis)
     {
         long old = Money;
         Money = old + addthis;
+        MoneyAdded?.Invoke(addthis);
         save();
         StartCoroutine(uiChangeTo(Money - addthis, addthis, 1));
         ReportMoneyToGameServices();

@@ -79,21 +79,18 @@ public sealed class CareerPlayer(WindowPlayer player)
         Assert.Fail($"The day report did not come. {(await player.FreshMapAsync()).Describe()}\n{player.LogTail()}");
     }
 
-    /// <summary>One press that answers the screen, or false when it asks nothing.</summary>
+    /// <summary>One press that answers the popup in front, as the game's map names it, or false when nothing asks.</summary>
     private async Task<bool> AnswerAsync(UiMap map)
     {
-        foreach (string path in Answers)
-        {
-            if (!map.Shows(path))
-                continue;
-            if (path == SponsorAccept)
-                await Once("sponsor-offer");
-            // It may have gone while it settled (a bubble closing by itself): the next look decides.
-            if (await player.FindAsync(path, 2) is { } widget)
-                await player.ClickAsync(widget);
-            return true;
-        }
-        return false;
+        // The day report is the day's end, answered by the stream loop.
+        if (map.Front is not { What: not "day report" } front)
+            return false;
+        if (front.What == "sponsor offer")
+            await Once("sponsor-offer");
+        // Out of reach (still sliding in, or going by itself): the next look decides.
+        if (front.Answer is { } path && await player.FindAsync(path, 2) is { } widget)
+            await player.ClickAsync(widget);
+        return true;
     }
 
     private async Task Once(string name)

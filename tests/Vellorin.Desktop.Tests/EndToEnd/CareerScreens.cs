@@ -34,19 +34,4 @@ public static class CareerScreens
         ("BtnStats", "MenuStats", "stats"),
         ("BtnOptions", "MenuOptions", "options"),
     ];
-
-    /// <summary>What a day puts in front of the player that one press answers, in the order they are answered.</summary>
-    public static readonly string[] Answers =
-    [
-        Dialog,
-        SponsorAccept,
-        "Canvas/StoreReviewPopup/Card/Button",
-        "Canvas/LocalNewsPopup/Card/Button",
-        "Canvas/NewsBuffPopup/Card/Button",
-        "Canvas/GVisitDialogPopup/Card/Button",
-        "Canvas/OfferPopup/Card/Decline",
-        "Canvas/ChatPopupBG/ChatAdPopup/Card/Accept",
-        "Canvas/ChatPopupBG/ChatDonatePopup/Card/Confirm",
-        FirstGame,
-    ];
 }

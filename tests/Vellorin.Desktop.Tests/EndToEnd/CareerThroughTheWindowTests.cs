@@ -120,7 +120,18 @@ public sealed class CareerThroughTheWindowTests(XvfbDisplay display, ITestOutput
             await career.SettleAsync();
             await Shot("back-home");
 
+            // A longer career when asked for (VELLORIN_E2E_DAYS=N plays on to the morning of day
+            // N + 1), to set beside the simulator's: each morning's balance and followers go to the output.
+            int lastDay = int.TryParse(Environment.GetEnvironmentVariable("VELLORIN_E2E_DAYS"), out int days) ? days : 0;
+            for (var morning = await CheckSaveAsync(data); morning.GetProperty("day").GetInt32() <= lastDay; morning = await CheckSaveAsync(data))
+            {
+                player.Note($"morning of day {morning.GetProperty("day")}: money {morning.GetProperty("money")}, followers {morning.GetProperty("followers")}");
+                await career.StreamDayAsync();
+                await career.SettleAsync();
+            }
+
             beforeClose = await CheckSaveAsync(data);
+            player.Note($"morning of day {beforeClose.GetProperty("day")}: money {beforeClose.GetProperty("money")}, followers {beforeClose.GetProperty("followers")}");
             Assert.Equal(0, await player.CloseWindowAsync());
             Assert.Contains("Vellorin closed.", player.Program.Log);
         }

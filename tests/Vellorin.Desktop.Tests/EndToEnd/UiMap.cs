@@ -12,8 +12,11 @@ public sealed record UiWidget(string Path, string Kind, double X, double Y, doub
     public override string ToString() => $"{Path} at {CentreX},{CentreY}{(Reachable ? "" : " (covered)")}";
 }
 
+/// <summary>The popup in front as the game sees it, and the path of the button that answers it while a click reaches it.</summary>
+public sealed record UiFront(string Popup, string What, string? Answer);
+
 /// <summary>What the program's --ui-map file said at one frame.</summary>
-public sealed record UiMap(int Frame, IReadOnlyList<UiWidget> Widgets)
+public sealed record UiMap(int Frame, IReadOnlyList<UiWidget> Widgets, UiFront? Front = null)
 {
     /// <summary>The first widget at this path a click at its centre reaches, or null.</summary>
     public UiWidget? Reachable(string path) => Widgets.FirstOrDefault(w => w.Reachable && w.Path == path);
@@ -43,6 +46,9 @@ public sealed record UiMap(int Frame, IReadOnlyList<UiWidget> Widgets)
             w.GetProperty("x").GetDouble(), w.GetProperty("y").GetDouble(),
             w.GetProperty("width").GetDouble(), w.GetProperty("height").GetDouble(),
             w.GetProperty("reachable").GetBoolean())).ToList();
-        return new UiMap(root.GetProperty("frame").GetInt32(), widgets);
+        UiFront? front = root.TryGetProperty("front", out var f)
+            ? new UiFront(f.GetProperty("popup").GetString()!, f.GetProperty("what").GetString()!, f.GetProperty("answer").GetString())
+            : null;
+        return new UiMap(root.GetProperty("frame").GetInt32(), widgets, front);
     }
 }

@@ -22,7 +22,8 @@ public class DailyPopupTapTests
         using var fixture = new DailyFixture(TestHttp.Answering(_ => TestHttp.Text(DailyFixture.StartUnix.ToString())));
         var (f, host) = Open(fixture);
 
-        host.Tap(Claims + "ClaimDouble");
+        // A press where the double claim sits lands on the first claim drawn over it.
+        host.TapScreen(f.Scene.Input.GetScreenRect(f.Scene.Find(Claims + "ClaimDouble")!).Center);
         await f.Settle();
 
         Assert.Equal("daily_without_ad", Assert.Single(f.Analytics.Events).Name);

@@ -24,7 +24,10 @@ internal sealed class CareerDriver : IDisposable
         Host = new HeadlessHost(App.Scene, 1f / 30f);
         Host.Step();
         Menu = App.Scene.FindAll<MenuManager>().Single();
+        Layers = new ScreenLayers(App.Scene);
     }
+
+    public ScreenLayers Layers { get; }
 
     public GameApp App { get; }
 
@@ -89,7 +92,8 @@ internal sealed class CareerDriver : IDisposable
         }
     }
 
-    // One answer per frame at most, so every screen gets a frame to show itself.
+    // One answer per frame at most, so every screen gets a frame to show itself; only what a
+    // tap can reach is pressed, the rest waits a frame.
     private void Act()
     {
         if (!Shown(Menu.Dialog))
@@ -97,86 +101,38 @@ internal sealed class CareerDriver : IDisposable
         // The local news sits under the grandfather's bubble, which closes both.
         if (Shown(Menu.LocalNewsPopup))
             Note("local news");
-        if (Shown(Menu.LanguageOverlay))
+        // The sleeping marker has to be drawn over the dark, after it among the canvas's children.
+        if (Shown(Menu.BlackOverlay) && Shown(Menu.Zzz))
         {
-            Note("language chooser");
-            Tap("Canvas/LanguageOverlay/Continue");
+            var children = Menu.Zzz!.Parent!.Children.ToList();
+            Note(children.IndexOf(Menu.Zzz!) > children.IndexOf(Menu.BlackOverlay!) ? "asleep" : "asleep unseen in the dark");
         }
-        else if (Shown(Menu.BlackOverlay))
+        if (Layers.Front() is var (answer, _, button))
         {
-            // The sleeping marker has to be drawn over the dark, after it among the canvas's children.
-            if (Shown(Menu.Zzz))
+            if (answer.What == "dialog")
             {
-                var children = Menu.Zzz!.Parent!.Children.ToList();
-                Note(children.IndexOf(Menu.Zzz!) > children.IndexOf(Menu.BlackOverlay!) ? "asleep" : "asleep unseen in the dark");
+                // Once the bubble and what it talks about have slid into place, it must sit beside it.
+                if (++_dialogFrames < 12)
+                    return;
+                NoteBubblePlace();
             }
-        }
-        else if (Shown(Menu.Dialog))
-        {
-            // Once the bubble and what it talks about have slid into place, it must sit beside it.
-            if (++_dialogFrames < 12)
-                return;
-            NoteBubblePlace();
-            Note("dialog: " + Menu.GrandpaText?.Text);
-            Tap("Canvas/Dialog");
-        }
-        else if (Shown(Menu.StoreReviewPopup))
-        {
-            Note("store review");
-            Tap("Canvas/StoreReviewPopup/Card/Button");
-        }
-        else if (Shown(Menu.LocalNewsPopup))
-        {
-            Note("local news read");
-            Tap("Canvas/LocalNewsPopup/Card/Button");
-        }
-        else if (Shown(Menu.NewsBuffPopup))
-        {
-            Note("news: " + Menu.NewsTitle?.Text);
-            Tap("Canvas/NewsBuffPopup/Card/Button");
-        }
-        else if (Shown(Menu.GVisitDialogPopup))
-        {
-            Note("grandpa visit");
-            Tap("Canvas/GVisitDialogPopup/Card/Button");
-        }
-        else if (Shown(Menu.SponsorOfferPopup))
-        {
-            Note("sponsor offer");
-            var accept = App.Scene.Find("Canvas/SponsorOfferPopup/Card/ConfirmText/Accept");
-            Tap(accept is { ActiveInHierarchy: true } ? accept.Path : "Canvas/SponsorOfferPopup/Card/Close");
-        }
-        else if (Shown(Menu.OfferPopup))
-        {
-            Note("special offer");
-            Tap("Canvas/OfferPopup/Card/Decline");
-        }
-        else if (Shown(Menu.DayReport))
-        {
-            Note("day report");
-            Tap("Canvas/DayReport/Card/Close");
-        }
-        else if (Shown(Menu.ChooseGamePopup))
-        {
-            Tap("Canvas/ChooseGamePopup/Card/Game1");
-        }
-        else if (Shown(App.Scene.Find("Canvas/ChatPopupBG/ChatAdPopup")))
-        {
-            Note("reward offer");
-            Tap("Canvas/ChatPopupBG/ChatAdPopup/Card/Accept");
-        }
-        else if (Shown(App.Scene.Find("Canvas/ChatPopupBG/ChatDonatePopup")))
-        {
-            Note("donation");
-            Tap("Canvas/ChatPopupBG/ChatDonatePopup/Card/Confirm");
+            Note(answer.What switch
+            {
+                "dialog" => "dialog: " + Menu.GrandpaText?.Text,
+                "news" => "news: " + Menu.NewsTitle?.Text,
+                "local news" => "local news read",
+                _ => answer.What,
+            });
+            if (button != null)
+                Host.Tap(button);
         }
         else if (Shown(Menu.MenuChat))
         {
             JudgeTopLine();
         }
-        else if (Shown(Menu.MenuMain) && Menu.BtnStream is { IsInteractable: true })
+        else if (Layers.Reachable("Canvas/MenuMain/BtnStream") is { } stream && Menu.BtnStream is { IsInteractable: true })
         {
-            Tap("Canvas/MenuMain/BtnStream");
+            Host.Tap(stream);
         }
     }
 
@@ -187,11 +143,8 @@ internal sealed class CareerDriver : IDisposable
             if (!line.Node.ActiveInHierarchy || line.reacted || line.ending || !line.buttonsShown)
                 continue;
             var button = line.Node.Find(line.isPositive ? "Like" : "Dislike");
-            if (button is { ActiveInHierarchy: true })
-            {
-                Host.TapScreen(App.Scene.Input.GetScreenRect(button).Center);
+            if (button is { ActiveInHierarchy: true } && Host.Tap(button))
                 return;
-            }
         }
     }
 
@@ -199,15 +152,6 @@ internal sealed class CareerDriver : IDisposable
     {
         if (Seen.Count == 0 || Seen[^1] != (Day, what))
             Seen.Add((Day, what));
-    }
-
-    private void Tap(string path)
-    {
-        var node = App.Scene.Find(path);
-        if (node is { ActiveInHierarchy: true } && node.GetComponentInParent<Button>() != null)
-            Host.Tap(node);
-        else if (node is { ActiveInHierarchy: true })
-            Host.Tap(node);
     }
 
     private static bool Shown(Node? node) => node is { ActiveInHierarchy: true };

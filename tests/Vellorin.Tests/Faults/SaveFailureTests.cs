@@ -39,7 +39,7 @@ public sealed class SaveFailureTests
             // Every save point of two days failed; the player heard of it once and the file is the last good one.
             var log = ((MemoryLog)simulator.App.Services.Log).Lines;
             Assert.True(log.Count(l => l.StartsWith("error: The career could not be saved", StringComparison.Ordinal)) > 1);
-            Assert.Equal(1, days.Sum(d => d!.Events.Count(e => e == "info read")));
+            Assert.Equal(1, days.Sum(d => d!.Events.Count(e => e == "info")));
             Assert.True(simulator.Menu.SaveFailing);
             Assert.Equal(good, File.ReadAllBytes(save));
             Assert.Equal(savedDay, FaultCareer.ReadSave(folder).ii);

@@ -28,8 +28,22 @@ public sealed class ScreenTour : Component
 
     private bool Typing() => Scene.FindAll<TweenTextOneByOne>().Any(t => t.Node.ActiveInHierarchy && t.isRunning());
 
+
+    /// <summary>Longest wait for a node to come within reach (a card sliding in) before its tap is skipped.</summary>
+    public const float ReachWait = 3f;
+
+    // Taps as a finger does: once the node stands still on screen, uncovered, or not at all.
     private IEnumerator TapNode(Node node)
     {
+        for (float waited = 0; !Scene.Input.Reaches(node); waited += Time.UnscaledDeltaTime)
+        {
+            if (waited >= ReachWait || !node.ActiveInHierarchy)
+            {
+                log($"tour: '{node.Path}' is out of reach; tap skipped");
+                yield break;
+            }
+            yield return null;
+        }
         var point = Scene.Input.GetScreenRect(node).Center;
         Scene.Input.PointerDown(0, point);
         yield return null;
