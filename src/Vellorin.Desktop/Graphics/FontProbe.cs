@@ -53,9 +53,12 @@ public static class FontProbe
                 probe.WaitForExit();
                 return "drawing its glyphs did not finish";
             }
+            // The probe has exited, so its pipes are closed and both reads finish at once.
+#pragma warning disable RS0030
             if (probe.ExitCode == 0 && output.Result.Trim() == Ok)
                 return null;
             string said = errors.Result.Trim();
+#pragma warning restore RS0030
             // Exit 1 is the probe's own verdict; anything else is the rasteriser taking the process down.
             return probe.ExitCode == 1 && said.Length > 0
                 ? OneLine(said)

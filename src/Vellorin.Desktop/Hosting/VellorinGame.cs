@@ -220,7 +220,10 @@ public sealed partial class VellorinGame : Game
         if (_firstFrameShown)
             return;
         _firstFrameShown = true;
+        // The process start time is local, so it is measured against the local time.
+#pragma warning disable RS0030
         var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+#pragma warning restore RS0030
         _log.Info($"First frame shown {sinceStart.TotalMilliseconds:0} ms after the start.");
         // Start-up is timed from outside by this line.
         if (_options.Diagnostic)
@@ -243,7 +246,9 @@ public sealed partial class VellorinGame : Game
     {
         var left = TargetElapsedTime - System.Diagnostics.Stopwatch.GetElapsedTime(_updateStarted);
         if (left > TimeSpan.Zero)
+#pragma warning disable RS0030 // the host paces the frames: this thread has nothing else to do
             Thread.Sleep((int)left.TotalMilliseconds + 1);
+#pragma warning restore RS0030
     }
 
     private void ApplyFrameRate(int requested)
@@ -311,7 +316,9 @@ public sealed partial class VellorinGame : Game
         if (e.Key == Keys.F12)
         {
             if (_options.ScreenshotFolder is { } folder)
+#pragma warning disable RS0030 // a screenshot is named by the player's own wall time
                 _playerShot = Path.Combine(folder, $"vellorin-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+#pragma warning restore RS0030
             return;
         }
         if (_input is not null)

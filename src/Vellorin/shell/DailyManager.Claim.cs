@@ -154,8 +154,11 @@ public sealed partial class DailyManager
     }
 
     // Read only once complete; a faulted or cancelled request counts as a failed one.
+    // Only called once the request is complete, so reading the result does not block.
+#pragma warning disable RS0030
     private static IHttpClient.Response Outcome(Task<IHttpClient.Response> request) =>
         request.IsCompletedSuccessfully ? request.Result : IHttpClient.Response.Failed(request.Exception?.GetBaseException().Message ?? "request cancelled");
+#pragma warning restore RS0030
 
     private void Validated()
     {

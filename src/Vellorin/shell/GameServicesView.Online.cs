@@ -36,7 +36,10 @@ public sealed partial class GameServicesView
         if (_pendingBoard is not { IsCompleted: true } done || shownBoard == null)
             return;
         _pendingBoard = null;
+        // The request is complete (checked above): reading its result does not block the frame.
+#pragma warning disable RS0030
         var answer = done.IsCompletedSuccessfully ? done.Result : null;
+#pragma warning restore RS0030
         if (answer == null || answer.Board != shownBoard)
         {
             // Offline: the page keeps the local bests it already shows.

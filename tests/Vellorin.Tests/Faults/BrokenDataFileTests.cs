@@ -35,7 +35,7 @@ public sealed class BrokenDataFileTests
 
     [Theory]
     [MemberData(nameof(Damage))]
-    public void A_broken_data_file_is_reported_and_the_career_plays_on(string file, string? content)
+    public async Task A_broken_data_file_is_reported_and_the_career_plays_on(string file, string? content)
     {
         string content_ = Directory.CreateTempSubdirectory("vellorin-content-").FullName;
         string folder = FaultCareer.NewFolder();
@@ -56,8 +56,8 @@ public sealed class BrokenDataFileTests
             using (var simulator = new CareerSimulator(FaultCareer.Options(content_), folder))
             {
                 var play = Task.Run(simulator.PlayDay);
-                Assert.True(play.Wait(TimeSpan.FromMinutes(2)), "the day hung in a frame");
-                Assert.True(play.GetAwaiter().GetResult() != null, simulator.Stuck);
+                Assert.True(await Task.WhenAny(play, Task.Delay(TimeSpan.FromMinutes(2))) == play, "the day hung in a frame");
+                Assert.True(await play != null, simulator.Stuck);
                 var log = ((MemoryLog)simulator.App.Services.Log).Lines;
                 Assert.Contains(log, line => line.StartsWith("warn:") || line.StartsWith("error:"));
                 if (content == LongWords)

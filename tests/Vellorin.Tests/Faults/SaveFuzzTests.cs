@@ -14,7 +14,7 @@ public sealed class SaveFuzzTests(ITestOutputHelper output)
     private const long AllocationBound = 64L * SaveCodec.MaxBytes;
 
     [Fact]
-    public void Damaged_saves_never_throw_hang_or_allocate_without_bound()
+    public async Task Damaged_saves_never_throw_hang_or_allocate_without_bound()
     {
         var codec = new SaveCodec();
         byte[] valid = codec.Write(CareerSamples.Full());
@@ -48,8 +48,8 @@ public sealed class SaveFuzzTests(ITestOutputHelper output)
                     refused[(int)kind]++;
             }
         });
-        Assert.True(fuzz.Wait(TimeSpan.FromMinutes(5)), "the reader hung on a damaged save");
-        fuzz.GetAwaiter().GetResult();
+        Assert.True(await Task.WhenAny(fuzz, Task.Delay(TimeSpan.FromMinutes(5))) == fuzz, "the reader hung on a damaged save");
+        await fuzz;
 
         output.WriteLine($"refused per kind: {string.Join(", ", SaveMutator.Kinds.Select((k, i) => $"{k} {refused[i]}"))}; most allocated by one read: {worst} bytes");
         // Every kind of damage must reach the refusal path now and then, or the mutations are not biting.

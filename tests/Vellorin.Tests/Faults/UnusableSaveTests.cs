@@ -110,7 +110,7 @@ public sealed class UnusableSaveTests
     /// </summary>
     [Theory]
     [MemberData(nameof(Cases))]
-    public void An_edited_save_is_repaired_in_the_log_and_plays_a_day(string edit)
+    public async Task An_edited_save_is_repaired_in_the_log_and_plays_a_day(string edit)
     {
         var record = FaultCareer.Record();
         var (apply, logged) = Edits[edit];
@@ -119,7 +119,7 @@ public sealed class UnusableSaveTests
         if (!breaksSeal)
             Seal(record);
 
-        var load = PlaysADay(record);
+        var load = await PlaysADay(record);
 
         foreach (string line in logged)
             Assert.Contains(load.Log, l => l.Contains(line, StringComparison.Ordinal));
@@ -128,7 +128,7 @@ public sealed class UnusableSaveTests
 
     /// <summary>Damage nobody thought of: randomly damaged saves that still decode go through the same day.</summary>
     [Fact]
-    public void Randomly_damaged_saves_that_decode_play_a_day()
+    public async Task Randomly_damaged_saves_that_decode_play_a_day()
     {
         byte[] valid = FaultCareer.Codec.Write(FaultCareer.Record());
         var random = new Vellorin.Engine.GameRandom(77);
@@ -138,7 +138,7 @@ public sealed class UnusableSaveTests
             var kind = i % 2 == 0 ? SaveMutator.Kind.BitFlips : SaveMutator.Kind.WrongRecordType;
             if (FaultCareer.Codec.TryRead(SaveMutator.Mutate(valid, kind, random), out var damaged, out _))
             {
-                PlaysADay(damaged);
+                await PlaysADay(damaged);
                 played++;
             }
         }
@@ -159,7 +159,7 @@ public sealed class UnusableSaveTests
     /// Loads the record, checks every repairable value is in range, plays a day, and loads the
     /// save that day left: it holds the day played and needs no repair and raises no report.
     /// </summary>
-    private static Loaded PlaysADay(PlayerData record)
+    private static async Task<Loaded> PlaysADay(PlayerData record)
     {
         string folder = FaultCareer.NewFolder();
         try
@@ -176,8 +176,8 @@ public sealed class UnusableSaveTests
                 dayBefore = simulator.Player.dayNum;
                 // A frame that never returns is the fault to catch, so the day runs where a hang can be seen.
                 var play = Task.Run(simulator.PlayDay);
-                Assert.True(play.Wait(TimeSpan.FromMinutes(2)), "the day hung in a frame");
-                Assert.True(play.GetAwaiter().GetResult() != null, simulator.Stuck);
+                Assert.True(await Task.WhenAny(play, Task.Delay(TimeSpan.FromMinutes(2))) == play, "the day hung in a frame");
+                Assert.True(await play != null, simulator.Stuck);
                 Assert.Equal(dayBefore + 1, (int)simulator.Player.dayNum);
             }
 

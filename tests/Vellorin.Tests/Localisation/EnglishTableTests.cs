@@ -33,7 +33,7 @@ public class EnglishTableTests
         // A misspelt key in the file would sit unused while the game shows the bare key instead.
         var known = LangKeys.All.ToHashSet();
 
-        Assert.Empty(Entries().Select(e => (string?)e.Attribute("name")).Where(k => k == null || !known.Contains(k)));
+        Assert.DoesNotContain(Entries().Select(e => (string?)e.Attribute("name")), k => k == null || !known.Contains(k));
     }
 
     [Fact]

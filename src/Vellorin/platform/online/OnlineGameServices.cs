@@ -141,7 +141,10 @@ public sealed partial class OnlineGameServices : IGameServices, IDisposable
         _stop.Cancel();
         try
         {
+            // Shutting down: give the last queued sends a moment to leave, then let go.
+#pragma warning disable RS0030
             _sender?.Wait(TimeSpan.FromSeconds(2));
+#pragma warning restore RS0030
         }
         catch (AggregateException)
         {
