@@ -59,6 +59,9 @@ public sealed partial class CareerSimulator : IDisposable
         App = app;
         DataFolder = app.Services.DataFolder;
         Host = new HeadlessHost(App.Scene, options.FrameSeconds, fonts: fonts) { Draws = options.Draw };
+        // A career of its own that is never drawn skips the views' sprite picking; a window's
+        // game (the one given fonts) is drawn once it shows, so its views keep up.
+        App.Scene.LeavesOutDrawingOnly = fonts == null && !options.Draw;
         // The player's own choices come from a generator of its own, so they never shift the game's draws.
         _hands = new GameRandom(unchecked(options.Seed * 7919 + 17));
     }
