@@ -5,7 +5,7 @@ namespace Vellorin.Benchmarks;
 
 /// <summary>
 /// A whole 100-day career of the average player per operation, as `--simulate 100` plays it
-/// (its throwaway folder in memory, the views' sprite picking left out), against the same career
+/// (its throwaway folder in memory; the views' sprite picking and the buttons' tint left out), against the same career
 /// with its folder on disk and every view updated, as it was played before. Both print the same
 /// day lines; the building of the game is in both.
 /// </summary>
