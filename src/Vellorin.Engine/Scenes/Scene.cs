@@ -59,6 +59,12 @@ public sealed partial class Scene
     /// <summary>Number of times the scene has been rebuilt.</summary>
     public int ReloadCount { get; private set; }
 
+    /// <summary>
+    /// Whether the frame loop leaves out the updates of <see cref="IDrawingOnly"/> components:
+    /// for a scene that is played but never drawn, such as a simulated career.
+    /// </summary>
+    public bool LeavesOutDrawingOnly { get; set; }
+
     /// <summary>Raised after a reload has rebuilt the scene.</summary>
     public event Action? Reloaded;
 
@@ -134,7 +140,7 @@ public sealed partial class Scene
         for (int i = 0; i < count; i++)
         {
             var c = _frameBuffer[i];
-            if (c.IsRegistered && c.Started)
+            if (c.IsRegistered && c.Started && !(LeavesOutDrawingOnly && c is IDrawingOnly))
                 phase(c);
         }
         Array.Clear(_frameBuffer, 0, count);

@@ -53,7 +53,12 @@ public abstract class Selectable : UIComponent, IPointerDownHandler, IPointerUpH
         ApplyTint();
     }
 
-    protected override void LateUpdate() => ApplyTint();
+    // The tint only shows in a drawing; a scene that is never drawn leaves it out.
+    protected override void LateUpdate()
+    {
+        if (!Scene.LeavesOutDrawingOnly)
+            ApplyTint();
+    }
 
     /// <summary>Shows the current state on the target graphic.</summary>
     protected void ApplyTint()

@@ -38,7 +38,7 @@ public sealed partial class CareerSimulator : IDisposable
     private double _playedAtMorning;
 
     public CareerSimulator(SimulationOptions options, string? dataFolder = null)
-        : this(options, Build(options, dataFolder ?? Directory.CreateTempSubdirectory("vellorin-sim-").FullName), dataFolder == null, null)
+        : this(options, Build(options, dataFolder ?? ScratchFolder()), dataFolder == null, null)
     {
     }
 
@@ -59,8 +59,35 @@ public sealed partial class CareerSimulator : IDisposable
         App = app;
         DataFolder = app.Services.DataFolder;
         Host = new HeadlessHost(App.Scene, options.FrameSeconds, fonts: fonts) { Draws = options.Draw };
+        // A career of its own that is never drawn skips the views' sprite picking; a window's
+        // game (the one given fonts) is drawn once it shows, so its views keep up.
+        App.Scene.LeavesOutDrawingOnly = fonts == null && !options.Draw;
         // The player's own choices come from a generator of its own, so they never shift the game's draws.
         _hands = new GameRandom(unchecked(options.Seed * 7919 + 17));
+    }
+
+    /// <summary>
+    /// A throwaway folder for the career, in memory where the system has one (/dev/shm): the
+    /// game writes and flushes its save several times a day, and on a disk those flushes were a
+    /// large part of a simulated day while changing nothing the career decides.
+    /// </summary>
+    private static string ScratchFolder()
+    {
+        const string memory = "/dev/shm";
+        if (OperatingSystem.IsLinux() && Directory.Exists(memory))
+        {
+            try
+            {
+                var folder = Path.Combine(memory, "vellorin-sim-" + Guid.NewGuid().ToString("N"));
+                Directory.CreateDirectory(folder);
+                return folder;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Not writable here: the ordinary temporary folder does as well, only slower.
+            }
+        }
+        return Directory.CreateTempSubdirectory("vellorin-sim-").FullName;
     }
 
     private static GameApp Build(SimulationOptions options, string dataFolder)

@@ -12,7 +12,7 @@ namespace Vellorin.World;
 /// stack at one point. Pose, facing, style and colours follow the career every frame; pictures
 /// change only when one of them does.
 /// </summary>
-public sealed class CharacterView : Component
+public sealed class CharacterView : Component, IDrawingOnly
 {
     private const float WalkFps = 8f;
     private const float IdleFps = 1.6f;

@@ -6,7 +6,7 @@ using Vellorin.Presentation.Art;
 namespace Vellorin.World;
 
 /// <summary>Shows a visitor's picture for its facing and its "doing" value; the frames are looked up once.</summary>
-public sealed class VisitorView : Component
+public sealed class VisitorView : Component, IDrawingOnly
 {
     private const float WalkFps = 8f;
     private const float IdleFps = 1.6f;

@@ -45,6 +45,23 @@ public sealed class CareerSimulatorTests
     }
 
     [Theory]
+    [InlineData(SimulatedPlayer.Average, 2)]
+    [InlineData(SimulatedPlayer.Human, 7)]
+    public void Leaving_out_the_views_sprite_picking_plays_the_same_days(SimulatedPlayer player, int seed)
+    {
+        string Lines(bool leaveOut)
+        {
+            using var simulator = new CareerSimulator(new SimulationOptions { Days = 8, Seed = seed, Player = player, ContentFolder = GameDataFolder.Path });
+            Assert.True(simulator.Scene.LeavesOutDrawingOnly, "a simulated career is never drawn");
+            simulator.Scene.LeavesOutDrawingOnly = leaveOut;
+            var output = new StringWriter();
+            Assert.True(simulator.Run(output).Stuck == null);
+            return output.ToString();
+        }
+        Assert.Equal(Lines(false), Lines(true));
+    }
+
+    [Theory]
     [InlineData(SimulatedPlayer.Perfect)]
     [InlineData(SimulatedPlayer.Average)]
     [InlineData(SimulatedPlayer.Idle)]
