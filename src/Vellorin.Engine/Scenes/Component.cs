@@ -28,6 +28,7 @@ public abstract class Component
             if (_enabled == value)
                 return;
             _enabled = value;
+            Node.Scene.TreeChanged();
             if (Node.ActiveInHierarchy)
             {
                 if (value)

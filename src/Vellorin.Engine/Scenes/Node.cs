@@ -12,6 +12,15 @@ public sealed class Node
     private readonly List<Node> _children = new();
     private readonly List<Component> _components = new(2);
     private bool _activeSelf = true;
+    private Vector3 _localPosition;
+    private Vector3 _localScale = Vector3.One;
+    private float _localRotation;
+    private int _sortOrder;
+    private bool _sortsAsGroup;
+    // World position and scale as last worked out; a dirty node's descendants are all dirty too.
+    private Vector3 _worldPosition;
+    private Vector3 _worldScale;
+    private bool _transformDirty = true;
 
     internal Node(Scene scene, string name)
     {
@@ -32,21 +41,65 @@ public sealed class Node
     public string Tag { get; set; } = "";
 
     /// <summary>Draw order among siblings' sprites and canvases; higher draws later.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder == value)
+                return;
+            _sortOrder = value;
+            Scene.TreeChanged();
+        }
+    }
 
     /// <summary>
     /// Everything drawn beneath this node sorts against the rest of the world as one piece, at this
     /// node's order and height; inside the group the drawables keep their own orders. A figure
     /// drawn in layers stays whole when it walks in front of or behind something.
     /// </summary>
-    public bool SortsAsGroup { get; set; }
+    public bool SortsAsGroup
+    {
+        get => _sortsAsGroup;
+        set
+        {
+            if (_sortsAsGroup == value)
+                return;
+            _sortsAsGroup = value;
+            Scene.TreeChanged();
+        }
+    }
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkTransformDirty();
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkTransformDirty();
+        }
+    }
 
     /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            MarkTransformDirty();
+        }
+    }
 
     /// <summary>Layout box for interface nodes; null for world nodes.</summary>
     public RectTransform? Rect { get; private set; }
@@ -69,11 +122,44 @@ public sealed class Node
     /// <summary>Position in world space (parents' positions, scales and rotations applied).</summary>
     public Vector3 Position
     {
-        get => Parent == null || Parent.IsRoot ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        get
+        {
+            UpdateWorldTransform();
+            return _worldPosition;
+        }
         set => LocalPosition = Parent == null || Parent.IsRoot ? value : Parent.InverseTransformPoint(value);
     }
 
-    public Vector3 LossyScale => Parent == null || Parent.IsRoot ? LocalScale : Parent.LossyScale * LocalScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            UpdateWorldTransform();
+            return _worldScale;
+        }
+    }
+
+    // Worked out exactly as an uncached walk through the parents would, so drawing stays the same.
+    private void UpdateWorldTransform()
+    {
+        if (!_transformDirty)
+            return;
+        bool top = Parent == null || Parent.IsRoot;
+        if (!top)
+            Parent!.UpdateWorldTransform();
+        _worldPosition = top ? _localPosition : Parent!.TransformPoint(_localPosition);
+        _worldScale = top ? _localScale : Parent!._worldScale * _localScale;
+        _transformDirty = false;
+    }
+
+    private void MarkTransformDirty()
+    {
+        if (_transformDirty)
+            return;
+        _transformDirty = true;
+        for (int i = 0; i < _children.Count; i++)
+            _children[i].MarkTransformDirty();
+    }
 
     public Vector3 TransformPoint(Vector3 local)
     {
@@ -117,6 +203,8 @@ public sealed class Node
         Parent?._children.Remove(this);
         Parent = parent;
         parent._children.Add(this);
+        MarkTransformDirty();
+        Scene.TreeChanged();
         Scene.RefreshActivation(this, wasActive);
     }
 
@@ -126,6 +214,7 @@ public sealed class Node
             return;
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        Scene.TreeChanged();
     }
 
     /// <summary>Moves the node to the end of its parent's children, so it draws on top.</summary>
@@ -142,7 +231,11 @@ public sealed class Node
         Scene.RefreshActivation(this, wasActive);
     }
 
-    internal void SetActiveInHierarchy(bool value) => ActiveInHierarchy = value;
+    internal void SetActiveInHierarchy(bool value)
+    {
+        ActiveInHierarchy = value;
+        Scene.TreeChanged();
+    }
 
     public T AddComponent<T>() where T : Component, new()
     {
@@ -155,6 +248,7 @@ public sealed class Node
     {
         component.Node = this;
         _components.Add(component);
+        Scene.TreeChanged();
         if (ActiveInHierarchy)
             Scene.Activate(component);
         return component;
@@ -234,6 +328,8 @@ public sealed class Node
         IsDestroyed = true;
         Parent?._children.Remove(this);
         Parent = null;
+        MarkTransformDirty();
+        Scene.TreeChanged();
     }
 
     internal List<Node> ChildList => _children;

@@ -40,6 +40,16 @@ public sealed partial class Scene
 
     public Node Root { get; }
 
+    /// <summary>
+    /// Counts changes to the tree's shape, activation, enabled components and draw orders, so
+    /// lists built from the tree (the current camera, the world's drawables) know when to rebuild.
+    /// </summary>
+    internal int TreeVersion { get; private set; }
+
+    internal void TreeChanged() => TreeVersion++;
+
+    internal World.WorldTreeCache WorldCache { get; } = new();
+
     public GameClock Clock { get; }
 
     public RoutineRunner Routines { get; }

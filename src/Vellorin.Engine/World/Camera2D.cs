@@ -11,6 +11,7 @@ namespace Vellorin.Engine.World;
 public sealed class Camera2D : Component
 {
     private const float MinimumSize = 0.0001f;
+    private int _priority;
 
     /// <summary>Half the visible height in world units.</summary>
     public float OrthographicSize { get; set; } = 5f;
@@ -19,7 +20,18 @@ public sealed class Camera2D : Component
     public Color BackgroundColor { get; set; } = Color.Black;
 
     /// <summary>Among active cameras the highest priority is the current one.</summary>
-    public int Priority { get; set; }
+    public int Priority
+    {
+        get => _priority;
+        set
+        {
+            if (_priority == value)
+                return;
+            _priority = value;
+            if (Node != null)
+                Scene.TreeChanged();
+        }
+    }
 
     /// <summary>
     /// Snaps the view so whole world units land on whole screen pixels and sprites on whole
@@ -94,6 +106,11 @@ public sealed class Camera2D : Component
 
     /// <summary>The active, enabled camera with the highest priority; the first in the tree wins ties.</summary>
     public static Camera2D? GetCurrent(Scene scene)
+    {
+        return scene.WorldCache.Camera(scene, Find);
+    }
+
+    private static Camera2D? Find(Scene scene)
     {
         Camera2D? best = null;
         FindBest(scene.Root, ref best);

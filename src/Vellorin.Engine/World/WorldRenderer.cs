@@ -20,40 +20,34 @@ public static class WorldRenderer
 
         var list = camera.DrawList;
         list.Clear();
-        Collect(scene.Root, 0, list, view.Bounds, camera.SortByY, NoGroup);
+        var drawables = scene.WorldCache;
+        drawables.Refresh(scene);
+        bool byY = camera.SortByY;
+        var bounds = view.Bounds;
+        // A group starts in the list where its first drawable that shows lands.
+        Node? group = null;
+        int groupStart = 0;
+        for (int i = 0; i < drawables.Count; i++)
+        {
+            ref readonly var e = ref drawables[i];
+            var d = e.Drawable;
+            if (!d.Visible || !d.Enabled || !d.TryGetWorldBounds(out var box) || !box.Overlaps(bounds))
+                continue;
+            if (e.Group == null)
+                list.Add(d, e.Order + d.SortOrder, e.Node.Position.Y, byY);
+            else
+            {
+                if (e.Group != group)
+                {
+                    group = e.Group;
+                    groupStart = list.Count;
+                }
+                list.Add(d, e.GroupOrder, e.Group.Position.Y, byY, groupStart, e.Order - e.GroupOrder + d.SortOrder);
+            }
+        }
         list.Sort();
         for (int i = 0; i < list.Count; i++)
             list[i].Draw(renderer, view);
         list.Clear();
-    }
-
-    // A sorting group met on the way down: its order, its height and the list index it starts at.
-    private readonly record struct Group(int Order, float Y, int Start);
-
-    private static readonly Group NoGroup = new(0, 0, -1);
-
-    private static void Collect(Node node, int parentOrder, WorldDrawList list, in RectF view, bool byY, Group group)
-    {
-        int order = parentOrder + node.SortOrder;
-        if (node.SortsAsGroup && group.Start < 0)
-            group = new Group(order, node.Position.Y, list.Count);
-        var components = node.ComponentList;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is WorldDrawable d && d.Visible && d.Enabled
-                && d.TryGetWorldBounds(out var bounds) && bounds.Overlaps(view))
-            {
-                if (group.Start < 0)
-                    list.Add(d, order + d.SortOrder, node.Position.Y, byY);
-                else
-                    list.Add(d, group.Order, group.Y, byY, group.Start, order - group.Order + d.SortOrder);
-            }
-        }
-        var children = node.ChildList;
-        for (int i = 0; i < children.Count; i++)
-        {
-            if (children[i].ActiveInHierarchy)
-                Collect(children[i], order, list, view, byY, group);
-        }
     }
 }
