@@ -53,7 +53,7 @@ public sealed class CareerHistory
         var entries = (List<HistoryEntry>)Entries;
         if (_disabled)
             return false;
-        byte[] line = Encoding.UTF8.GetBytes(JsonSerializer.Serialize(entry, HistoryJson.Default.HistoryEntry) + "\n");
+        byte[] line = LineOf(entry);
         if (entries.Count > 0 && entries[^1].Day >= entry.Day)
             return Rewind(entries, entry, line);
         try
@@ -77,6 +77,9 @@ public sealed class CareerHistory
         return true;
     }
 
+    private static byte[] LineOf(HistoryEntry entry) =>
+        Encoding.UTF8.GetBytes(JsonSerializer.Serialize(entry, HistoryJson.Default.HistoryEntry) + "\n");
+
     // Writes the kept days and the new one to a temporary file and renames it over the history,
     // so a kill leaves either the old history or the new one.
     private bool Rewind(List<HistoryEntry> entries, HistoryEntry entry, byte[] line)
@@ -89,7 +92,7 @@ public sealed class CareerHistory
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 foreach (var old in kept)
-                    stream.Write(Encoding.UTF8.GetBytes(JsonSerializer.Serialize(old, HistoryJson.Default.HistoryEntry) + "\n"));
+                    stream.Write(LineOf(old));
                 stream.Write(line);
                 stream.Flush(flushToDisk: true);
             }

@@ -70,7 +70,7 @@ public sealed partial class DailyBackups
         try
         {
             Directory.CreateDirectory(Folder);
-            TryDelete(temporary);
+            UntrustedFile.TryDelete(temporary);
             if (savePath != null && HardLink.TryCreate(savePath, temporary))
             {
                 File.Move(temporary, path, overwrite: true);
@@ -86,7 +86,7 @@ public sealed partial class DailyBackups
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Warn("A backup could not be kept: " + e.Message);
-            TryDelete(temporary);
+            UntrustedFile.TryDelete(temporary);
             return null;
         }
         Prune();
@@ -143,7 +143,7 @@ public sealed partial class DailyBackups
     {
         var files = Files();
         for (int i = Kept; i < files.Count; i++)
-            TryDelete(files[i].Path);
+            UntrustedFile.TryDelete(files[i].Path);
     }
 
     private static byte[]? ReadBounded(string path)
@@ -155,18 +155,6 @@ public sealed partial class DailyBackups
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A leftover backup or temporary file costs only its space.
         }
     }
 
