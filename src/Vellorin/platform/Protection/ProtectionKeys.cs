@@ -7,7 +7,15 @@ namespace Vellorin.Platform.Protection;
 /// </summary>
 internal static class ProtectionKeys
 {
-    public static int NextInt32() => Random.Shared.Next(int.MinValue, int.MaxValue);
+    /// <summary>
+    /// Set only by the tool that checks a reshaped game still writes the same save bytes for the
+    /// same seeded career; the game itself never sets it.
+    /// </summary>
+#pragma warning disable CS0649 // written by reflection from that tool only
+    private static Random? _repeatable;
+#pragma warning restore CS0649
 
-    public static long NextInt64() => Random.Shared.NextInt64(long.MinValue, long.MaxValue);
+    public static int NextInt32() => (_repeatable ?? Random.Shared).Next(int.MinValue, int.MaxValue);
+
+    public static long NextInt64() => (_repeatable ?? Random.Shared).NextInt64(long.MinValue, long.MaxValue);
 }
