@@ -73,7 +73,7 @@ public static class GameComposition
             languageSwitcher = new LanguageSwitcher(lang), versionText = () => services.Version,
         };
         // Screens built below read their texts through the menu manager.
-        MenuManager.control = menu;
+        scene.Services.Set(menu);
 
         var mainView = MainMenuView.Build(canvasNode, ui, menu, player, trans);
         courses.newIndicator = mainView.CoursesNew;

@@ -35,6 +35,7 @@ public sealed partial class Scene
         Tweens = new TweenManager(Clock, tweenCapacity);
         Input = new InputSystem(this);
         Physics = new Physics2D(this);
+        BecomeCurrent();
         _build?.Invoke(this);
     }
 
@@ -104,6 +105,7 @@ public sealed partial class Scene
     /// <summary>Advances one frame of <paramref name="realSeconds"/>.</summary>
     public void Tick(float realSeconds)
     {
+        using var running = Enter();
         if (_reloadRequested)
             ReloadNow();
 
@@ -120,12 +122,17 @@ public sealed partial class Scene
     /// <summary>Draws the world, then the interface canvases.</summary>
     public void Draw(IRenderer renderer)
     {
+        using var running = Enter();
         WorldRenderer.Draw(this, renderer);
         UI.UIRenderer.Draw(this, renderer);
     }
 
     /// <summary>Resumes routines waiting for the end of the frame (after drawing).</summary>
-    public void EndFrame() => Routines.Step(0, 0, endOfFrame: true);
+    public void EndFrame()
+    {
+        using var running = Enter();
+        Routines.Step(0, 0, endOfFrame: true);
+    }
 
     private void RunStarts()
     {
@@ -168,6 +175,7 @@ public sealed partial class Scene
         _toStart.Clear();
         Clock.TimeScale = 1;
         ReloadCount++;
+        Services.Clear();
         _build?.Invoke(this);
         Reloaded?.Invoke();
     }

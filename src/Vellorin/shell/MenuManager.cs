@@ -14,8 +14,11 @@ namespace Vellorin.Shell;
 /// </summary>
 public sealed partial class MenuManager : Component
 {
-    /// <summary>The one live menu manager; a scene reload replaces it.</summary>
-    public static MenuManager? control;
+    /// <summary>
+    /// The menu manager of the scene that is running (<see cref="Scene.Current"/>); the
+    /// composition root registers it, and a scene reload empties the registration.
+    /// </summary>
+    public static MenuManager? control => Scene.Current?.Services.Get<MenuManager>();
 
     public PlayerScript playeri = null!;
     public Lang langClass = null!;
@@ -63,14 +66,10 @@ public sealed partial class MenuManager : Component
     protected override void Awake()
     {
         BlackOverlay?.SetActive(true);
-        control = this;
+        Scene.Services.Set(this);
     }
 
-    protected override void OnDestroy()
-    {
-        if (control == this)
-            control = null;
-    }
+    protected override void OnDestroy() => Scene.Services.Remove(this);
 
     protected override void Start()
     {

@@ -53,36 +53,29 @@ public sealed class TextFitTests(RealFonts real) : IClassFixture<RealFonts>
         {
             DataFolder = folder.Path, SystemLanguage = language, RandomSeed = 11, Log = log,
         });
-        try
+        var host = new HeadlessHost(app.Scene, 1f / 30f, new Vector2(width, width * 16 / 9), real.Fonts);
+        app.StartTour(folder.Combine("tour"));
+        var problems = new List<string>();
+        for (int frame = 0; frame < 30 * 60 * 10 && !app.QuitRequested; frame++)
         {
-            var host = new HeadlessHost(app.Scene, 1f / 30f, new Vector2(width, width * 16 / 9), real.Fonts);
-            app.StartTour(folder.Combine("tour"));
-            var problems = new List<string>();
-            for (int frame = 0; frame < 30 * 60 * 10 && !app.QuitRequested; frame++)
-            {
-                host.Step();
-                if (app.CaptureRequest is not { } shot)
-                    continue;
-                app.CaptureRequest = null;
-                string stop = Path.GetFileNameWithoutExtension(shot);
-                problems.AddRange(LayoutAudit.Check(app.Scene, real.Fonts, ReadableSize).Select(p => $"{stop} {p}"));
-                problems.AddRange(EnglishLeftOver(app.Scene).Select(p => $"{stop} {p}"));
-                problems.AddRange(EnglishWords(app.Scene).Select(p => $"{stop} {p}"));
-                problems.AddRange(RawKeys(app.Scene).Select(p => $"{stop} {p}"));
-                if (app.Scene.FindAll<Vellorin.Presentation.TweenTextOneByOne>().Any(t => t.Node.ActiveInHierarchy && t.isRunning()))
-                    problems.Add($"{stop}: the picture is taken while its text is still being typed");
-            }
-            problems.AddRange(log.Lines.Where(l => l.Contains("No ANY translation found", StringComparison.Ordinal)).Distinct());
-            // A tap that found nothing means the walk missed the screens behind it. The tutorial
-            // bubble is tapped twice in case the first tap only finishes its typing.
-            problems.AddRange(log.Lines.Where(l => l.Contains("tap skipped", StringComparison.Ordinal) && !l.Contains("'Canvas/Dialog'", StringComparison.Ordinal)));
-            Assert.True(app.QuitRequested, "the tour did not reach its end");
-            Assert.True(problems.Count == 0, $"{problems.Count} problems in {language} at {width} wide:\n" + string.Join("\n", problems.Distinct()));
+            host.Step();
+            if (app.CaptureRequest is not { } shot)
+                continue;
+            app.CaptureRequest = null;
+            string stop = Path.GetFileNameWithoutExtension(shot);
+            problems.AddRange(LayoutAudit.Check(app.Scene, real.Fonts, ReadableSize).Select(p => $"{stop} {p}"));
+            problems.AddRange(EnglishLeftOver(app.Scene).Select(p => $"{stop} {p}"));
+            problems.AddRange(EnglishWords(app.Scene).Select(p => $"{stop} {p}"));
+            problems.AddRange(RawKeys(app.Scene).Select(p => $"{stop} {p}"));
+            if (app.Scene.FindAll<Vellorin.Presentation.TweenTextOneByOne>().Any(t => t.Node.ActiveInHierarchy && t.isRunning()))
+                problems.Add($"{stop}: the picture is taken while its text is still being typed");
         }
-        finally
-        {
-            MenuManager.control = null;
-        }
+        problems.AddRange(log.Lines.Where(l => l.Contains("No ANY translation found", StringComparison.Ordinal)).Distinct());
+        // A tap that found nothing means the walk missed the screens behind it. The tutorial
+        // bubble is tapped twice in case the first tap only finishes its typing.
+        problems.AddRange(log.Lines.Where(l => l.Contains("tap skipped", StringComparison.Ordinal) && !l.Contains("'Canvas/Dialog'", StringComparison.Ordinal)));
+        Assert.True(app.QuitRequested, "the tour did not reach its end");
+        Assert.True(problems.Count == 0, $"{problems.Count} problems in {language} at {width} wide:\n" + string.Join("\n", problems.Distinct()));
     }
 
     /// <summary>

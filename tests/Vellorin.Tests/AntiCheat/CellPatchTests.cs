@@ -1,4 +1,5 @@
 using System.Reflection;
+using Vellorin.Engine.Scenes;
 using Vellorin.Platform.AntiCheat;
 using Vellorin.Platform.Protection;
 
@@ -9,17 +10,17 @@ public class ProtectedCellEditTests
     [Fact]
     public void A_cell_edited_in_memory_fails_its_check_when_read_and_a_fresh_one_does_not()
     {
+        var watch = new Scene().CreateNode("Managers").AddComponent(new AntiCheatWatch());
         object boxed = new ProtectedLong(1000);
-        int before = ProtectedCellWatch.Failures;
         Assert.Equal(1000L, ((ProtectedLong)boxed).Value);
         Assert.Equal(0L, default(ProtectedLong).Value);
         ProtectedInt fromSave = 77;
         Assert.Equal(77, fromSave.Value);
-        Assert.Equal(before, ProtectedCellWatch.Failures);
+        Assert.Equal(0, watch.Failures);
 
         var hidden = typeof(ProtectedLong).GetField("_hidden", BindingFlags.Instance | BindingFlags.NonPublic)!;
         hidden.SetValue(boxed, (long)hidden.GetValue(boxed)! ^ 0x10);
         _ = ((ProtectedLong)boxed).Value;
-        Assert.Equal(before + 1, ProtectedCellWatch.Failures);
+        Assert.Equal(1, watch.Failures);
     }
 }

@@ -42,7 +42,6 @@ internal sealed class CareerDriver : IDisposable
 
     public void Dispose()
     {
-        MenuManager.control = null;
         Directory.Delete(_folder, recursive: true);
     }
 

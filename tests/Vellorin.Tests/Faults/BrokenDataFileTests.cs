@@ -10,7 +10,6 @@ namespace Vellorin.Tests.Faults;
 /// The game's own data files damaged on disk: the career plays its day, the damage is named in
 /// the log, and the save keeps everything it held.
 /// </summary>
-[Collection(MenuManagerCollection.Name)]
 public sealed class BrokenDataFileTests
 {
     // Null content: the file is gone.

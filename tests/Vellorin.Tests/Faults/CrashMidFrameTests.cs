@@ -11,7 +11,6 @@ namespace Vellorin.Tests.Faults;
 /// the host (which writes the crash report), and the save file still holds the last whole save,
 /// never the half-changed career of the broken frame.
 /// </summary>
-[Collection(MenuManagerCollection.Name)]
 public sealed class CrashMidFrameTests
 {
     private sealed class HalfDoneWork : Component

@@ -9,7 +9,6 @@ namespace Vellorin.Tests.Faults;
 /// The disk refuses the save in the middle of a career: the game plays on, tells the player once,
 /// keeps the last good save as it was, and saves again as soon as the disk takes it.
 /// </summary>
-[Collection(MenuManagerCollection.Name)]
 public sealed class SaveFailureTests
 {
     public static TheoryData<string> Failures() => ["disk full", "folder turned read-only"];

@@ -13,7 +13,6 @@ namespace Vellorin.Tests.Faults;
 /// real start-up, log each value it brings back into range, play a whole day and leave a save
 /// that reads and loads clean.
 /// </summary>
-[Collection(MenuManagerCollection.Name)]
 public sealed class UnusableSaveTests
 {
     /// <summary>An edit and the log lines (or their beginnings) its repairs must write.</summary>

@@ -7,14 +7,12 @@ using Vellorin.Tests.Trade;
 
 namespace Vellorin.Tests.History;
 
-[Collection(MenuManagerCollection.Name)]
 public sealed class BackupsPageTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("vellorin-backups-").FullName;
 
     public void Dispose()
     {
-        MenuManager.control = null;
         Directory.Delete(_folder, recursive: true);
     }
 

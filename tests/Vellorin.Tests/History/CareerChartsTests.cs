@@ -8,7 +8,6 @@ using Vellorin.Tests.Trade;
 
 namespace Vellorin.Tests.History;
 
-[Collection(MenuManagerCollection.Name)]
 public sealed class CareerChartsTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("vellorin-charts-").FullName;

@@ -7,7 +7,6 @@ using Vellorin.Tests.Trade;
 
 namespace Vellorin.Tests.History;
 
-[Collection(MenuManagerCollection.Name)]
 public sealed class CareerHistoryTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("vellorin-history-").FullName;

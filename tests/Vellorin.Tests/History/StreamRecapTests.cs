@@ -5,7 +5,6 @@ using Vellorin.Tests.Trade;
 
 namespace Vellorin.Tests.History;
 
-[Collection(MenuManagerCollection.Name)]
 public sealed class StreamRecapTests
 {
     [Fact]

@@ -8,7 +8,6 @@ namespace Vellorin.Tests.Hostile;
 /// neither hang nor read it whole, must keep it (moved aside, never deleted), and the career must
 /// come back from the backup.
 /// </summary>
-[Collection(Trade.MenuManagerCollection.Name)]
 public sealed class HostileSaveTests
 {
     [Theory]

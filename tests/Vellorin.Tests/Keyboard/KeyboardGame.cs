@@ -38,7 +38,6 @@ internal sealed class KeyboardGame : IDisposable
 
     public void Dispose()
     {
-        MenuManager.control = null;
         Directory.Delete(_folder, recursive: true);
     }
 

@@ -49,19 +49,12 @@ public sealed class BuiltTextsTests : IDisposable
     {
         var services = new GameServices { DataFolder = _folder, ContentFolder = GameDataFolder.Path, SystemLanguage = "de-DE" };
         var scene = new GameApp(services).Scene;
-        try
-        {
-            new HeadlessHost(scene).Step(3);
-            var genres = scene.FindAll<StatsGenreManager>().Single();
-            genres.FillPage();
+        new HeadlessHost(scene).Step(3);
+        var genres = scene.FindAll<StatsGenreManager>().Single();
+        genres.FillPage();
 
-            Assert.StartsWith("Meisterschaftslevel ", genres.title);
-            Assert.Equal("Dein bestes Spiel:", genres.bgtxt);
-            Assert.DoesNotContain(genres.genreName, name => name is "Adventure" or "Strategy");
-        }
-        finally
-        {
-            MenuManager.control = null;
-        }
+        Assert.StartsWith("Meisterschaftslevel ", genres.title);
+        Assert.Equal("Dein bestes Spiel:", genres.bgtxt);
+        Assert.DoesNotContain(genres.genreName, name => name is "Adventure" or "Strategy");
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Vellorin.Tests.Options;
 
-[Collection(SoundCollection.Name)]
 public sealed class OptionsSoundTests
 {
     private const string Small = "SmallMove.ogg";

@@ -5,6 +5,7 @@ using Vellorin.Platform;
 using Vellorin.Presentation;
 using Vellorin.Presentation.Art;
 using Vellorin.Shell;
+using Vellorin.Tests.Cloud;
 using Vellorin.Tests.Localisation;
 using Vellorin.Tests.SaveLoad;
 
@@ -62,7 +63,6 @@ internal sealed class ShellFixture : IDisposable
         var ui = new UiKit(SharedArt.Value);
         var scene = game.Scene;
         var managers = scene.Find("Managers")!;
-        AudioCenter.instance = null; // the sound centre is static; a finished test's one must not stand in
         managers.AddChild("AudioCenter").AddComponent(new AudioCenter { output = Sounds });
         var canvas = scene.Find("Canvas")!;
         var menu = game.Menu;
@@ -73,7 +73,7 @@ internal sealed class ShellFixture : IDisposable
 
         Options = new OptionsManager { playeri = game.Player, menu = menu, bgMusic = game.Sound, rndm = new GameRandom(4) };
         OptionsView.Build(OptionsPage.Find("Content")!, ui, Options);
-        Cloud = new CloudSaveManager { playeri = game.Player, menu = menu, savedGames = SavedGames, log = game.Log, OptiosMenu = OptionsPage };
+        Cloud = new CloudSaveManager { playeri = game.Player, menu = menu, savedGames = new SettledSavedGames(SavedGames), log = game.Log, OptiosMenu = OptionsPage };
         Options.cloud = Cloud;
         CloudView.Build(canvas, ui, Cloud);
         LanguageChooserView.Build(canvas, ui, menu);

@@ -75,6 +75,5 @@ public sealed class GameWiringTests : IDisposable
 
         scene.FindAll<MenuManager>().Single().changeLanguage("Deutsch");
         Assert.True(host.RunUntil(() => buffs.courseRemainingLabel == german, 10), buffs.courseRemainingLabel);
-        MenuManager.control = null;
     }
 }

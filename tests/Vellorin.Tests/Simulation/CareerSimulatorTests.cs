@@ -4,7 +4,6 @@ using Vellorin.Tests.Trade;
 
 namespace Vellorin.Tests.Simulation;
 
-[Collection(MenuManagerCollection.Name)]
 public sealed class CareerSimulatorTests
 {
     private static string Run(SimulatedPlayer player, int seed, int days)

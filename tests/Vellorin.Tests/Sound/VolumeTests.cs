@@ -13,7 +13,6 @@ public class VolumeTests
     [InlineData(300, 1.0f)]
     public void Effect_volumes_reach_the_voices_divided_by_200(int volume, float expected)
     {
-        AudioCenter.instance = null;
         var output = new RecordingOutput();
         var scene = new Scene();
         scene.CreateNode("AudioCenter").AddComponent(new AudioCenter { output = output });
@@ -23,7 +22,28 @@ public class VolumeTests
         AudioCenter.pCorrectPitch(volume);
 
         Assert.Equal([("Menu1A.ogg", expected), ("Menu3Apitch.ogg", expected)], output.Played);
-        AudioCenter.instance = null;
+    }
+
+    [Fact]
+    public void A_sound_plays_on_the_centre_of_the_running_scene_and_a_second_centre_steps_aside()
+    {
+        var (first, second) = (new RecordingOutput(), new RecordingOutput());
+        var firstScene = new Scene();
+        firstScene.CreateNode("AudioCenter").AddComponent(new AudioCenter { output = first });
+        var secondScene = new Scene();
+        secondScene.CreateNode("AudioCenter").AddComponent(new AudioCenter { output = second });
+        var extra = secondScene.CreateNode("Extra");
+        extra.AddComponent(new AudioCenter { output = first });
+        firstScene.Tick(1f / 60f);
+        secondScene.Tick(1f / 60f);
+
+        AudioCenter.pOpen(200);
+        using (firstScene.Enter())
+            AudioCenter.pClose(200);
+
+        Assert.Equal([("Menu1B.ogg", 1f)], first.Played);
+        Assert.Equal([("Menu1A.ogg", 1f)], second.Played);
+        Assert.True(extra.IsDestroyed);
     }
 
     [Theory]

@@ -12,7 +12,6 @@ public sealed class MenuFrameAllocationTests : IDisposable
 
     public void Dispose()
     {
-        MenuManager.control = null;
         Directory.Delete(_folder, recursive: true);
     }
 

@@ -43,7 +43,6 @@ public class GameplayPointPlaceTests
         }
         finally
         {
-            MenuManager.control = null;
             Directory.Delete(folder, recursive: true);
         }
     }

@@ -1,6 +1,5 @@
 namespace Vellorin.Tests.Trade;
 
-[Collection(MenuManagerCollection.Name)]
 public class TradeTests
 {
     private const string Dollar = "<sprite=\"dollar\" index=0>";

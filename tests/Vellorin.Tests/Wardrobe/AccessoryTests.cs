@@ -4,7 +4,6 @@ using Vellorin.World;
 
 namespace Vellorin.Tests.Wardrobe;
 
-[Collection(MenuManagerCollection.Name)]
 public class AccessoryTests
 {
     private const string Ravi = "<sprite=\"cc\" index=0>";

@@ -5,7 +5,6 @@ using Vellorin.World;
 
 namespace Vellorin.Tests.Wardrobe;
 
-[Collection(MenuManagerCollection.Name)]
 public class ColourTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Vellorin.Tests.Trade;
 
 namespace Vellorin.Tests.Wardrobe;
 
-[Collection(MenuManagerCollection.Name)]
 public class PictureChangerTests
 {
     private const int ComputerPart = 5;

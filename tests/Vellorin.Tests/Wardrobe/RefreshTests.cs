@@ -6,7 +6,6 @@ using Vellorin.World;
 
 namespace Vellorin.Tests.Wardrobe;
 
-[Collection(MenuManagerCollection.Name)]
 public class RefreshTests
 {
     [Fact]

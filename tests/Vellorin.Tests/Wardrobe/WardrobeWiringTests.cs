@@ -13,7 +13,6 @@ using Vellorin.World;
 namespace Vellorin.Tests.Wardrobe;
 
 /// <summary>The whole game with the wardrobe linked in as the composition root links it, played by taps.</summary>
-[Collection(MenuManagerCollection.Name)]
 public sealed class WardrobeWiringTests : IDisposable
 {
     private const string Page = "Canvas/MenuUpgrade/Content/PageWardrobeCanvas/";

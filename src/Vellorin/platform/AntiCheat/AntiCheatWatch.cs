@@ -12,24 +12,28 @@ public sealed class AntiCheatWatch : Component
     public IClock clock = new SystemClock();
     public SpeedChangeDetector speed = new();
 
-    private volatile bool _memoryEdited;
+    private int _failures;
     private bool _memoryReported;
 
-    protected override void OnEnable() => ProtectedCellWatch.CheckFailed += NoteMemoryEdit;
+    /// <summary>Failed cell checks while this watch was listening.</summary>
+    public int Failures => Volatile.Read(ref _failures);
 
-    protected override void OnDisable() => ProtectedCellWatch.CheckFailed -= NoteMemoryEdit;
+    // The cells' checks reach the watch through the scene that is running.
+    protected override void OnEnable() => Scene.Services.Set(this);
+
+    protected override void OnDisable() => Scene.Services.Remove(this);
 
     protected override void Update()
     {
         if (speed.Sample(Time.UnscaledTime, clock.UtcNow))
             report.Report(CheatReport.SpeedEvent, CheatReport.SpeedMark);
-        if (_memoryEdited && !_memoryReported)
+        if (Failures > 0 && !_memoryReported)
         {
             _memoryReported = true;
             report.Report(CheatReport.MemoryEvent, CheatReport.MemoryMark);
         }
     }
 
-    // A cell may be read anywhere, so the report waits for the next frame on the main loop.
-    private void NoteMemoryEdit() => _memoryEdited = true;
+    // A cell may be read on any thread, so this only counts; the report waits for the next frame on the main loop.
+    internal void NoteFailedCheck() => Interlocked.Increment(ref _failures);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellorin.Engine.Scenes;
 
 namespace Vellorin.Platform.AntiCheat;
 
@@ -6,19 +7,13 @@ namespace Vellorin.Platform.AntiCheat;
 /// The check value protected cells keep beside their hidden form, and where a cell whose check
 /// no longer matches says so. The seal mixes in a secret drawn once per run, so a value written
 /// into memory by hand cannot carry a matching check. A cell that is all zeros is the default
-/// cell (the value 0) and always passes.
+/// cell (the value 0) and always passes. A failed check goes to the anti-cheat watch of the scene
+/// that is running, if it has one.
 /// </summary>
 public static class ProtectedCellWatch
 {
     private static readonly uint Secret32 = (uint)Random.Shared.Next(1, int.MaxValue);
     private static readonly ulong Secret64 = (ulong)Random.Shared.NextInt64(1, long.MaxValue);
-    private static int _failures;
-
-    /// <summary>Raised on the thread that read the cell; listeners should only note it.</summary>
-    public static event Action? CheckFailed;
-
-    /// <summary>Failed checks since the program started.</summary>
-    public static int Failures => Volatile.Read(ref _failures);
 
     public static int Seal(int key, int hidden) =>
         (int)(BitOperations.RotateLeft((uint)hidden * 0x9E3779B1u ^ (uint)key, 13) ^ Secret32);
@@ -30,7 +25,7 @@ public static class ProtectedCellWatch
 
     public static bool IsIntact(long key, long hidden, long check) => (key | hidden | check) == 0 || check == Seal(key, hidden);
 
-    /// <summary>Checks a cell as it is read; a mismatch is counted and announced.</summary>
+    /// <summary>Checks a cell as it is read; a mismatch is told to the running scene's watch.</summary>
     public static void Verify(int key, int hidden, int check)
     {
         if (!IsIntact(key, hidden, check))
@@ -43,9 +38,5 @@ public static class ProtectedCellWatch
             Fail();
     }
 
-    private static void Fail()
-    {
-        Interlocked.Increment(ref _failures);
-        CheckFailed?.Invoke();
-    }
+    private static void Fail() => Scene.Current?.Services.Get<AntiCheatWatch>()?.NoteFailedCheck();
 }

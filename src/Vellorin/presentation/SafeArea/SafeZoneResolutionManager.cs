@@ -13,67 +13,69 @@ namespace Vellorin.Presentation;
 /// </summary>
 public sealed class SafeZoneResolutionManager : Component
 {
-    // Shared by every instance. Held per thread so that scenes of tests running side by side do
-    // not share them; the game runs on one thread, where they are plain shared values.
-    [ThreadStatic] private static List<SafeZoneResolutionManager>? t_helpers;
-    [ThreadStatic] private static Action? t_onOrientationChange;
-    [ThreadStatic] private static Action? t_onResolutionChange;
-    [ThreadStatic] private static bool t_isLandscape;
-    [ThreadStatic] private static bool t_initialized;
-    [ThreadStatic] private static ScreenOrientation t_lastOrientation;
-    [ThreadStatic] private static Vector2 t_lastResolution;
-    [ThreadStatic] private static RectF t_lastSafeArea;
+    // What the instances of one scene share. It lives in the scene's services, so a reload starts
+    // it afresh and two scenes running side by side never share it.
+    private sealed class Shared
+    {
+        public readonly List<SafeZoneResolutionManager> helpers = new();
+        public Action? onOrientationChange, onResolutionChange;
+        public bool isLandscape, initialized;
+        public ScreenOrientation lastOrientation;
+        public Vector2 lastResolution;
+        public RectF lastSafeArea;
+    }
 
-    // The scene generation the shared values belong to; a new scene or a reload starts them afresh.
-    [ThreadStatic] private static Scene? t_owner;
-    [ThreadStatic] private static int t_ownerReloads;
+    private Shared _shared = new();
 
-    /// <summary>Every live instance, in order of creation; the first one watches the screen.</summary>
-    public static List<SafeZoneResolutionManager> helpers => t_helpers ??= new();
+    // The running scene's shared values; a scene without an instance gets an empty set.
+    private static Shared Running => Scene.Current?.Services.GetOrAdd(() => new Shared()) ?? new Shared();
+
+    /// <summary>Every live instance of the running scene, in order of creation; the first one watches the screen.</summary>
+    public static List<SafeZoneResolutionManager> helpers => Running.helpers;
 
     public static event Action? onOrientationChange
     {
-        add => t_onOrientationChange += value;
-        remove => t_onOrientationChange -= value;
+        add => Running.onOrientationChange += value;
+        remove => Running.onOrientationChange -= value;
     }
 
     public static event Action? onResolutionChange
     {
-        add => t_onResolutionChange += value;
-        remove => t_onResolutionChange -= value;
+        add => Running.onResolutionChange += value;
+        remove => Running.onResolutionChange -= value;
     }
 
     public static bool isLandscape
     {
-        get => t_isLandscape;
-        set => t_isLandscape = value;
+        get => Running.isLandscape;
+        set => Running.isLandscape = value;
     }
 
     /// <summary>Whether the three "last" values hold real readings.</summary>
     public static bool screenChangeVarsInitialized
     {
-        get => t_initialized;
-        set => t_initialized = value;
+        get => Running.initialized;
+        set => Running.initialized = value;
     }
 
     public static ScreenOrientation lastOrientation
     {
-        get => t_lastOrientation;
-        set => t_lastOrientation = value;
+        get => Running.lastOrientation;
+        set => Running.lastOrientation = value;
     }
 
     /// <summary>Screen width and height in pixels at the last reading.</summary>
     public static Vector2 lastResolution
     {
-        get => t_lastResolution;
-        set => t_lastResolution = value;
+        get => Running.lastResolution;
+        set => Running.lastResolution = value;
     }
 
     /// <summary>The safe area in screen pixels at the last reading.</summary>
     public static RectF lastSafeArea
     {
-        get => t_lastSafeArea;
-        set => t_lastSafeArea = value;
+        get => Running.lastSafeArea;
+        set => Running.lastSafeArea = value;
     }
 
     public Canvas? canvas;
@@ -87,40 +89,20 @@ public sealed class SafeZoneResolutionManager : Component
     /// <summary>Where the screen's size, safe area and orientation come from.</summary>
     public IScreenInfo Screen { get; }
 
-    /// <summary>Forgets every instance, listener and reading; called when the scene is rebuilt.</summary>
-    public static void ResetStatics()
-    {
-        helpers.Clear();
-        t_onOrientationChange = null;
-        t_onResolutionChange = null;
-        t_isLandscape = false;
-        t_initialized = false;
-        t_lastOrientation = ScreenOrientation.Portrait;
-        t_lastResolution = Vector2.Zero;
-        t_lastSafeArea = default;
-        t_owner = null;
-        t_ownerReloads = 0;
-    }
-
     protected override void Awake()
     {
-        if (!ReferenceEquals(t_owner, Scene) || t_ownerReloads != Scene.ReloadCount)
-        {
-            ResetStatics();
-            t_owner = Scene;
-            t_ownerReloads = Scene.ReloadCount;
-        }
-        if (!helpers.Contains(this))
-            helpers.Add(this);
+        var shared = _shared = Scene.Services.GetOrAdd(() => new Shared());
+        if (!shared.helpers.Contains(this))
+            shared.helpers.Add(this);
         canvas = GetComponent<Canvas>() ?? Node.GetComponentInParent<Canvas>();
         rectTransform = Node.MakeRect();
         safeAreaTransform = Node.Find("SafeArea")?.MakeRect();
-        if (!screenChangeVarsInitialized)
+        if (!shared.initialized)
         {
-            lastOrientation = Screen.Orientation;
-            lastResolution = new Vector2(Screen.Width, Screen.Height);
-            lastSafeArea = Screen.SafeArea;
-            screenChangeVarsInitialized = true;
+            shared.lastOrientation = Screen.Orientation;
+            shared.lastResolution = new Vector2(Screen.Width, Screen.Height);
+            shared.lastSafeArea = Screen.SafeArea;
+            shared.initialized = true;
         }
     }
 
@@ -128,17 +110,18 @@ public sealed class SafeZoneResolutionManager : Component
 
     protected override void Update()
     {
-        if (helpers.Count == 0 || helpers[0] != this)
+        var shared = _shared;
+        if (shared.helpers.Count == 0 || shared.helpers[0] != this)
             return;
-        if (Screen.Orientation != lastOrientation)
-            OrientationChanged();
-        if (Screen.SafeArea != lastSafeArea)
-            SafeAreaChanged();
-        if (Screen.Width != lastResolution.X || Screen.Height != lastResolution.Y)
-            ResolutionChanged();
+        if (Screen.Orientation != shared.lastOrientation)
+            OrientationChanged(shared);
+        if (Screen.SafeArea != shared.lastSafeArea)
+            SafeAreaChanged(shared);
+        if (Screen.Width != shared.lastResolution.X || Screen.Height != shared.lastResolution.Y)
+            ResolutionChanged(shared);
     }
 
-    protected override void OnDestroy() => helpers.Remove(this);
+    protected override void OnDestroy() => _shared.helpers.Remove(this);
 
     /// <summary>Sets the "SafeArea" child's anchors to the safe area's share of the canvas's pixels.</summary>
     public void ApplySafeArea()
@@ -153,48 +136,58 @@ public sealed class SafeZoneResolutionManager : Component
         safeAreaTransform.AnchorMax = new Vector2((area.X + area.Width) / pixels.Width, (area.Y + area.Height) / pixels.Height);
     }
 
-    public static void OrientationChanged()
-    {
-        if (FirstScreen() is not { } screen)
-            return;
-        lastOrientation = screen.Orientation;
-        lastResolution = new Vector2(screen.Width, screen.Height);
-        isLandscape = lastOrientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
-        t_onOrientationChange?.Invoke();
-    }
+    public static void OrientationChanged() => OrientationChanged(Running);
 
-    public static void SafeAreaChanged()
-    {
-        if (FirstScreen() is not { } screen || screen.SafeArea == lastSafeArea)
-            return;
-        lastSafeArea = screen.SafeArea;
-        for (int i = 0; i < helpers.Count; i++)
-            helpers[i].ApplySafeArea();
-    }
+    public static void SafeAreaChanged() => SafeAreaChanged(Running);
 
-    public static void ResolutionChanged()
-    {
-        if (FirstScreen() is not { } screen)
-            return;
-        var resolution = new Vector2(screen.Width, screen.Height);
-        if (resolution == lastResolution)
-            return;
-        lastResolution = resolution;
-        isLandscape = screen.Height < screen.Width;
-        t_onResolutionChange?.Invoke();
-    }
+    public static void ResolutionChanged() => ResolutionChanged(Running);
 
     /// <summary>Size of the first instance's canvas box, in canvas units.</summary>
-    public static Vector2 GetCanvasSize() => helpers.Count > 0 && helpers[0].rectTransform is { } r ? r.Size : Vector2.Zero;
+    public static Vector2 GetCanvasSize() => CanvasSize(Running);
 
     /// <summary>Size of the first "SafeArea" box there is, else the canvas's.</summary>
     public static Vector2 GetSafeAreaSize()
     {
-        foreach (var helper in helpers)
+        var shared = Running;
+        foreach (var helper in shared.helpers)
             if (helper.safeAreaTransform != null)
                 return helper.safeAreaTransform.Size;
-        return GetCanvasSize();
+        return CanvasSize(shared);
     }
 
-    private static IScreenInfo? FirstScreen() => helpers.Count > 0 ? helpers[0].Screen : null;
+    private static void OrientationChanged(Shared shared)
+    {
+        if (FirstScreen(shared) is not { } screen)
+            return;
+        shared.lastOrientation = screen.Orientation;
+        shared.lastResolution = new Vector2(screen.Width, screen.Height);
+        shared.isLandscape = shared.lastOrientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
+        shared.onOrientationChange?.Invoke();
+    }
+
+    private static void SafeAreaChanged(Shared shared)
+    {
+        if (FirstScreen(shared) is not { } screen || screen.SafeArea == shared.lastSafeArea)
+            return;
+        shared.lastSafeArea = screen.SafeArea;
+        for (int i = 0; i < shared.helpers.Count; i++)
+            shared.helpers[i].ApplySafeArea();
+    }
+
+    private static void ResolutionChanged(Shared shared)
+    {
+        if (FirstScreen(shared) is not { } screen)
+            return;
+        var resolution = new Vector2(screen.Width, screen.Height);
+        if (resolution == shared.lastResolution)
+            return;
+        shared.lastResolution = resolution;
+        shared.isLandscape = screen.Height < screen.Width;
+        shared.onResolutionChange?.Invoke();
+    }
+
+    private static Vector2 CanvasSize(Shared shared) =>
+        shared.helpers.Count > 0 && shared.helpers[0].rectTransform is { } r ? r.Size : Vector2.Zero;
+
+    private static IScreenInfo? FirstScreen(Shared shared) => shared.helpers.Count > 0 ? shared.helpers[0].Screen : null;
 }

@@ -5,11 +5,13 @@ namespace Vellorin.Presentation;
 
 /// <summary>
 /// Every short interface sound goes through here. Volumes are on the effect-volume scale of the
-/// career (0..200); the voice pool receives them divided by 200.
+/// career (0..200); the voice pool receives them divided by 200. The static operations play on
+/// the sound centre of the scene that is running.
 /// </summary>
 public sealed class AudioCenter : Component
 {
-    public static AudioCenter? instance;
+    /// <summary>The live sound centre of the scene that is running (<see cref="Scene.Current"/>).</summary>
+    public static AudioCenter? instance => Scene.Current?.Services.Get<AudioCenter>();
 
     public int openSID, closeSID, confirmSID, gzSID, correctSID, correctpitchSID, wrongSID, smallSID, lvltapSID, lvlUPSID;
 
@@ -20,19 +22,16 @@ public sealed class AudioCenter : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && instance.Node is { IsDestroyed: false })
+        // A second sound centre in the scene steps aside and leaves the first one working.
+        if (Scene.Services.Get<AudioCenter>() is { } first && first != this && first.Node is { IsDestroyed: false })
         {
             Node.Destroy();
             return;
         }
-        instance = this;
+        Scene.Services.Set(this);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnDestroy() => Scene.Services.Remove(this);
 
     protected override void Start()
     {
@@ -64,14 +63,20 @@ public sealed class AudioCenter : Component
         output.Play(_names[soundId - 1], Math.Clamp(volume / 200f, 0f, 1f));
     }
 
-    public static void pOpen(float Vol) => instance?.playSound(instance.openSID, Vol);
-    public static void pClose(float Vol) => instance?.playSound(instance.closeSID, Vol);
-    public static void pConfirm(float Vol) => instance?.playSound(instance.confirmSID, Vol);
-    public static void pGz(float Vol) => instance?.playSound(instance.gzSID, Vol);
-    public static void pCorrect(float Vol) => instance?.playSound(instance.correctSID, Vol);
-    public static void pCorrectPitch(float Vol) => instance?.playSound(instance.correctpitchSID, Vol);
-    public static void pWrong(float Vol) => instance?.playSound(instance.wrongSID, Vol);
-    public static void pSmall(float Vol) => instance?.playSound(instance.smallSID, Vol);
-    public static void pLvTap(float Vol) => instance?.playSound(instance.lvltapSID, Vol);
-    public static void pLvUP(float Vol) => instance?.playSound(instance.lvlUPSID, Vol);
+    public static void pOpen(float Vol) => Play(static a => a.openSID, Vol);
+    public static void pClose(float Vol) => Play(static a => a.closeSID, Vol);
+    public static void pConfirm(float Vol) => Play(static a => a.confirmSID, Vol);
+    public static void pGz(float Vol) => Play(static a => a.gzSID, Vol);
+    public static void pCorrect(float Vol) => Play(static a => a.correctSID, Vol);
+    public static void pCorrectPitch(float Vol) => Play(static a => a.correctpitchSID, Vol);
+    public static void pWrong(float Vol) => Play(static a => a.wrongSID, Vol);
+    public static void pSmall(float Vol) => Play(static a => a.smallSID, Vol);
+    public static void pLvTap(float Vol) => Play(static a => a.lvltapSID, Vol);
+    public static void pLvUP(float Vol) => Play(static a => a.lvlUPSID, Vol);
+
+    private static void Play(Func<AudioCenter, int> sound, float volume)
+    {
+        if (instance is { } centre)
+            centre.playSound(sound(centre), volume);
+    }
 }

@@ -3,7 +3,6 @@ using Vellorin.Tests.Trade;
 
 namespace Vellorin.Tests.Progression;
 
-[Collection(MenuManagerCollection.Name)]
 public class StatsMenuTests
 {
     [Fact]

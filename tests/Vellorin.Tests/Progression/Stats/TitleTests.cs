@@ -2,7 +2,6 @@ using Vellorin.Tests.Trade;
 
 namespace Vellorin.Tests.Progression;
 
-[Collection(MenuManagerCollection.Name)]
 public class TitleTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Vellorin.Tests.Trade;
 
 namespace Vellorin.Tests.Progression;
 
-[Collection(MenuManagerCollection.Name)]
 public class HouseTests
 {
     [Theory]

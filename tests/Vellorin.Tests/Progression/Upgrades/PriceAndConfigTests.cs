@@ -9,7 +9,6 @@ using Vellorin.Tests.Trade;
 
 namespace Vellorin.Tests.Progression;
 
-[Collection(MenuManagerCollection.Name)]
 public class PriceAndConfigTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Vellorin.Tests.Trade;
 
 namespace Vellorin.Tests.Progression;
 
-[Collection(MenuManagerCollection.Name)]
 public class PurchaseTests
 {
     private const string Dollar = "<sprite=\"dollar\" index=0>";

@@ -14,7 +14,6 @@ using Vellorin.World;
 namespace Vellorin.Tests.Progression;
 
 /// <summary>The progression screens linked into the real menu shell the way the composition root links them.</summary>
-[Collection(MenuManagerCollection.Name)]
 public class WiringTests
 {
     [Fact]
@@ -30,7 +29,7 @@ public class WiringTests
         canvasNode.AddComponent<Canvas>();
         var menuNode = scene.CreateNode("MenuManager");
         var menu = new MenuManager { playeri = player, langClass = new Lang(Languages.English, GameDataFolder.Lang, log) };
-        MenuManager.control = menu;
+        scene.Services.Set(menu);
         MainMenuView.Build(canvasNode, ui, menu, player, MenuManager.trans);
         ShellViews.BuildShared(canvasNode, ui, menu);
         var random = new GameRandom(5);
@@ -83,6 +82,5 @@ public class WiringTests
         host.Step();
         Assert.False(offer.Node.ActiveSelf);
         Assert.True(menu.MenuMain!.ActiveSelf);
-        MenuManager.control = null;
     }
 }
