@@ -267,7 +267,7 @@ public static class GameComposition
         managers.AddChild(savefileScript.ManagerNodeName).AddComponent(cloud);
         var about = AboutView.Build(canvasNode, ui, new AboutManager
         {
-            playeri = player, OptionsMenu = menu.MenuOptions, settings = services.Settings, browser = services.Browser,
+            playeri = player, OptionsMenu = menu.MenuOptions, settings = services.Settings, browser = services.Browser, trans = trans,
         });
         var backupsPage = BackupsView.Build(canvasNode, ui, new BackupsManager
         {

@@ -96,7 +96,7 @@ public sealed class AboutManager : Component
         AudioCenter.pOpen(EffectVol);
         if (privacyText != null)
         {
-            string text = MenuManager.trans("PrivacyPolicyText").Replace("\\n", "\n");
+            string text = trans("PrivacyPolicyText").Replace("\\n", "\n");
             if (!string.IsNullOrWhiteSpace(settings.PrivacyPage))
                 text += "\n\n" + settings.PrivacyPage;
             privacyText.Text = text;

@@ -96,7 +96,7 @@ public sealed partial class CloudSaveManager
         try
         {
             if (!menu.ByteArrayToSaveData(data))
-                problem = MenuManager.trans("CloudBadCopy");
+                problem = menu.langClass.getString("CloudBadCopy");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -92,7 +92,7 @@ public sealed partial class CloudSaveManager : Component
         }
 
         yield return WaitForEndOfFrame.Instance;
-        var update = new ISavedGames.Update(CaptureCover(), Description(playeri, MenuManager.trans), PlayedTime(playeri));
+        var update = new ISavedGames.Update(CaptureCover(), Description(playeri, menu.langClass.getString), PlayedTime(playeri));
         var writing = savedGames.WriteAsync(opened.Value!, data, update);
         yield return new WaitUntil(() => writing.IsCompleted);
         var written = Finished(writing);
@@ -101,7 +101,7 @@ public sealed partial class CloudSaveManager : Component
             log.Info("Saved game data has been written successfully!");
             AudioCenter.pGz(EffectVol);
             // The copy is made out of sight, so the player is told it is there.
-            ShowError(MenuManager.trans("CloudSaved").Replace("#d", ((int)playeri.dayNum).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            ShowError(menu.langClass.getString("CloudSaved").Replace("#d", ((int)playeri.dayNum).ToString(System.Globalization.CultureInfo.InvariantCulture)));
         }
         else
         {

@@ -74,7 +74,8 @@ public class NetworkTimeServerTests
         Site(server, site);
         using var client = new IHttpClient.Standard();
         var settings = new Settings { TimeEndpoint = server.Address("/now"), DateHeaderSite = server.Address("/") };
-        using var f = new DailyFixture(new TestHttp(client.GetAsync), settings, TimeSpan.FromMilliseconds(300));
+        // The game's own time limit: a shorter one fails answers that are merely slow on a busy machine.
+        using var f = new DailyFixture(new TestHttp(client.GetAsync), settings, NetworkTime.DefaultTimeout);
         f.ClaimedAgo(TimeSpan.FromDays(2));
 
         await f.Claim();

@@ -26,7 +26,7 @@ public static class GameTour
         return best.Node.Find(like ? "Like" : "Dislike");
     }
 
-    private static MenuManager Menu(Scene scene) => MenuManager.control!;
+    private static MenuManager Menu(Scene scene) => scene.Services.Get<MenuManager>()!;
 
     // A first stream never draws a crowd big enough for the last speed-up, so the audience is
     // lifted past it; once the chat runs at full speed the day's own clock is given a poll to
