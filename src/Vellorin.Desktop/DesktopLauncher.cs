@@ -109,7 +109,7 @@ public static class DesktopLauncher
             QuietNativeLibraries.DrawOffscreen();
         QuietNativeLibraries.QuietAlsa(log);
         // Painting the art and making the music overlap opening the window.
-        GameApp.Prepare(GameServices.DefaultContentFolder);
+        var preparedArt = GameApp.Prepare(GameServices.DefaultContentFolder);
         var store = new SettingsStore(dataFolder, log, clock);
         var settings = store.Load();
         var fontFiles = new FontLocator(log).Locate(settings.FontPath, settings.BoldFontPath, store.FilePath);
@@ -149,6 +149,7 @@ public static class DesktopLauncher
             Clock = clock,
             Sound = sound,
             Textures = textures,
+            PreparedArt = preparedArt,
             Browser = new XdgBrowser(log),
             Analytics = new JsonLinesAnalytics(dataFolder, clock, log),
             GameServicesClient = online.GameServices,

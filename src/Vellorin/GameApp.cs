@@ -19,12 +19,13 @@ public sealed class GameApp
     /// <summary>
     /// Starts the work of a build that needs neither a window nor a career (painting the art,
     /// making the music) on other threads, so a game built soon after finds it done. A host calls
-    /// it first thing, while it opens its window.
+    /// it first thing, while it opens its window, and hands the art to
+    /// <see cref="GameServices.PreparedArt"/>.
     /// </summary>
-    public static void Prepare(string contentFolder)
+    public static Presentation.Art.ArtLibrary.PreparedArt Prepare(string contentFolder)
     {
-        Presentation.Art.ArtLibrary.Prepare(Path.Combine(contentFolder, "art"));
         Presentation.MusicSynth.Prepare();
+        return Presentation.Art.ArtLibrary.Prepare(Path.Combine(contentFolder, "art"));
     }
 
     public Scene Scene { get; }

@@ -22,7 +22,7 @@ public static class GameComposition
     {
         var textures = services.Textures ?? new HeadlessTextureFactory();
         scene.Textures = textures;
-        var art = ArtLibrary.Load(Path.Combine(services.ContentFolder, "art"), textures, services.Log);
+        var art = ArtLibrary.Load(Path.Combine(services.ContentFolder, "art"), textures, services.Log, services.PreparedArt);
         var ui = new UiKit(art);
         var lang = new Lang("English", Path.Combine(services.ContentFolder, "lang"), services.Log);
         Func<string, string> trans = lang.getString;

@@ -26,6 +26,9 @@ public sealed class GameServices
 
     public ITextureFactory? Textures { get; init; }
 
+    /// <summary>The art <see cref="GameApp.Prepare"/> started painting; null paints it while building.</summary>
+    public Presentation.Art.ArtLibrary.PreparedArt? PreparedArt { get; init; }
+
     public IAnalytics Analytics { get; init; } = new MemoryAnalytics();
 
     public IGameServices GameServicesClient { get; init; } = new NotInitialisedGameServices();

@@ -113,8 +113,7 @@ public class ArtLibraryTests : IClassFixture<ArtLibraryTests.Shipped>
     [Fact]
     public void Art_prepared_ahead_is_the_art_a_load_paints_and_its_complaints_reach_the_loading_log()
     {
-        ArtLibrary.Prepare(ArtFolder);
-        var prepared = ArtLibrary.Load(ArtFolder, new HeadlessTextureFactory(), new MemoryLog());
+        var prepared = ArtLibrary.Load(ArtFolder, new HeadlessTextureFactory(), new MemoryLog(), ArtLibrary.Prepare(ArtFolder));
 
         Assert.Equal(_shipped.Art.Names.Order(), prepared.Names.Order());
         Assert.Equal(_shipped.Art.Pages.Select(p => p.Source!.Pixels), prepared.Pages.Select(p => p.Source!.Pixels));
@@ -128,12 +127,13 @@ public class ArtLibraryTests : IClassFixture<ArtLibraryTests.Shipped>
             ArtLibrary.Load(folder, new HeadlessTextureFactory(), plainLog);
             var preparedLog = new MemoryLog();
 
-            ArtLibrary.Prepare(folder);
-            ArtLibrary.Load(folder, new HeadlessTextureFactory(), preparedLog);
+            var ahead = ArtLibrary.Prepare(folder);
+            ArtLibrary.Load(ArtFolder, new HeadlessTextureFactory(), new MemoryLog(), ahead); // another folder's load leaves it
+            ArtLibrary.Load(folder, new HeadlessTextureFactory(), preparedLog, ahead);
             // Taken once: the next load paints what the folder holds now.
             File.Delete(Path.Combine(folder, "bad.px"));
             var laterLog = new MemoryLog();
-            ArtLibrary.Load(folder, new HeadlessTextureFactory(), laterLog);
+            ArtLibrary.Load(folder, new HeadlessTextureFactory(), laterLog, ahead);
 
             Assert.Equal(plainLog.Lines, preparedLog.Lines);
             Assert.Contains(preparedLog.Lines, l => l.StartsWith("error:", StringComparison.Ordinal) && l.Contains("bad.px(5)"));

@@ -10,6 +10,7 @@ namespace Vellorin.Tests.SteadyState;
 /// A thousand days of one career through the real game: memory after a full collection stays
 /// flat, the chat's pool of lines and the scene's nodes stay within fixed sizes.
 /// </summary>
+[Collection(WholeHeapCollection.Name)]
 public sealed class CareerSoakTests(ITestOutputHelper output)
 {
     private const int Days = 1000;

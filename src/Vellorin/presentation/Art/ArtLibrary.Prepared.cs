@@ -5,45 +5,43 @@ namespace Vellorin.Presentation.Art;
 
 public sealed partial class ArtLibrary
 {
-    private static readonly object PreparedGate = new();
-    private static (string Folder, Task<(AtlasPacker Atlas, HeldLog Log)> Work)? _prepared;
-
     /// <summary>
-    /// Starts painting the pictures of <paramref name="artFolder"/> on another thread, so that the
-    /// next <see cref="Load"/> of the same folder only makes the textures. A host calls it as early
-    /// as it can, while it opens its window; the painting takes most of a second on one core.
+    /// Starts painting the pictures of <paramref name="artFolder"/> on another thread, so that a
+    /// <see cref="Load"/> of the same folder given the result only makes the textures. A host
+    /// calls it as early as it can, while it opens its window; the painting takes most of a
+    /// second on one core.
     /// </summary>
-    public static void Prepare(string artFolder)
+    public static PreparedArt Prepare(string artFolder)
     {
         string folder = Path.GetFullPath(artFolder);
-        lock (PreparedGate)
+        return new PreparedArt(folder, Task.Run(() =>
         {
-            _prepared = (folder, Task.Run(() =>
-            {
-                var log = new HeldLog();
-                return (Paint(folder, log), log);
-            }));
-        }
+            var log = new HeldLog();
+            return (Paint(folder, log), log);
+        }));
     }
 
-    // The prepared pictures, once, with what their painting logged passed on in order.
-    private static AtlasPacker? TakePrepared(string artFolder, ILog log)
+    /// <summary>Pictures being painted ahead for one folder; the first load of that folder takes them.</summary>
+    public sealed class PreparedArt
     {
-        Task<(AtlasPacker Atlas, HeldLog Log)> work;
-        lock (PreparedGate)
+        private readonly string _folder;
+        private Task<(AtlasPacker Atlas, HeldLog Log)>? _work;
+
+        internal PreparedArt(string folder, Task<(AtlasPacker Atlas, HeldLog Log)> work) => (_folder, _work) = (folder, work);
+
+        // The prepared pictures, once, with what their painting logged passed on in order.
+        internal AtlasPacker? Take(string artFolder, ILog log)
         {
-            if (_prepared is not { } prepared || prepared.Folder != Path.GetFullPath(artFolder))
+            if (_folder != Path.GetFullPath(artFolder) || Interlocked.Exchange(ref _work, null) is not { } work)
                 return null;
-            work = prepared.Work;
-            _prepared = null;
+            var (atlas, held) = work.GetAwaiter().GetResult();
+            held.PassOn(log);
+            return atlas;
         }
-        var (atlas, held) = work.GetAwaiter().GetResult();
-        held.PassOn(log);
-        return atlas;
     }
 
     /// <summary>Keeps log lines made on another thread until the log they belong in is known.</summary>
-    private sealed class HeldLog : ILog
+    internal sealed class HeldLog : ILog
     {
         private readonly List<(int Level, string Message)> _lines = [];
 

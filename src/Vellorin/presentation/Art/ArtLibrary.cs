@@ -34,11 +34,12 @@ public sealed partial class ArtLibrary
 
     public IEnumerable<string> Names => _sprites.Keys;
 
-    public static ArtLibrary Load(string artFolder, ITextureFactory textures, ILog log)
+    /// <param name="prepared">Pictures <see cref="Prepare"/> started painting; used when they are of this folder.</param>
+    public static ArtLibrary Load(string artFolder, ITextureFactory textures, ILog log, PreparedArt? prepared = null)
     {
         ArgumentNullException.ThrowIfNull(textures);
         ArgumentNullException.ThrowIfNull(log);
-        var atlas = TakePrepared(artFolder, log) ?? Paint(artFolder, log);
+        var atlas = prepared?.Take(artFolder, log) ?? Paint(artFolder, log);
         var library = new ArtLibrary(atlas.Pack(textures), log);
         log.Info($"art: {library._sprites.Count} sprites on {library.Pages.Count} atlas page(s)");
         return library;
