@@ -98,7 +98,7 @@ public static class GameComposition
         });
         chat.NameList = LoadNicknames(Path.Combine(services.ContentFolder, "config", "nicknames.json"), services.Log) ?? chat.NameList;
         // The first day's totals stay in view beside the bubble.
-        chat.showGrandpaDialog = text => menu.ShowGrandpaDialog(text, chat.DayReport?.Find("Card"));
+        chat.Settlement.FirstDayDialog += text => menu.ShowGrandpaDialog(text, chat.DayReport?.Find("Card"));
         ScreenBackgroundView.Attach(world.Screen, art);
         ChatView.Build(chat, art);
         StreamDeckKeys.Attach(chatNode, chat);
@@ -136,7 +136,7 @@ public static class GameComposition
             playeri = player, genreManageri = genres, StatsManageri = stats, shot = shot, analytics = services.Analytics,
             appVersion = services.Version, trans = trans,
         });
-        chat.shareViewers = v => share.viewers = v;
+        chat.Settlement.ViewersCounted += v => share.viewers = v;
         var shareStats = ShareStatsView.Build(menu.MenuStats!.Find("Content")!, ui, new ShareStatsManager
         {
             playeri = player, StatsManageri = stats, shot = shot, analytics = services.Analytics, appVersion = services.Version,
@@ -201,7 +201,7 @@ public static class GameComposition
         {
             playeri = player, center = notificationCenter, clock = services.Clock, trans = trans, random = random,
         });
-        chat.notificationLeaderboard = notifications.notificationLeaderboard;
+        chat.Settlement.MilestoneReported += notifications.notificationLeaderboard;
         specialOffer.notifications = notifications;
         if (notifications.toast is { } toast)
         {
@@ -240,9 +240,6 @@ public static class GameComposition
         {
             playeri = player, menu = menu, history = history, backups = backups, store = saveStore, log = services.Log,
             titleOf = stats.getTitleOfLevel,
-            endViewers = () => (int)MathF.Round(chat.viewers, MidpointRounding.ToEven),
-            judged = () => (player.CorrectReactions - chat.OGMCorrectReactions, player.WrongReactions - chat.OGMWrongReactions,
-                player.MissedMessages - chat.OGMissedMessages),
         });
         chat.DaySettled += historyKeeper.DaySettled;
         var charts = CareerChartsView.Build(stats.ChartsCanvas!, ui, new CareerChartsManager
