@@ -30,7 +30,7 @@ public sealed partial class MenuManager : Component
     // Pages and popups.
     public Node? MenuMain, MenuUpgrade, MenuCourses, MenuMerchandise, MenuSponsors, MenuTech, MenuStats, MenuOptions, MenuFreeMove;
     public Node? MenuChat, DayReport, ChooseGamePopup, SponsorOfferPopup, OfferPopup;
-    public Node? BlackOverlay, infoPopup, UsePinkBitsPopup, Dialog, Zzz, LanguageOverlay;
+    public Node? BlackOverlay, infoPopup, Dialog, Zzz, LanguageOverlay;
     public Node? LocalNewsPopup, NewsBuffPopup, GVisitDialogPopup, StoreReviewPopup;
 
     /// <summary>The night and morning cards; their buttons run the night and open the menu.</summary>
