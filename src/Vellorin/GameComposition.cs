@@ -156,14 +156,14 @@ public static class GameComposition
         menu.refreshUpgradeViews = upgrades.RefreshAll;
         menu.openWardrobe = upgrades.OpenWardrobe;
         menu.rebuildTexts += stats.setChanges;
-        menu.actionLogWaitForDisable = () => actionLog.waitForDisable = 0;
+        menu.Days.ChooseGameShown += () => actionLog.waitForDisable = 0;
         var specialOffer = BuyOfferView.Build(canvasNode, ui, player, stats, random, menu.MenuMain);
         BuyOfferConfig.Apply(specialOffer, config, services.Log);
         var wardrobe = Vellorin.World.WardrobeView.Build(upgrades, ui, player, config, services.Log);
         specialOffer.equipPetFromBuyOffer = wardrobe.equipPetFromBuyOffer;
         share.removeLockAcc = wardrobe.removeLockAcc;
         menu.OfferPopup = specialOffer.Node;
-        menu.showSpecialOffer = () => specialOffer.Node.SetActive(true);
+        menu.Morning.SpecialOfferDue += () => specialOffer.Node.SetActive(true);
         chat.computerNames = upgrades.Item(UpgradesManager.Computer).Names;
 
         var offers = SponsorOfferView.Build(canvasNode, ui, new SponsorOfferManager
@@ -176,7 +176,7 @@ public static class GameComposition
         BuffsView.Build(menu.MenuMain!.Find("TopBar")!, canvasNode, ui, buffs);
         ShellViews.BuildPopups(canvasNode, ui, menu);
         // The desktop has no store to rate in; an in-game card asks the kindly way instead.
-        menu.storeReview = () =>
+        menu.Days.StoreReviewDue += () =>
         {
             menu.StoreReviewPopup?.SetActive(true);
             menu.StoreReviewPopup?.SetAsLastSibling();

@@ -55,7 +55,7 @@ public sealed partial class MenuManager : Component
     public Action? afterLoad;
 
     /// <summary>Hooks for the pages that are built elsewhere (wardrobe, sponsor offers, visitors).</summary>
-    public Action? openWardrobe, showSponsorOffer, showSpecialOffer, resetNPCs, refreshUpgradeViews, actionLogMenuShown;
+    public Action? openWardrobe, resetNPCs, refreshUpgradeViews, actionLogMenuShown;
 
     /// <summary>The text of a translation key in the chosen language.</summary>
     public static string trans(string key) => control?.langClass.getString(key) ?? key;

@@ -92,18 +92,17 @@ public sealed class DaySettlement(ChatManager chat)
         }
         p.AddFollowers(G);
 
-        int day = p.dayNum;
         int shownViewers = (int)MathF.Round(chat.viewers, MidpointRounding.ToEven);
-        DayReportTitle = chat.trans("Day") + " " + Num(day) + " " + chat.trans("IsOver") + "!";
+        DayReportTitle = chat.trans("Day") + " " + Num(p.dayNum) + " " + chat.trans("IsOver") + "!";
         DayReportMaxViewers = chat.trans("HadViewers").Replace("#v", PlayerScript.FormatToSpaced(shownViewers));
 
-        if (day == 1)
+        if (p.dayNum == 1)
         {
             FirstDayDialog?.Invoke(chat.trans("TutorialWow").Replace("#v", Num(shownViewers)).Replace("#f", Num(G)));
             AudioCenter.pCorrect(p.effectVol);
         }
 
-        if (day < 101 || day % 5 == 0)
+        if (p.dayNum < 101 || p.dayNum % 5 == 0)
             SendLevelComplete(shownViewers, S, M, other);
 
         p.dayNum += 1;
@@ -120,7 +119,7 @@ public sealed class DaySettlement(ChatManager chat)
         chat.DayReport?.SetActive(true);
         chat.screenBackground?.ScreenStop();
         AudioCenter.pOpen(p.effectVol);
-        Settled?.Invoke(new SettledDay(day, correct, wrong, missed, shownViewers, G, S, M, other));
+        Settled?.Invoke(new SettledDay(p.dayNum - 1, correct, wrong, missed, shownViewers, G, S, M, other));
     }
 
     private static string MerchLine(int M, int s0, int s1, int s2)
