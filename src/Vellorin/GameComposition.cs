@@ -70,11 +70,7 @@ public static class GameComposition
         MenuManager.control = menu;
 
         // Every shop pays through one checkout; the menu shell offers Rezu Ravi when money is short.
-        var checkout = new Checkout
-        {
-            Player = player, OfferTopUp = menu.OfferPinkBits, ClosePopup = menu.ClosePopup,
-            WithdrawTopUp = () => menu.UsePinkBitsPopup?.SetActive(false),
-        };
+        var checkout = Checkout.Of(menu);
         var courses = new CoursesManager
         {
             playeri = player, random = random, trans = trans, gameServices = services.GameServicesClient, checkout = checkout,

@@ -1,6 +1,7 @@
 using Vellorin.Core;
 using Vellorin.Engine.Scenes;
 using Vellorin.Engine.UI;
+using Vellorin.Shell;
 
 namespace Vellorin.Progression;
 
@@ -21,6 +22,13 @@ public sealed class Checkout
 
     /// <summary>The menu shell's close of a shop popup by its pressed button: the popup, the dimming and a top-up offer go.</summary>
     public required Action<Node> ClosePopup { get; init; }
+
+    /// <summary>The checkout of a running game: the menu shell's top-up offer and popup close.</summary>
+    public static Checkout Of(MenuManager shell) => new()
+    {
+        Player = shell.playeri, OfferTopUp = shell.OfferPinkBits, ClosePopup = shell.ClosePopup,
+        WithdrawTopUp = () => shell.UsePinkBitsPopup?.SetActive(false),
+    };
 
     public long Balance(Currency currency) => currency == Currency.Money ? Player.Money : Player.rahe;
 
