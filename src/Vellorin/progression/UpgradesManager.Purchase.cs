@@ -83,14 +83,26 @@ public sealed partial class UpgradesManager
                 int n = item.GetLevel(Playeri);
                 item.SetLevel(Playeri, n + 1);
                 item.SetLook?.Invoke(Playeri, (byte)(n + 1));
-                StatsManageri.addNumSkill(item.FirstSkill, item.FirstGain(n));
-                StatsManageri.addNumSkill(item.SecondSkill, item.SecondGain(n));
+                AddSkill(item.FirstSkill)(item.FirstGain(n));
+                AddSkill(item.SecondSkill)(item.SecondGain(n));
             },
             Refresh = () => ShowBought(item),
         };
         _sales[itemType] = sale;
         return sale;
     }
+
+    // The stats menu's own operation for each skill an item raises.
+    private Action<int> AddSkill(int skill) => skill switch
+    {
+        Cool => StatsManageri.addCool,
+        Unique => StatsManageri.addUnique,
+        Skill => StatsManageri.addSkill,
+        Quality => StatsManageri.addQuality,
+        Marketing => StatsManageri.addMarketing,
+        Knowledge => StatsManageri.addKnowledge,
+        _ => amount => StatsManageri.addNumSkill(skill, amount),
+    };
 
     // After the charge: the room and row at the new level (a new home through its camera sequence), and the sparkle.
     private void ShowBought(UpgradeItem item)
