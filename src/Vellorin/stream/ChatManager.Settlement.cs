@@ -35,6 +35,14 @@ public sealed partial class ChatManager
         remove => Settlement.Settled -= value;
     }
 
-    /// <summary>Settles the day once the screen is empty (the day routine calls it after the last line).</summary>
-    public void EndTheDay() => Settlement.EndTheDay();
+    /// <summary>The day routine's end after the last line: the stream screen closes and the day is settled.</summary>
+    public void EndTheDay()
+    {
+        Node.SetActive(false);
+        GameplayPointShown = false;
+        for (int k = 0; k < pooledMsgs.Count; k++)
+            pooledMsgs[k].Node.SetActive(false);
+        speedUpTMPROText = "";
+        Settlement.Settle();
+    }
 }

@@ -6,9 +6,10 @@ using Vellorin.Presentation;
 namespace Vellorin.Stream;
 
 /// <summary>
-/// Closes a stream day once the screen is empty: the other managers' day checks in a fixed order,
-/// the doubled earnings, followers won, the reports, the next day and the payout. It keeps the day
-/// report's lines; the stream's own figures (viewers, today's counters) it reads from the chat.
+/// Closes a stream day once the chat has cleared its screen: the other managers' day checks in a
+/// fixed order, the doubled earnings, followers won, the reports, the next day and the payout. It
+/// keeps the day report's lines; the stream's own figures (viewers, today's counters) it reads
+/// from the chat.
 /// </summary>
 public sealed class DaySettlement(ChatManager chat)
 {
@@ -39,15 +40,9 @@ public sealed class DaySettlement(ChatManager chat)
     /// <summary>Raised once the day report is filled and shown, with the figures it was settled on.</summary>
     public event Action<SettledDay>? Settled;
 
-    public void EndTheDay()
+    public void Settle()
     {
         var p = chat.playeri;
-        chat.Node.SetActive(false);
-        chat.GameplayPointShown = false;
-        for (int k = 0; k < chat.pooledMsgs.Count; k++)
-            chat.pooledMsgs[k].Node.SetActive(false);
-        chat.speedUpTMPROText = "";
-
         int correct = p.CorrectReactions - chat.OGMCorrectReactions;
         int wrong = p.WrongReactions - chat.OGMWrongReactions;
         int missed = p.MissedMessages - chat.OGMissedMessages;
