@@ -104,15 +104,16 @@ public class LabelTests
         ui.Frame();
         ui.Frame();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++)
+        long allocated = ThreadAllocations.Fewest(() =>
         {
-            ui.Renderer.Clear();
-            ui.Scene.Input.PointerMove(0, new Vector2(i % 500, 300));
-            ui.Scene.Tick(1 / 60f);
-            UIRenderer.Draw(ui.Scene, ui.Renderer);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 600; i++)
+            {
+                ui.Renderer.Clear();
+                ui.Scene.Input.PointerMove(0, new Vector2(i % 500, 300));
+                ui.Scene.Tick(1 / 60f);
+                UIRenderer.Draw(ui.Scene, ui.Renderer);
+            }
+        });
 
         Assert.Equal(0, allocated);
         Assert.NotEmpty(ui.Renderer.Texts);

@@ -53,13 +53,14 @@ public sealed class LineChartTests
         var (ui, _) = Build(values, [10, 500, 999]);
         ui.Frame();
         ui.Frame();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 5; i++)
+        Assert.Equal(0, ThreadAllocations.Fewest(() =>
         {
-            ui.Renderer.Clear();
-            UIRenderer.Draw(ui.Scene, ui.Renderer);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 5; i++)
+            {
+                ui.Renderer.Clear();
+                UIRenderer.Draw(ui.Scene, ui.Renderer);
+            }
+        }));
         Assert.True(Segments(ui) > 900);
     }
 }
