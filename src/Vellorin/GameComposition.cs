@@ -98,7 +98,7 @@ public static class GameComposition
         });
         chat.NameList = LoadNicknames(Path.Combine(services.ContentFolder, "config", "nicknames.json"), services.Log) ?? chat.NameList;
         // The first day's totals stay in view beside the bubble.
-        chat.showGrandpaDialog = text => menu.ShowGrandpaDialog(text, chat.DayReport?.Find("Card"));
+        chat.showGrandpaDialog += text => menu.ShowGrandpaDialog(text, chat.DayReport?.Find("Card"));
         ScreenBackgroundView.Attach(world.Screen, art);
         ChatView.Build(chat, art);
         StreamDeckKeys.Attach(chatNode, chat);
@@ -116,10 +116,11 @@ public static class GameComposition
 
         var chooseNode = canvasNode.AddChild("ChooseGamePopup");
         chooseNode.SetActive(false);
-        var choose = chooseNode.AddComponent(new ChooseGameManager { Playeri = player, GenreManageri = genres, screenManageri = world.Screen, trans = trans });
-        choose.startStream = menu.StartStream;
-        choose.close = menu.CloseChooseGamePopup;
-        choose.canClose = menu.CanCloseChooseGamePopup;
+        var choose = chooseNode.AddComponent(new ChooseGameManager
+        {
+            Playeri = player, GenreManageri = genres, screenManageri = world.Screen, trans = trans,
+            startStream = menu.StartStream, close = menu.CloseChooseGamePopup, canClose = menu.CanCloseChooseGamePopup,
+        });
         ChooseGameView.Build(chooseNode, ui, choose, trans);
         genres.ChooseGameManageri = choose;
         menu.ChooseGamePopup = chooseNode;
@@ -136,7 +137,7 @@ public static class GameComposition
             playeri = player, genreManageri = genres, StatsManageri = stats, shot = shot, analytics = services.Analytics,
             appVersion = services.Version, trans = trans,
         });
-        chat.shareViewers = v => share.viewers = v;
+        chat.shareViewers += v => share.viewers = v;
         var shareStats = ShareStatsView.Build(menu.MenuStats!.Find("Content")!, ui, new ShareStatsManager
         {
             playeri = player, StatsManageri = stats, shot = shot, analytics = services.Analytics, appVersion = services.Version,
@@ -201,7 +202,7 @@ public static class GameComposition
         {
             playeri = player, center = notificationCenter, clock = services.Clock, trans = trans, random = random,
         });
-        chat.notificationLeaderboard = notifications.notificationLeaderboard;
+        chat.notificationLeaderboard += notifications.notificationLeaderboard;
         specialOffer.notifications = notifications;
         if (notifications.toast is { } toast)
         {

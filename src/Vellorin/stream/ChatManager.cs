@@ -15,10 +15,10 @@ namespace Vellorin.Stream;
 /// </summary>
 public sealed partial class ChatManager : Component
 {
-    // Links set by the composition root.
-    public PlayerScript playeri = null!;
-    public BuffsManager BuffsManageri = null!;
-    public StatsGenreManager genreManageri = null!;
+    // Links given by the composition root when it makes the manager.
+    public required PlayerScript playeri;
+    public required BuffsManager BuffsManageri;
+    public required StatsGenreManager genreManageri;
     public SponsorManager? SponsorManageri;
     public CoursesManager? CourseManageri;
     public MerchandiseManager? merchManageri;
@@ -37,14 +37,14 @@ public sealed partial class ChatManager : Component
     /// <summary>The upgrades shop's computer name keys by level.</summary>
     public string[] computerNames = Array.Empty<string>();
 
-    /// <summary>Schedules the leaderboard notification.</summary>
-    public Action? notificationLeaderboard;
+    /// <summary>A milestone day was reached: the leaderboard notification is scheduled.</summary>
+    public event Action? notificationLeaderboard;
 
-    /// <summary>Tells the sharing page the day's rounded viewers.</summary>
-    public Action<int>? shareViewers;
+    /// <summary>The day's rounded viewers, for the sharing page.</summary>
+    public event Action<int>? shareViewers;
 
-    /// <summary>Shows the first day's tutorial dialog with its text.</summary>
-    public Action<string>? showGrandpaDialog;
+    /// <summary>The first day's tutorial dialog is due, with its text.</summary>
+    public event Action<string>? showGrandpaDialog;
 
     // Scene parts: the panel the lines live in and the nodes this manager switches on and off.
     public Node? operatingCanvas;

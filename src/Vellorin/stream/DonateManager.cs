@@ -11,8 +11,8 @@ namespace Vellorin.Stream;
 /// <summary>The in-stream donation popup: shows a viewer's donation and resumes the stream after a countdown.</summary>
 public sealed class DonateManager : Component
 {
-    public PlayerScript playeri = null!;
-    public ChatManager ChatManageri = null!;
+    public required PlayerScript playeri;
+    public required ChatManager ChatManageri;
     public MerchandiseManager? MerchManager;
     public ScreenBackground? screenBackground;
 

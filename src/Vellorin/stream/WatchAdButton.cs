@@ -14,8 +14,8 @@ namespace Vellorin.Stream;
 /// </summary>
 public sealed class WatchAdButton : Component
 {
-    public PlayerScript playeri = null!;
-    public ChatManager ChatManageri = null!;
+    public required PlayerScript playeri;
+    public required ChatManager ChatManageri;
     public MerchandiseManager? MerchManager;
     public ScreenBackground? screenBackground;
     public IAnalytics? analytics;

@@ -47,10 +47,7 @@ internal sealed class StreamFixture
         var canvas = Scene.CreateNode("ChatCanvas");
         var chatNode = canvas.AddChild("Chat");
         chatNode.SetActive(false);
-        Chat = chatNode.AddComponent<ChatManager>();
-        Chat.playeri = Player;
-        Chat.BuffsManageri = Buffs;
-        Chat.genreManageri = Genres;
+        Chat = chatNode.AddComponent(new ChatManager { playeri = Player, BuffsManageri = Buffs, genreManageri = Genres });
         // Sponsors, courses and merchandise are optional links: a career without them pays nothing from them.
         Chat.screenBackground = Screen;
         Chat.random = Random;
@@ -58,7 +55,7 @@ internal sealed class StreamFixture
         Chat.analytics = Analytics;
         Chat.trans = Trans;
         Chat.appVersion = "1.0.0";
-        Chat.notificationLeaderboard = () => LeaderboardNotifications++;
+        Chat.notificationLeaderboard += () => LeaderboardNotifications++;
         Chat.operatingCanvas = chatNode.AddChild("Lines");
         Chat.DayReport = Scene.CreateNode("DayReport");
         Chat.DayReport.SetActive(false);
