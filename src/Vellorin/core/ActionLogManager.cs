@@ -25,11 +25,11 @@ public sealed partial class ActionLogManager : Component
     // Log line 0 is the level line, log line 1 the course line.
     public Image[] Logi = [];
     public Label[] LogiText = [];
-    public Image RibbonImage = null!;
-    public Label RibbonText = null!;
+    public required Image RibbonImage;
+    public required Label RibbonText;
     public Node? glow;
 
-    public PlayerScript Playeri = null!;
+    public required PlayerScript Playeri;
     public StatsmenuManager? StatsManageri;
 
     /// <summary>The upgrades menu and the main menu; an announcement can wait for either to be on screen.</summary>

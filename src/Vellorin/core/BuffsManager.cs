@@ -5,7 +5,7 @@ namespace Vellorin.Core;
 /// <summary>Defines the buffs, answers stat queries, grants buffs and counts them down each day.</summary>
 public sealed partial class BuffsManager : Component
 {
-    public PlayerScript playeri = null!;
+    public required PlayerScript playeri;
     public Func<string, string> trans = key => key;
 
     public List<Buff> buffs = new()

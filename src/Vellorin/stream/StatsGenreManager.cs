@@ -11,7 +11,7 @@ namespace Vellorin.Stream;
 /// </summary>
 public sealed partial class StatsGenreManager : Component
 {
-    public PlayerScript Playeri = null!;
+    public required PlayerScript Playeri;
     public ChooseGameManager? ChooseGameManageri;
     public ScreenBackground? screenManageri;
 

@@ -26,13 +26,18 @@ public sealed partial class FreeMovementManager : Component
     public Node? CollPiano, CollKitchenDeskExt;
     public Node? UIjoystick, UIjoystickthumb, UIinteractbutton, UIbackbutton, UIAreYouSureToReturn, UIBlackoverlay;
 
-    public FreeMovement playerMovementCom = null!;
+    /// <summary>The walking character; set when the character is made for this page.</summary>
+    public FreeMovement playerMovementCom
+    {
+        get => field ?? throw new InvalidOperationException("The free-movement page has no walking character: make its FreeMovement with it.");
+        internal set;
+    }
 
     /// <summary>The character's node: its sort order moves the whole figure in front of or behind the walls.</summary>
-    public Node playerSortCom = null!;
+    public required Node playerSortCom;
     public Collider2D? playerCollider;
-    public ICameraRig maincamScript = null!;
-    public PlayerScript playeri = null!;
+    public required ICameraRig maincamScript;
+    public required PlayerScript playeri;
 
     /// <summary>Ends the free-movement menu; the menu shell's CloseFreeMoveMenu.</summary>
     public Action closeFreeMoveMenu = () => { };

@@ -13,7 +13,7 @@ public sealed class RoomCamera : Component, ICameraRig
 {
     private Vector3 _position;
 
-    public Camera2D camera = null!;
+    public required Camera2D camera;
 
     /// <summary>True while the stream screen is up.</summary>
     public Func<bool> streaming = () => false;

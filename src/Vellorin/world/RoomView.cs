@@ -29,7 +29,7 @@ public sealed class RoomView : Component
     /// <summary>The kitchen group's offset; its pieces' places are given relative to it, most of them inside the wing.</summary>
     public static readonly Vector3 KitchenOffset = new(-40, 0, 0);
 
-    public PlayerScript playeri = null!;
+    public required PlayerScript playeri;
 
     /// <summary>How wide the home is at each house level; the wing shows as far as the level reaches.</summary>
     public StreetConfig layout = new();

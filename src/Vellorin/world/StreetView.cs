@@ -22,7 +22,7 @@ public sealed partial class StreetView : Component
     private int _laidOutFor = -1;
 
     public StreetConfig config = new();
-    public PlayerScript playeri = null!;
+    public required PlayerScript playeri;
 
     /// <summary>One door per house, by house index.</summary>
     public List<Node> Doors { get; } = new();

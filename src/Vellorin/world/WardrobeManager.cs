@@ -70,7 +70,7 @@ public sealed partial class WardrobeManager : Component
     public Routine? gothink5;
 
     // Links.
-    public PlayerScript playeri = null!;
+    public required PlayerScript playeri;
     public UpgradesManager? UpgradesManageri;
     public RoomView? room;
     public Func<string, string> trans = MenuManager.trans;

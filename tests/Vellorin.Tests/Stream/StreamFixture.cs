@@ -30,19 +30,16 @@ internal sealed class StreamFixture
 
         var buffsNode = Scene.CreateNode("Buffs");
         buffsNode.SetActive(false);
-        Buffs = buffsNode.AddComponent<BuffsManager>();
-        Buffs.playeri = Player;
+        Buffs = buffsNode.AddComponent(new BuffsManager { playeri = Player });
 
-        Screen = Scene.CreateNode("Screen").AddComponent<ScreenBackground>();
-        Screen.playeri = Player;
+        Screen = Scene.CreateNode("Screen").AddComponent(new ScreenBackground { playeri = Player });
 
         var genreNode = Scene.CreateNode("Genres");
         genreNode.SetActive(false);
-        Genres = genreNode.AddComponent<StatsGenreManager>();
-        Genres.Playeri = Player;
-        Genres.random = Random;
-        Genres.gameServices = Services;
-        Genres.screenManageri = Screen;
+        Genres = genreNode.AddComponent(new StatsGenreManager
+        {
+            Playeri = Player, random = Random, gameServices = Services, screenManageri = Screen,
+        });
 
         var canvas = Scene.CreateNode("ChatCanvas");
         var chatNode = canvas.AddChild("Chat");

@@ -37,9 +37,9 @@ public sealed partial class ShareManager : Component
     public Sprite? shareSprite, gameSprite;
     public Node? levelToDayOverlay, bottomBanner, freehp, freehpPopup;
 
-    public PlayerScript playeri = null!;
-    public StatsGenreManager genreManageri = null!;
-    public StatsmenuManager StatsManageri = null!;
+    public required PlayerScript playeri;
+    public required StatsGenreManager genreManageri;
+    public required StatsmenuManager StatsManageri;
 
     /// <summary>The wardrobe's unlock of an accessory it now owns.</summary>
     public Action<int>? removeLockAcc;

@@ -14,8 +14,8 @@ public sealed class ShareStatsManager : Component
     /// <summary>A share event went out less than ten minutes of game time ago.</summary>
     public bool analyticsOnCD;
 
-    public PlayerScript playeri = null!;
-    public StatsmenuManager StatsManageri = null!;
+    public required PlayerScript playeri;
+    public required StatsmenuManager StatsManageri;
 
     /// <summary>Where the game can be had; appended to the message.</summary>
     public string storeLink = "https://vellorin.example";
