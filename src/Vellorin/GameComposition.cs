@@ -162,7 +162,7 @@ public static class GameComposition
         BuyOfferConfig.Apply(specialOffer, config, services.Log);
         var wardrobe = Vellorin.World.WardrobeView.Build(upgrades, ui, player, config, services.Log);
         specialOffer.equipPetFromBuyOffer = wardrobe.equipPetFromBuyOffer;
-        share.removeLockAcc = wardrobe.removeLockAcc;
+        share.removeLockAcc += wardrobe.removeLockAcc;
         menu.OfferPopup = specialOffer.Node;
         menu.showSpecialOffer = () => specialOffer.Node.SetActive(true);
         chat.computerNames = upgrades.Item(UpgradesManager.Computer).Names;
@@ -207,7 +207,7 @@ public static class GameComposition
         if (notifications.toast is { } toast)
         {
             services.ToastReady?.Invoke(toast);
-            shot.toast = toast.Enqueue;
+            shot.toast += toast.Enqueue;
         }
         if (services.WatchForCheats)
         {
@@ -287,6 +287,7 @@ public static class GameComposition
 
         menuNode.AddComponent(menu);
         _ = audio;
+        SceneLinks.Check(scene);
     }
 
     // A missing or broken list keeps the chat's own placeholder names.

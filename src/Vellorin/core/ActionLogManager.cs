@@ -15,7 +15,7 @@ namespace Vellorin.Core;
 /// skill icons fly into it, and a course line when a course has just ended. Gains that arrive
 /// close together become one announcement; gains made behind a menu wait until it is on screen.
 /// </summary>
-public sealed partial class ActionLogManager : Component
+public sealed partial class ActionLogManager : Component, ISceneLinks
 {
     /// <summary>Flying icons in the pool; a bigger gain flies this many.</summary>
     public const int IconPoolSize = 20;
@@ -76,6 +76,9 @@ public sealed partial class ActionLogManager : Component
     public Action<string, int>? sound;
 
     private Routine? _gathering;
+
+    /// <summary>The stats menu is built with this log, so it is linked back once both are made.</summary>
+    public IEnumerable<string> MissingLinks() => SceneLinks.Missing((nameof(StatsManageri), StatsManageri));
 
     protected override void Awake()
     {

@@ -13,7 +13,7 @@ namespace Vellorin.Stream;
 /// what the screen shows as plain values and raises events for one-shot effects; the view
 /// copies and plays them.
 /// </summary>
-public sealed partial class ChatManager : Component
+public sealed partial class ChatManager : Component, ISceneLinks
 {
     // Links given by the composition root when it makes the manager.
     public required PlayerScript playeri;
@@ -52,6 +52,13 @@ public sealed partial class ChatManager : Component
     public Node? ChatAdPopup;
     public Node? ChatDonatePopup;
     public Node? DayReport;
+
+    /// <summary>The screen's parts come from its views and the listeners from pages built after it.</summary>
+    public IEnumerable<string> MissingLinks() => SceneLinks.Missing(
+        (nameof(operatingCanvas), operatingCanvas), (nameof(ChatPopupBG), ChatPopupBG), (nameof(ChatAdPopup), ChatAdPopup),
+        (nameof(ChatDonatePopup), ChatDonatePopup), (nameof(DayReport), DayReport),
+        (nameof(notificationLeaderboard), notificationLeaderboard), (nameof(shareViewers), shareViewers),
+        (nameof(showGrandpaDialog), showGrandpaDialog));
 
     // Stream state.
     public float viewers;

@@ -16,7 +16,7 @@ namespace Vellorin.Presentation.Sharing;
 /// game on the button, the career level over the title, a banner over the close button); the
 /// first share of a career also gives the headphones.
 /// </summary>
-public sealed partial class ShareManager : Component
+public sealed partial class ShareManager : Component, ISceneLinks
 {
     public const int Headphones = 1;
 
@@ -41,8 +41,11 @@ public sealed partial class ShareManager : Component
     public required StatsGenreManager genreManageri;
     public required StatsmenuManager StatsManageri;
 
-    /// <summary>The wardrobe's unlock of an accessory it now owns.</summary>
-    public Action<int>? removeLockAcc;
+    /// <summary>An accessory was given away: the wardrobe unlocks it.</summary>
+    public event Action<int>? removeLockAcc;
+
+    /// <summary>The wardrobe is built after the sharing page, and must take the gift.</summary>
+    public IEnumerable<string> MissingLinks() => SceneLinks.Missing((nameof(removeLockAcc), removeLockAcc));
 
     public ShareShot shot = new();
     public IAnalytics analytics = new MemoryAnalytics();

@@ -18,10 +18,10 @@ public sealed class ShareShot
     public IShareSheet sheet = new IShareSheet.Memory();
 
     /// <summary>Reads a region (x, y from the lower left, width, height) of the last drawn frame; null where nothing is drawn.</summary>
-    public Func<int, int, int, int, Bitmap?>? captureScreen;
+    public Func<int, int, int, int, Bitmap?>? captureScreen { get; init; }
 
-    /// <summary>Shows a short note (title, body) over the game.</summary>
-    public Action<string, string>? toast;
+    /// <summary>A short note (title, body) to show over the game.</summary>
+    public event Action<string, string>? toast;
 
     public Func<string, string> trans = MenuManager.trans;
 
