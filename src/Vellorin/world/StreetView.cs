@@ -75,10 +75,11 @@ public sealed partial class StreetView : Component
         BuildStreetBounds(solids, art);
     }
 
-    public static StreetView Build(Node world, PlayerScript player, ArtLibrary art, StreetConfig config)
+    /// <param name="camera">The camera whose view decides which parts are drawn; all of them are without one.</param>
+    public static StreetView Build(Node world, PlayerScript player, ArtLibrary art, StreetConfig config, Camera2D? camera = null)
     {
         var root = world.AddChild("Street");
-        var view = new StreetView(root, player, art, config);
+        var view = new StreetView(root, player, art, config) { camera = camera };
         root.AddComponent(view);
         view.LayOut(player.house);
         return view;

@@ -39,7 +39,7 @@ public static class WorldComposition
         var player = playerNode.AddComponent<PlayerScript>();
         var layout = StreetConfig.Load(Path.Combine(configFolder, "street.json"), log);
         var room = RoomView.Build(worldNode, player, art, layout);
-        var street = StreetView.Build(worldNode, player, art, layout);
+        var street = StreetView.Build(worldNode, player, art, layout, camera);
 
         // The bed and the desk stand in the walking character's way.
         if (room.BedNode.GetComponent<SpriteRenderer>() is { } bed)
@@ -81,7 +81,6 @@ public static class WorldComposition
         });
 
         var rig = cameraNode.AddComponent(new RoomCamera { camera = camera, maxZoomOut = 100 });
-        street.camera = camera;
         var control = cameraNode.AddComponent(new CameraScript { rig = rig, camera = camera, playerPos = character });
         var screen = room.Monitor.Node.AddComponent(new ScreenBackground { playeri = player });
 
