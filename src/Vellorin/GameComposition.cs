@@ -128,7 +128,7 @@ public static class GameComposition
 
         // Skills, upgrades, the action log and the special offers.
         var config = Path.Combine(services.ContentFolder, "config");
-        var actionLog = ActionLogView.Build(canvasNode, player, art, Environment.TickCount, menuMain: menu.MenuMain, menuUpgrade: menu.MenuUpgrade);
+        var actionLog = ActionLogView.Build(canvasNode, player, art, Environment.TickCount, trans, menuMain: menu.MenuMain, menuUpgrade: menu.MenuUpgrade);
         var stats = StatsmenuView.Build(menu.MenuStats!.Find("Content")!, ui, player, genres, actionLog, services.GameServicesClient);
         actionLog.StatsManageri = stats;
         var shot = new ShareShot { sheet = services.ShareSheet ?? new IShareSheet.Memory(), captureScreen = services.CaptureScreen, trans = trans, log = services.Log };

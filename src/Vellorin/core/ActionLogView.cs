@@ -7,7 +7,6 @@ using Vellorin.Engine.UI;
 using Vellorin.Presentation;
 using Vellorin.Presentation.Art;
 using Vellorin.Progression;
-using Vellorin.Shell;
 
 namespace Vellorin.Core;
 
@@ -31,11 +30,11 @@ public static class ActionLogView
 
     /// <summary>
     /// Adds the log under <paramref name="parent"/> (a full-screen node of a canvas) and returns its
-    /// manager with every link set; the links to the menus, the stats menu and the sounds are
-    /// the caller's to fill or replace afterwards.
+    /// manager with every link set. The stats menu is built with the log, so the caller links it
+    /// back afterwards (the scene's last check asks for it); tests may replace the sounds.
     /// </summary>
     /// <param name="seed">Seed of the icons' scatter; tests fix it, the game passes the clock.</param>
-    public static ActionLogManager Build(Node parent, PlayerScript playeri, ArtLibrary? art, int seed,
+    public static ActionLogManager Build(Node parent, PlayerScript playeri, ArtLibrary? art, int seed, Func<string, string> trans,
         StatsmenuManager? stats = null, Node? menuMain = null, Node? menuUpgrade = null)
     {
         var root = parent.AddChild("ActionLog");
@@ -60,7 +59,7 @@ public static class ActionLogView
         var log = root.AddComponent(new ActionLogManager
         {
             Playeri = playeri, StatsManageri = stats, menuManager = menuMain, upgradesManageri = menuUpgrade,
-            rndm = new GameRandom(seed), trans = MenuManager.trans, sound = PlayThroughAudioCenter,
+            rndm = new GameRandom(seed), trans = trans, sound = PlayThroughAudioCenter,
             iconLayer = iconLayer, animatedLevelUp = MakeIcon,
             skillImages = ArtNames.Skills.Select(name => Sprite(art, name)).ToArray(), skillColors = DefaultSkillColors.ToArray(),
             glow = glow, RibbonImage = ribbon, RibbonText = ribbonText,

@@ -6,7 +6,7 @@ namespace Vellorin.Core;
 public sealed partial class BuffsManager : Component
 {
     public required PlayerScript playeri;
-    public Func<string, string> trans = key => key;
+    public required Func<string, string> trans;
 
     public List<Buff> buffs = new()
     {

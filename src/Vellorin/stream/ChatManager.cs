@@ -27,7 +27,7 @@ public sealed partial class ChatManager : Component, ISceneLinks
     /// <summary>The career's shared random generator.</summary>
     public GameRandom random = new(1);
 
-    public Func<string, string> trans = key => key;
+    public required Func<string, string> trans;
 
     public IGameServices gameServices = new NotInitialisedGameServices();
     public IAnalytics? analytics;

@@ -9,7 +9,7 @@ public sealed class ChooseGameManager : Component
     public required PlayerScript Playeri;
     public required StatsGenreManager GenreManageri;
     public ScreenBackground? screenManageri;
-    public Func<string, string> trans = key => key;
+    public required Func<string, string> trans;
 
     /// <summary>The popup must be refilled (after the daily step or a language change).</summary>
     public bool changes = true;

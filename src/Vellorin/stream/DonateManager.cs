@@ -19,7 +19,7 @@ public sealed class DonateManager : Component
     /// <summary>The career's shared random generator.</summary>
     public GameRandom random = new(1);
 
-    public Func<string, string> trans = key => key;
+    public required Func<string, string> trans;
 
     public int rewardAmount = 100;
     public string rewardAmountTxt = "";

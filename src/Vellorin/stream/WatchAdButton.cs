@@ -20,7 +20,7 @@ public sealed class WatchAdButton : Component
     public ScreenBackground? screenBackground;
     public IAnalytics? analytics;
     public string appVersion = "";
-    public Func<string, string> trans = key => key;
+    public required Func<string, string> trans;
 
     /// <summary>The popup and its dimmed background; the button's parent and grandparent when unset.</summary>
     public Node? popup;

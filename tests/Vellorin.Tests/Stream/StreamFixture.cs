@@ -30,7 +30,7 @@ internal sealed class StreamFixture
 
         var buffsNode = Scene.CreateNode("Buffs");
         buffsNode.SetActive(false);
-        Buffs = buffsNode.AddComponent(new BuffsManager { playeri = Player });
+        Buffs = buffsNode.AddComponent(new BuffsManager { playeri = Player, trans = key => key });
 
         Screen = Scene.CreateNode("Screen").AddComponent(new ScreenBackground { playeri = Player });
 
@@ -38,19 +38,18 @@ internal sealed class StreamFixture
         genreNode.SetActive(false);
         Genres = genreNode.AddComponent(new StatsGenreManager
         {
-            Playeri = Player, random = Random, gameServices = Services, screenManageri = Screen,
+            Playeri = Player, random = Random, gameServices = Services, screenManageri = Screen, trans = key => key,
         });
 
         var canvas = Scene.CreateNode("ChatCanvas");
         var chatNode = canvas.AddChild("Chat");
         chatNode.SetActive(false);
-        Chat = chatNode.AddComponent(new ChatManager { playeri = Player, BuffsManageri = Buffs, genreManageri = Genres });
+        Chat = chatNode.AddComponent(new ChatManager { playeri = Player, BuffsManageri = Buffs, genreManageri = Genres, trans = Trans });
         // Sponsors, courses and merchandise are optional links: a career without them pays nothing from them.
         Chat.screenBackground = Screen;
         Chat.random = Random;
         Chat.gameServices = Services;
         Chat.analytics = Analytics;
-        Chat.trans = Trans;
         Chat.appVersion = "1.0.0";
         Chat.notificationLeaderboard += () => LeaderboardNotifications++;
         Chat.operatingCanvas = chatNode.AddChild("Lines");
