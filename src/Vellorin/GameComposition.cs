@@ -135,7 +135,7 @@ public static class GameComposition
         var share = ShareView.Build(report, ui, new ShareManager
         {
             playeri = player, genreManageri = genres, StatsManageri = stats, shot = shot, analytics = services.Analytics,
-            appVersion = services.Version, trans = trans,
+            appVersion = services.Version, trans = trans, sound = UpgradeSounds.Play,
         });
         chat.shareViewers += v => share.viewers = v;
         var shareStats = ShareStatsView.Build(menu.MenuStats!.Find("Content")!, ui, new ShareStatsManager

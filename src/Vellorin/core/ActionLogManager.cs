@@ -55,7 +55,7 @@ public sealed partial class ActionLogManager : Component, ISceneLinks
     public Vector3 upgradeEffectPos;
 
     /// <summary>Makes one flying icon under the given layer; the pool is filled from it at creation.</summary>
-    public Func<Node, Image>? animatedLevelUp;
+    public required Func<Node, Image> animatedLevelUp;
 
     /// <summary>Full-canvas layer the icons fly in, drawn behind the log's other parts.</summary>
     public RectTransform? iconLayer;
@@ -82,7 +82,7 @@ public sealed partial class ActionLogManager : Component, ISceneLinks
 
     protected override void Awake()
     {
-        if (animatedLevelUp != null && iconLayer != null)
+        if (iconLayer != null)
         {
             for (int i = 0; i < IconPoolSize; i++)
             {

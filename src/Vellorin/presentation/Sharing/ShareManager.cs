@@ -6,7 +6,6 @@ using Vellorin.Engine.Scenes;
 using Vellorin.Engine.UI;
 using Vellorin.Platform;
 using Vellorin.Progression;
-using Vellorin.Shell;
 using Vellorin.Stream;
 
 namespace Vellorin.Presentation.Sharing;
@@ -47,11 +46,11 @@ public sealed partial class ShareManager : Component, ISceneLinks
     /// <summary>The wardrobe is built after the sharing page, and must take the gift.</summary>
     public IEnumerable<string> MissingLinks() => SceneLinks.Missing((nameof(removeLockAcc), removeLockAcc));
 
-    public ShareShot shot = new();
-    public IAnalytics analytics = new MemoryAnalytics();
+    public required ShareShot shot;
+    public required IAnalytics analytics;
     public string appVersion = "";
-    public Func<string, string> trans = MenuManager.trans;
-    public Action<string, float> sound = UpgradeSounds.Play;
+    public required Func<string, string> trans;
+    public required Action<string, float> sound;
 
     protected override void OnEnable() =>
         freehp?.SetActive(playeri.dayNum > 2 && !playeri.cosmeticArr.Contains(Headphones));

@@ -2,7 +2,6 @@ using Vellorin.Core;
 using Vellorin.Engine.Scenes;
 using Vellorin.Platform;
 using Vellorin.Progression;
-using Vellorin.Shell;
 
 namespace Vellorin.Presentation.Sharing;
 
@@ -20,10 +19,10 @@ public sealed class ShareStatsManager : Component
     /// <summary>Where the game can be had; appended to the message.</summary>
     public string storeLink = "https://vellorin.example";
 
-    public ShareShot shot = new();
-    public IAnalytics analytics = new MemoryAnalytics();
+    public required ShareShot shot;
+    public required IAnalytics analytics;
     public string appVersion = "";
-    public Func<string, string> trans = MenuManager.trans;
+    public required Func<string, string> trans;
 
     private double _coolDownEnds;
 
