@@ -25,11 +25,11 @@ public sealed partial class ChatManager : Component, ISceneLinks
     public ScreenBackground? screenBackground;
 
     /// <summary>The career's shared random generator.</summary>
-    public GameRandom random = new(1);
+    public required GameRandom random;
 
     public required Func<string, string> trans;
 
-    public IGameServices gameServices = new NotInitialisedGameServices();
+    public required IGameServices gameServices;
     public IAnalytics? analytics;
     public IClock? clock;
     public string appVersion = "";

@@ -17,7 +17,7 @@ public sealed class DonateManager : Component
     public ScreenBackground? screenBackground;
 
     /// <summary>The career's shared random generator.</summary>
-    public GameRandom random = new(1);
+    public required GameRandom random;
 
     public required Func<string, string> trans;
 

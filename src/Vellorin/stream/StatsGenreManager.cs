@@ -16,9 +16,9 @@ public sealed partial class StatsGenreManager : Component
     public ScreenBackground? screenManageri;
 
     /// <summary>The career's shared random generator.</summary>
-    public GameRandom random = new(1);
+    public required GameRandom random;
 
-    public IGameServices gameServices = new NotInitialisedGameServices();
+    public required IGameServices gameServices;
 
     /// <summary>Translation keys of the genre names, by genre index.</summary>
     public string[] genreNames = { "Action", "Adventure", "FPS", "Puzzle", "RPG", "Simulation", "Sports", "Strategy" };

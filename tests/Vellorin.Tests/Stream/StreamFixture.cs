@@ -44,11 +44,12 @@ internal sealed class StreamFixture
         var canvas = Scene.CreateNode("ChatCanvas");
         var chatNode = canvas.AddChild("Chat");
         chatNode.SetActive(false);
-        Chat = chatNode.AddComponent(new ChatManager { playeri = Player, BuffsManageri = Buffs, genreManageri = Genres, trans = Trans });
+        Chat = chatNode.AddComponent(new ChatManager
+        {
+            playeri = Player, BuffsManageri = Buffs, genreManageri = Genres, trans = Trans, random = Random, gameServices = Services,
+        });
         // Sponsors, courses and merchandise are optional links: a career without them pays nothing from them.
         Chat.screenBackground = Screen;
-        Chat.random = Random;
-        Chat.gameServices = Services;
         Chat.analytics = Analytics;
         Chat.appVersion = "1.0.0";
         Chat.notificationLeaderboard += () => LeaderboardNotifications++;
