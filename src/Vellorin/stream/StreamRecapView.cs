@@ -57,7 +57,6 @@ public sealed class StreamRecapView : Component
         // Two rows, so every language's words stay at a readable size: the judgements, then the ticks.
         Legend(panel, chat, art, [("RecapRight", RightColour), ("RecapWrong", WrongColour), ("RecapMissed", MissedColour)], 56);
         Legend(panel, chat, art, [("RecapSpeedUp", ViewKit.Gold), ("RecapChatEvent", ViewKit.Highlight)], 20);
-
     }
 
     public static StreamRecapView Build(Node dayReport, ChatManager chat, ArtLibrary? art)

@@ -32,6 +32,7 @@ public sealed partial class FreeMovement : Component, IWorldPointerHandler, ITri
     public RectTransform? circle, outerCircle;
 
     public required PlayerScript playeri;
+
     /// <summary>The free-movement page this character walks for; it takes the character back as its own.</summary>
     public required FreeMovementManager manager
     {
