@@ -33,7 +33,7 @@ internal sealed class CourseFixture
                 Playeri = Player, RibbonImage = new Image(), RibbonText = new Label(), animatedLevelUp = _ => new Image(),
             },
             addNumSkill = (skill, amount) => Gains.Add((skill, amount)),
-            offerPinkBits = (missing, popup, button) => TopUps.Add((missing, popup, button)),
+            checkout = TestCheckout.Recording(Player, TopUps),
         });
         Indicator = canvas.AddChild("NewCourses");
         Indicator.SetActive(false);
