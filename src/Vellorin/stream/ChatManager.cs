@@ -37,15 +37,6 @@ public sealed partial class ChatManager : Component, ISceneLinks
     /// <summary>The upgrades shop's computer name keys by level.</summary>
     public string[] computerNames = Array.Empty<string>();
 
-    /// <summary>A milestone day was reached: the leaderboard notification is scheduled.</summary>
-    public event Action? notificationLeaderboard;
-
-    /// <summary>The day's rounded viewers, for the sharing page.</summary>
-    public event Action<int>? shareViewers;
-
-    /// <summary>The first day's tutorial dialog is due, with its text.</summary>
-    public event Action<string>? showGrandpaDialog;
-
     // Scene parts: the panel the lines live in and the nodes this manager switches on and off.
     public Node? operatingCanvas;
     public Node? ChatPopupBG;
@@ -53,12 +44,11 @@ public sealed partial class ChatManager : Component, ISceneLinks
     public Node? ChatDonatePopup;
     public Node? DayReport;
 
-    /// <summary>The screen's parts come from its views and the listeners from pages built after it.</summary>
+    /// <summary>The screen's parts come from its views, the settlement's listeners from pages built after it.</summary>
     public IEnumerable<string> MissingLinks() => SceneLinks.Missing(
-        (nameof(operatingCanvas), operatingCanvas), (nameof(ChatPopupBG), ChatPopupBG), (nameof(ChatAdPopup), ChatAdPopup),
-        (nameof(ChatDonatePopup), ChatDonatePopup), (nameof(DayReport), DayReport),
-        (nameof(notificationLeaderboard), notificationLeaderboard), (nameof(shareViewers), shareViewers),
-        (nameof(showGrandpaDialog), showGrandpaDialog));
+            (nameof(operatingCanvas), operatingCanvas), (nameof(ChatPopupBG), ChatPopupBG), (nameof(ChatAdPopup), ChatAdPopup),
+            (nameof(ChatDonatePopup), ChatDonatePopup), (nameof(DayReport), DayReport))
+        .Concat(Settlement.MissingListeners().Select(name => nameof(Settlement) + "." + name));
 
     // Stream state.
     public float viewers;

@@ -64,7 +64,7 @@ public sealed class StreamRecapView : Component
         var panel = ViewKit.Panel(dayReport, "StreamRecap", ViewKit.Bottom, new Vector2(0, 24), new Vector2(920, 330), ViewKit.PanelColor, art).Node;
         var view = new StreamRecapView(panel, chat, art);
         panel.AddComponent(view);
-        chat.DaySettled += view.Fill;
+        chat.DaySettled += _ => view.Fill();
         return view;
     }
 

@@ -12,13 +12,13 @@ public class SceneLinksTests
     {
         var f = new StreamFixture();
         var e = Assert.Throws<InvalidOperationException>(() => SceneLinks.Check(f.Scene));
-        Assert.Contains("ChatManager.shareViewers", e.Message);
-        Assert.Contains("ChatManager.showGrandpaDialog", e.Message);
+        Assert.Contains("ChatManager.Settlement.ViewersCounted", e.Message);
+        Assert.Contains("ChatManager.Settlement.FirstDayDialog", e.Message);
         Assert.DoesNotContain("ChatManager.DayReport", e.Message);
-        Assert.DoesNotContain("notificationLeaderboard", e.Message);
+        Assert.DoesNotContain("MilestoneReported", e.Message);
 
-        f.Chat.shareViewers += _ => { };
-        f.Chat.showGrandpaDialog += _ => { };
+        f.Chat.Settlement.ViewersCounted += _ => { };
+        f.Chat.Settlement.FirstDayDialog += _ => { };
         SceneLinks.Check(f.Scene);
     }
 
@@ -26,8 +26,8 @@ public class SceneLinksTests
     public void A_popup_made_after_the_frame_rate_rule_was_handed_out_is_named()
     {
         var f = new StreamFixture();
-        f.Chat.shareViewers += _ => { };
-        f.Chat.showGrandpaDialog += _ => { };
+        f.Chat.Settlement.ViewersCounted += _ => { };
+        f.Chat.Settlement.FirstDayDialog += _ => { };
         var popup = f.Scene.CreateNode("LatePopup").AddComponent(new PopupAnimation { ChatManageri = () => false });
 
         var e = Assert.Throws<InvalidOperationException>(() => SceneLinks.Check(f.Scene));
