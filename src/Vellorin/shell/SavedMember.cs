@@ -32,6 +32,14 @@ internal abstract class SavedMember(string name, string career, NrbfMember<Playe
 
     /// <summary>The career value it holds, for checks and tests; null for the record's own members.</summary>
     public abstract object? CareerValue(PlayerScript p);
+
+    /// <summary>
+    /// After the integrity check, brings a loaded value the game never writes back into range,
+    /// through <paramref name="r"/>, which logs each change.
+    /// </summary>
+    public virtual void Repair(LoadedValueRepair r, PlayerData d, PlayerScript p)
+    {
+    }
 }
 
 /// <summary>A member that mirrors one career value.</summary>
@@ -40,6 +48,11 @@ internal sealed class CareerMember<T>(
     : SavedMember(name, career, stream)
 {
     private Func<PlayerData, bool>? _loadedWhen;
+    private Action<LoadedValueRepair, PlayerData, PlayerScript>? _repairs;
+
+    public Func<PlayerScript, T> Get => get;
+
+    public Action<PlayerScript, T> Set => set;
 
     /// <summary>
     /// Loads the member only from records that pass <paramref name="condition"/>; from the others
@@ -51,7 +64,16 @@ internal sealed class CareerMember<T>(
         return this;
     }
 
+    /// <summary>Adds a repair, run after those added before it.</summary>
+    public CareerMember<T> RepairedBy(Action<LoadedValueRepair, PlayerData, PlayerScript> repair)
+    {
+        _repairs += repair;
+        return this;
+    }
+
     public override void Take(PlayerScript p, PlayerData d, RandomState random) => field(d) = get(p);
+
+    public override void Repair(LoadedValueRepair r, PlayerData d, PlayerScript p) => _repairs?.Invoke(r, d, p);
 
     public override void Give(PlayerData d, PlayerScript p, GameRandom random)
     {
