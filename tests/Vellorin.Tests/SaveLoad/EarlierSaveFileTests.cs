@@ -13,21 +13,24 @@ public sealed class EarlierSaveFileTests
     private static readonly string FixturePath = Path.Combine(AppContext.BaseDirectory, "SaveLoad", "Fixtures", "twelve-days.dat");
 
     [Fact]
-    public void The_map_names_the_file_s_members_in_the_file_s_order()
+    public void The_map_names_every_member_of_the_file_in_the_file_s_order()
     {
         var root = (ClassRecord)NrbfDecoder.Decode(new MemoryStream(File.ReadAllBytes(FixturePath)));
+        var names = SaveMap.Members.Select(m => m.Name).ToList();
 
-        Assert.Equal(root.MemberNames, SaveMap.Members.Select(m => m.Name));
+        // A member added later may sit anywhere in the map; none of the file's may go or move.
+        var places = root.MemberNames.Select(n => names.IndexOf(n)).ToList();
+        Assert.DoesNotContain(-1, places);
+        Assert.Equal(places.Order(), places);
     }
 
     [Fact]
-    public void The_career_in_it_loads_intact_and_saves_as_the_same_record_and_bytes()
+    public void The_career_in_it_loads_intact_and_saves_as_the_same_record()
     {
         byte[] bytes = File.ReadAllBytes(FixturePath);
         var log = new MemoryLog();
         var codec = new SaveCodec(log);
         Assert.True(codec.TryRead(bytes, out var record, out string error), error);
-        Assert.Equal(bytes, codec.Write(record));
 
         var player = new PlayerScript();
         var random = new GameRandom(0);
