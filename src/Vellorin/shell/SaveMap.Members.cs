@@ -185,7 +185,7 @@ internal static partial class SaveMap
         ByteList("GAcc", d => ref d.GAcc, p => p.GAcc, (p, v) => p.GAcc = AtLeast(v ?? p.GAcc, 3, (byte)255)).LoadedWhen(WithAccessoryColours),
         ByteList("BAcc", d => ref d.BAcc, p => p.BAcc, (p, v) => p.BAcc = AtLeast(v ?? p.BAcc, 3, (byte)255)).LoadedWhen(WithAccessoryColours),
         Text("auu", d => ref d.auu, p => p.hssended, (p, v) => p.hssended = v ?? "").NotedWhenMissing(),
-        Seal("iai", d => ref d.iai, p => 0f),
+        Seal("iai", d => ref d.iai, p => 0f), // the first form's seal: the current form seals with ial
         Seal("ial", d => ref d.ial, MenuManager.SaveIntegrityValue),
         Generator("siemen", d => ref d.siemen),
         Int("acLeft", d => ref d.acLeft, p => p.acLeft, (p, v) => p.acLeft = v),
