@@ -35,7 +35,8 @@ internal static class CrashSaver
         var codec = new SaveCodec();
         var player = new PlayerScript();
         var menu = new MenuManager { playeri = player };
-        menu.InstallSaveSystem(store, codec, null);
+        var saves = new SaveService { store = store, codec = codec, playeri = player, random = menu.random, log = menu.log, menu = menu };
+        menu.InstallSaveSystem(saves);
         var loaded = store.Load<PlayerData>(codec.TryRead);
         int n = loaded.Value?.ii ?? 0;
         var output = Console.Out;

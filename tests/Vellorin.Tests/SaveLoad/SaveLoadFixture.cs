@@ -120,9 +120,13 @@ internal sealed class SaveLoadFixture : IDisposable
             languageSwitcher = new LanguageSwitcher(lang), versionText = () => Version, systemLanguage = "en-GB",
             BlackOverlay = overlay, TutorialText = TutorialText, LanguageOverlay = LanguageOverlay,
             WipeNotice = wipe1, WipeNotice2 = wipe2, infoPopup = InfoPopup, infoTitle = InfoTitle, infoDesc = InfoDesc,
+            analytics = Analytics, bgMusic = Sound,
         };
         Menu.refreshUpgradeViews = () => UpgradeViewRefreshes++;
-        Menu.InstallSaveSystem(Store, Codec, Analytics, Sound);
+        Menu.InstallSaveSystem(scene.Find("Managers")!.AddChild("SaveService").AddComponent(new SaveService
+        {
+            store = Store, codec = Codec, playeri = Player, random = Menu.random, log = Log, menu = Menu, analytics = Analytics,
+        }));
         var write = Menu.saveAction!;
         Menu.saveAction = () =>
         {
