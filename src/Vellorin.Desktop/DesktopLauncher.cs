@@ -182,6 +182,8 @@ public static class DesktopLauncher
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Close);
         game.Run();
+        // The last saves are written off the frame: the career is complete on disk before the program ends.
+        game.App?.WaitForSaves();
 
         if (!hostOptions.Scripted)
             RememberWindow(store, settings, game.WindowState, hostOptions.SizeFromCommandLine);

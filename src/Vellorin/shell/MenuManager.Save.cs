@@ -66,6 +66,9 @@ public sealed partial class MenuManager
     /// <summary>Replaces the save file with the record in <paramref name="arrBytes"/> and restarts the game.</summary>
     public bool ByteArrayToSaveData(byte[] arrBytes) => Saves.ByteArrayToSaveData(arrBytes);
 
+    /// <summary>Returns once every save asked for is on disk; what reads the file right after a save calls it first.</summary>
+    public void WaitForSaves() => _saves?.WaitForSaves();
+
     /// <summary>Deletes the files of earlier releases, telling the player about each.</summary>
     public void WipeLegacyFiles() => Saves.WipeLegacyFiles();
 

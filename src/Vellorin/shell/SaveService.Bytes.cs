@@ -6,6 +6,7 @@ public sealed partial class SaveService
     public byte[] SaveDataToByteArray()
     {
         menu.Save();
+        WaitForSaves();
         byte[] bytes = store.ReadBytes() ?? throw new InvalidDataException("There is no save file to copy.");
         if (!codec.TryRead(bytes, out var record, out string error))
             throw new InvalidDataException("The save file could not be read back: " + error);
@@ -23,6 +24,8 @@ public sealed partial class SaveService
             log.Error("The downloaded save was refused: " + error);
             return false;
         }
+        // No save still on its way may land over the downloaded career.
+        WaitForSaves();
         if (_loadFailed)
             store.MoveBrokenAside();
         store.Write(codec.Write(record));

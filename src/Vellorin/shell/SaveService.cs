@@ -37,7 +37,17 @@ public sealed partial class SaveService : Component
     /// <summary>True from a save that failed until one succeeds; the player is told once per such spell.</summary>
     public bool SaveFailing { get; private set; }
 
-    /// <summary>Writes the whole career to the save file.</summary>
+    private SaveWriter? _writer;
+    private bool _closed;
+
+    /// <summary>The background writer of this scene's saves.</summary>
+    public SaveWriter Writer => _writer ??= new SaveWriter(record => store.Write(codec.Write(record)));
+
+    /// <summary>
+    /// Saves the whole career: the record is taken now, on the game thread, and the writer encodes
+    /// it and puts it on disk in the background. Once the scene is closing, the save is written
+    /// before this returns.
+    /// </summary>
     public void Save()
     {
         if (_loadFailed)
@@ -45,30 +55,50 @@ public sealed partial class SaveService : Component
             log.Warn("Save skipped: this run's save file failed to load and is kept for the next start.");
             return;
         }
-        try
-        {
-            store.Write(codec.Write(MenuManager.ToRecord(playeri, random.State)));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            NoteWrite(e.Message);
-            return;
-        }
-        NoteWrite(null);
+        TakeFinishedWrites();
+        Writer.Enqueue(SaveRecordCopy.Detach(MenuManager.ToRecord(playeri, random.State)));
+        if (_closed)
+            WaitForSaves();
     }
 
-    // A full disk or a folder that turned read-only: the store left the last good save in place,
-    // the career stays in memory and the next save point tries again.
-    private void NoteWrite(string? error)
+    /// <summary>Returns once every save asked for is on disk (or has failed and been told).</summary>
+    public void WaitForSaves()
     {
-        if (error != null)
+        _writer?.Flush();
+        TakeFinishedWrites();
+    }
+
+    // What the player hears about a failed write is decided here, on the game thread.
+    protected override void Update()
+    {
+        if (_writer is { HasFinished: true })
+            TakeFinishedWrites();
+    }
+
+    // A scene that reloads or ends leaves its last save on disk before the next one reads it.
+    protected override void OnDestroy()
+    {
+        WaitForSaves();
+        _closed = true;
+    }
+
+    private void TakeFinishedWrites() => _writer?.TakeFinished(NoteWrite);
+
+    // A full disk or a folder that turned read-only: the store left the last good save in place,
+    // the career stays in memory and the next save point tries again. Anything else is a fault
+    // of the game and reaches the caller, as it did when the write ran on this thread.
+    private void NoteWrite(Exception? failure)
+    {
+        if (failure is IOException or UnauthorizedAccessException)
         {
-            log.Error("The career could not be saved: " + error);
+            log.Error("The career could not be saved: " + failure.Message);
             if (!SaveFailing)
                 menu.ShowInfo(MenuManager.trans("SaveFailedTitle"), MenuManager.trans("SaveFailedText"));
             SaveFailing = true;
             return;
         }
+        if (failure != null)
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
         if (SaveFailing)
             log.Info("The career is saved again.");
         SaveFailing = false;
