@@ -38,6 +38,7 @@ public sealed partial class SaveService : Component
     public bool SaveFailing { get; private set; }
 
     private SaveWriter? _writer;
+    private Action<Exception?>? _noteWrite;
     private bool _closed;
 
     /// <summary>The background writer of this scene's saves.</summary>
@@ -82,7 +83,7 @@ public sealed partial class SaveService : Component
         _closed = true;
     }
 
-    private void TakeFinishedWrites() => _writer?.TakeFinished(NoteWrite);
+    private void TakeFinishedWrites() => _writer?.TakeFinished(_noteWrite ??= NoteWrite);
 
     // A full disk or a folder that turned read-only: the store left the last good save in place,
     // the career stays in memory and the next save point tries again. Anything else is a fault
