@@ -14,6 +14,7 @@ namespace Vellorin.Benchmarks;
 [MemoryDiagnoser]
 public class AddMoneyBenchmarks
 {
+    private string _folder = null!;
     private CareerSimulator _career = null!;
     private PlayerScript _player = null!;
     private MenuManager _menu = null!;
@@ -23,10 +24,12 @@ public class AddMoneyBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        // On the disk, as a player's data folder is: the simulator's own folder would be in memory.
+        _folder = Directory.CreateTempSubdirectory("vellorin-bench-addmoney-").FullName;
         _career = new CareerSimulator(new SimulationOptions
         {
             Seed = 1, Player = SimulatedPlayer.Average, ContentFolder = SimulationSetup.ContentFolder,
-        });
+        }, _folder);
         _career.PlayDays(3);
         _player = _career.Player;
         _menu = _career.Menu;
@@ -36,7 +39,11 @@ public class AddMoneyBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _career.Dispose();
+    public void Cleanup()
+    {
+        _career.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
 
     [Benchmark(Baseline = true)]
     public void SavedOnTheGameThread()
