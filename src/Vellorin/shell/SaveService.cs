@@ -79,8 +79,8 @@ public sealed partial class SaveService : Component
     // A scene that reloads or ends leaves its last save on disk before the next one reads it.
     protected override void OnDestroy()
     {
-        WaitForSaves();
         _closed = true;
+        WaitForSaves();
     }
 
     private void TakeFinishedWrites() => _writer?.TakeFinished(_noteWrite ??= NoteWrite);
@@ -93,7 +93,8 @@ public sealed partial class SaveService : Component
         if (failure is IOException or UnauthorizedAccessException)
         {
             log.Error("The career could not be saved: " + failure.Message);
-            if (!SaveFailing)
+            // A scene on its way out has no popup left to show.
+            if (!SaveFailing && !_closed)
                 menu.ShowInfo(MenuManager.trans("SaveFailedTitle"), MenuManager.trans("SaveFailedText"));
             SaveFailing = true;
             return;
