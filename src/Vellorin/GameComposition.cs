@@ -101,7 +101,7 @@ public static class GameComposition
         });
         chat.NameList = LoadNicknames(Path.Combine(services.ContentFolder, "config", "nicknames.json"), services.Log) ?? chat.NameList;
         // The first day's totals stay in view beside the bubble.
-        chat.showGrandpaDialog = text => menu.ShowGrandpaDialog(text, chat.DayReport?.Find("Card"));
+        chat.Settlement.FirstDayDialog += text => menu.ShowGrandpaDialog(text, chat.DayReport?.Find("Card"));
         ScreenBackgroundView.Attach(world.Screen, art);
         ChatView.Build(chat, art);
         StreamDeckKeys.Attach(chatNode, chat);
@@ -139,7 +139,7 @@ public static class GameComposition
             playeri = player, genreManageri = genres, StatsManageri = stats, shot = shot, analytics = services.Analytics,
             appVersion = services.Version, trans = trans,
         });
-        chat.shareViewers = v => share.viewers = v;
+        chat.Settlement.ViewersCounted += v => share.viewers = v;
         var shareStats = ShareStatsView.Build(menu.MenuStats!.Find("Content")!, ui, new ShareStatsManager
         {
             playeri = player, StatsManageri = stats, shot = shot, analytics = services.Analytics, appVersion = services.Version,
@@ -160,14 +160,14 @@ public static class GameComposition
         menu.refreshUpgradeViews = upgrades.RefreshAll;
         menu.openWardrobe = upgrades.OpenWardrobe;
         menu.rebuildTexts += stats.setChanges;
-        menu.actionLogWaitForDisable = () => actionLog.waitForDisable = 0;
+        menu.Days.ChooseGameShown += () => actionLog.waitForDisable = 0;
         var specialOffer = BuyOfferView.Build(canvasNode, ui, player, stats, random, checkout, menu.MenuMain);
         BuyOfferConfig.Apply(specialOffer, config, services.Log);
         var wardrobe = Vellorin.World.WardrobeView.Build(upgrades, ui, player, config, services.Log);
         specialOffer.equipPetFromBuyOffer = wardrobe.equipPetFromBuyOffer;
         share.removeLockAcc = wardrobe.removeLockAcc;
         menu.OfferPopup = specialOffer.Node;
-        menu.showSpecialOffer = () => specialOffer.Node.SetActive(true);
+        menu.Morning.SpecialOfferDue += () => specialOffer.Node.SetActive(true);
         chat.computerNames = upgrades.Item(UpgradesManager.Computer).Names;
 
         var offers = SponsorOfferView.Build(canvasNode, ui, new SponsorOfferManager
@@ -180,7 +180,7 @@ public static class GameComposition
         BuffsView.Build(menu.MenuMain!.Find("TopBar")!, canvasNode, ui, buffs);
         ShellViews.BuildPopups(canvasNode, ui, menu);
         // The desktop has no store to rate in; an in-game card asks the kindly way instead.
-        menu.storeReview = () =>
+        menu.Days.StoreReviewDue += () =>
         {
             menu.StoreReviewPopup?.SetActive(true);
             menu.StoreReviewPopup?.SetAsLastSibling();
@@ -205,7 +205,7 @@ public static class GameComposition
         {
             playeri = player, center = notificationCenter, clock = services.Clock, trans = trans, random = random,
         });
-        chat.notificationLeaderboard = notifications.notificationLeaderboard;
+        chat.Settlement.MilestoneReported += notifications.notificationLeaderboard;
         specialOffer.notifications = notifications;
         if (notifications.toast is { } toast)
         {
@@ -248,9 +248,6 @@ public static class GameComposition
         {
             playeri = player, menu = menu, history = history, backups = backups, store = saveStore, log = services.Log,
             titleOf = stats.getTitleOfLevel,
-            endViewers = () => (int)MathF.Round(chat.viewers, MidpointRounding.ToEven),
-            judged = () => (player.CorrectReactions - chat.OGMCorrectReactions, player.WrongReactions - chat.OGMWrongReactions,
-                player.MissedMessages - chat.OGMissedMessages),
         });
         chat.DaySettled += historyKeeper.DaySettled;
         var charts = CareerChartsView.Build(stats.ChartsCanvas!, ui, new CareerChartsManager

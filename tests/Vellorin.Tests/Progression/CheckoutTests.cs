@@ -43,7 +43,7 @@ public class CheckoutTests
             "Canvas/MenuTech/Content/Technology/TechPopup/Card/confirmButton",
             s => One<TechnologyManager>(s).PopupCost!.Text, p => p.streamdeck == 1 && p.streamdeckEnalbed == 1),
         // The morning shows the special offer; the player only answers it.
-        ["special offer"] = new(Currency.Money, null, g => g.Menu.showSpecialOffer!(), [],
+        ["special offer"] = new(Currency.Money, null, g => g.Menu.OfferPopup!.SetActive(true), [],
             "Canvas/OfferPopup/Card/Buy",
             s => One<BuyOfferPopup>(s).PopupCost!.Text, p => p.SpecialOffers == 1),
         ["accessory"] = new(Currency.RezuRavi, 40, _ => { },
@@ -141,7 +141,7 @@ public class CheckoutTests
     {
         using var game = Start();
         game.Menu.playeri.Money = 0;
-        game.Menu.showSpecialOffer!();
+        game.Menu.OfferPopup!.SetActive(true);
         game.Host.Step();
 
         Assert.False(KeyboardGame.Shown(game.Menu.OfferPopup));

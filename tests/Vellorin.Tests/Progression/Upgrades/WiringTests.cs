@@ -51,7 +51,6 @@ public class WiringTests
         var offer = BuyOfferView.Build(canvasNode, ui, player, stats, random, Checkout.Of(menu), menu.MenuMain);
         BuyOfferConfig.Apply(offer, config, log);
         menu.OfferPopup = offer.Node;
-        menu.showSpecialOffer = () => offer.Node.SetActive(true);
         TradeView.Build(canvasNode, menu, ui.Art);
 
         menuNode.AddComponent(menu);
@@ -79,7 +78,7 @@ public class WiringTests
         Assert.Equal(MenuManager.trans("Level") + " " + player.CareerLevel, stats.YourLevel!.Text);
 
         player.Money = 0;
-        menu.showSpecialOffer!();
+        menu.OfferPopup!.SetActive(true);
         host.Step();
         Assert.False(offer.Node.ActiveSelf);
         Assert.True(menu.MenuMain!.ActiveSelf);
