@@ -106,7 +106,7 @@ public sealed partial class MenuManager
         // Spent at once, so a second press of a confirm button still on screen trades nothing.
         bitsNeeded = 0;
         playeri.AddCc(-bits);
-        playeri.AddMoney(money);
+        playeri.AddMoney(money, MoneySources.Trade);
         AudioCenter.pConfirm(EffectVol);
         if (payButton != null)
             payButton.Interactable = true;

@@ -103,7 +103,7 @@ public sealed partial class ChatManager
         if (gameServices.IsSignedIn)
             ReportDayToGameServices(wrong, missed, shownViewers);
 
-        p.AddMoney((long)other + S + M);
+        p.AddDayPay(S, M, other);
         DayReportTotalMoney = PlayerScript.FormatBigNumbers((long)S + M + other);
         DayReportFollowers = PlayerScript.FormatBigNumbers(G);
 

@@ -1,0 +1,53 @@
+using Vellorin.Platform.Protection;
+
+namespace Vellorin.Core;
+
+/// <summary>
+/// The three sponsor slots: sponsor key, path, days run, contract length, daily pay and whether
+/// it pays once.
+/// Every change of a value raises <see cref="Changed"/>; a write of the same value (a re-keyed
+/// cell) does not. Changes inside the arrays and lists are not announced.
+/// </summary>
+public sealed class CareerSponsors
+{
+    /// <summary>Raised after any value here changed.</summary>
+    public event Action? Changed;
+
+    private string _sponsor1 = "";
+    private int _sponsor1path = -1;
+    private ProtectedInt _sponsor1days;
+    private ProtectedInt _sponsor1Ldays;
+    private ProtectedInt _sponsor1pays;
+    private bool _sponsor1onetime;
+    private string _sponsor2 = "";
+    private int _sponsor2path = -1;
+    private ProtectedInt _sponsor2days;
+    private ProtectedInt _sponsor2Ldays;
+    private ProtectedInt _sponsor2pays;
+    private bool _sponsor2onetime;
+    private string _sponsor3 = "";
+    private ProtectedInt _sponsor3path = -1;
+    private ProtectedInt _sponsor3days;
+    private ProtectedInt _sponsor3Ldays;
+    private ProtectedInt _sponsor3pays;
+    private bool _sponsor3onetime;
+
+    public string sponsor1 { get => _sponsor1; set => CareerValue.Set(ref _sponsor1, value, Changed); }
+    public int sponsor1path { get => _sponsor1path; set => CareerValue.Set(ref _sponsor1path, value, Changed); }
+    public ProtectedInt sponsor1days { get => _sponsor1days; set => CareerValue.Set(ref _sponsor1days, value, Changed); }
+    public ProtectedInt sponsor1Ldays { get => _sponsor1Ldays; set => CareerValue.Set(ref _sponsor1Ldays, value, Changed); }
+    public ProtectedInt sponsor1pays { get => _sponsor1pays; set => CareerValue.Set(ref _sponsor1pays, value, Changed); }
+    public bool sponsor1onetime { get => _sponsor1onetime; set => CareerValue.Set(ref _sponsor1onetime, value, Changed); }
+    public string sponsor2 { get => _sponsor2; set => CareerValue.Set(ref _sponsor2, value, Changed); }
+    public int sponsor2path { get => _sponsor2path; set => CareerValue.Set(ref _sponsor2path, value, Changed); }
+    public ProtectedInt sponsor2days { get => _sponsor2days; set => CareerValue.Set(ref _sponsor2days, value, Changed); }
+    public ProtectedInt sponsor2Ldays { get => _sponsor2Ldays; set => CareerValue.Set(ref _sponsor2Ldays, value, Changed); }
+    public ProtectedInt sponsor2pays { get => _sponsor2pays; set => CareerValue.Set(ref _sponsor2pays, value, Changed); }
+    public bool sponsor2onetime { get => _sponsor2onetime; set => CareerValue.Set(ref _sponsor2onetime, value, Changed); }
+    public string sponsor3 { get => _sponsor3; set => CareerValue.Set(ref _sponsor3, value, Changed); }
+    public ProtectedInt sponsor3path { get => _sponsor3path; set => CareerValue.Set(ref _sponsor3path, value, Changed); }
+    public ProtectedInt sponsor3days { get => _sponsor3days; set => CareerValue.Set(ref _sponsor3days, value, Changed); }
+    public ProtectedInt sponsor3Ldays { get => _sponsor3Ldays; set => CareerValue.Set(ref _sponsor3Ldays, value, Changed); }
+    public ProtectedInt sponsor3pays { get => _sponsor3pays; set => CareerValue.Set(ref _sponsor3pays, value, Changed); }
+    public bool sponsor3onetime { get => _sponsor3onetime; set => CareerValue.Set(ref _sponsor3onetime, value, Changed); }
+}
