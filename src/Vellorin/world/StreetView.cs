@@ -75,7 +75,17 @@ public sealed partial class StreetView : Component
         view.BuildStreetBounds(solids, art);
         root.AddComponent(view);
         view.LayOut(player.house);
+        player.Upgrades.Changed += view.FollowHome;
         return view;
+    }
+
+    protected override void OnDestroy() => playeri.Upgrades.Changed -= FollowHome;
+
+    // A move lays the street out around the new home.
+    private void FollowHome()
+    {
+        if (playeri.house != _laidOutFor)
+            LayOut(playeri.house);
     }
 
     /// <summary>Puts every house at its slot for the given home; the home's own room is the one at the origin.</summary>
@@ -104,9 +114,7 @@ public sealed partial class StreetView : Component
 
     protected override void LateUpdate()
     {
-        int home = playeri.house;
-        if (home != _laidOutFor)
-            LayOut(home);
+        int home = _laidOutFor;
         Cull();
         // Away from home the grandfather waits in his own house, unless he is visiting.
         if (home != 0 && playeri.grandpa != null && !Visiting())
