@@ -64,32 +64,12 @@ public sealed partial class StatsmenuManager : Component
     public Action<string>? showLeaderboardUI;
     public Action? showAchievementsUI, initialiseGameServices;
 
-    protected override void Awake()
-    {
-        Playeri.Skills.Changed += SkillsChanged;
-        Playeri.Upgrades.Changed += ShownValuesChanged;
-    }
+    // Skills change through the rises below and through loads alike; either way the next opening shows them.
+    protected override void Awake() => Playeri.Skills.Changed += setChanges;
 
-    protected override void OnDestroy()
-    {
-        Playeri.Skills.Changed -= SkillsChanged;
-        Playeri.Upgrades.Changed -= ShownValuesChanged;
-    }
+    protected override void OnDestroy() => Playeri.Skills.Changed -= setChanges;
 
     protected override void OnEnable() => Refresh();
-
-    // Skills rise from courses, upgrades, offers and loads alike; the page follows them while it is shown.
-    private void SkillsChanged()
-    {
-        changes = true;
-        ShownValuesChanged();
-    }
-
-    private void ShownValuesChanged()
-    {
-        if (Node.ActiveInHierarchy)
-            Refresh();
-    }
 
     /// <summary>Rebuilds the page; skill texts only when something changed since the last time.</summary>
     public void Refresh()

@@ -39,7 +39,7 @@ public sealed class SaveRoundTripTests
     [Fact]
     public void Every_member_but_the_fixed_ones_mirrors_a_career_field()
     {
-        var missing = Mirrors().Select(m => (string)m[1]).Where(f => typeof(PlayerScript).GetField(f) == null).ToList();
+        var missing = Mirrors().Select(m => (string)m[1]).Where(f => typeof(PlayerScript).GetProperty(f) == null).ToList();
 
         Assert.Empty(missing);
         Assert.Equal(180 - NoField.Length, Mirrors().Count());
@@ -67,7 +67,7 @@ public sealed class SaveRoundTripTests
             {
                 string member = (string)mirror[0], field = (string)mirror[1];
                 object? expected = Plain(typeof(PlayerData).GetField(member)!.GetValue(sample));
-                object? actual = Plain(typeof(PlayerScript).GetField(field)!.GetValue(player));
+                object? actual = Plain(typeof(PlayerScript).GetProperty(field)!.GetValue(player));
                 Assert.True(Same(expected, actual) || RepairedFrom(second.Log.Lines, field, expected, actual),
                     $"{member} -> {field}: expected {expected}, got {actual}");
             }
