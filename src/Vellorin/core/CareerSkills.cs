@@ -25,4 +25,33 @@ public sealed class CareerSkills
     public ProtectedInt Quality { get => _quality; set => CareerValue.Set(ref _quality, value, Changed); }
     public ProtectedInt Marketing { get => _marketing; set => CareerValue.Set(ref _marketing, value, Changed); }
     public ProtectedInt Knowledge { get => _knowledge; set => CareerValue.Set(ref _knowledge, value, Changed); }
+
+    /// <summary>The career level: the six skills added up.</summary>
+    public int Level => Cool + Unique + Skill + Quality + Marketing + Knowledge;
+
+    /// <summary>A skill by index (0 Cool .. 5 Knowledge); 0 for any other index.</summary>
+    public int Get(int index) => index switch
+    {
+        0 => Cool,
+        1 => Unique,
+        2 => Skill,
+        3 => Quality,
+        4 => Marketing,
+        5 => Knowledge,
+        _ => 0,
+    };
+
+    /// <summary>Adds <paramref name="amount"/> to the skill with <paramref name="index"/>; any other index changes nothing.</summary>
+    public void Raise(int index, int amount)
+    {
+        switch (index)
+        {
+            case 0: Cool = Cool + amount; break;
+            case 1: Unique = Unique + amount; break;
+            case 2: Skill = Skill + amount; break;
+            case 3: Quality = Quality + amount; break;
+            case 4: Marketing = Marketing + amount; break;
+            case 5: Knowledge = Knowledge + amount; break;
+        }
+    }
 }

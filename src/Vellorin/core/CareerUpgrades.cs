@@ -56,4 +56,20 @@ public sealed class CareerUpgrades
     public ProtectedInt hypemeter { get => _hypemeter; set => CareerValue.Set(ref _hypemeter, value, Changed); }
     public ProtectedInt sweetspot { get => _sweetspot; set => CareerValue.Set(ref _sweetspot, value, Changed); }
     public int streamdeckEnalbed { get => _streamdeckEnalbed; set => CareerValue.Set(ref _streamdeckEnalbed, value, Changed); }
+
+    /// <summary>Levels bought in the upgrades shop: the home and its ten pieces.</summary>
+    public int ShopUpgradeAmount => computer + screen + outfit + house + bed + table + piano + fridge + kdesk + rug + ktable;
+
+    /// <summary>
+    /// Unlocks the kind of merchandise a follower count reaches (1 500, 15 000, 100 000 followers);
+    /// a jump past several thresholds unlocks straight to the highest. True when a kind was unlocked.
+    /// </summary>
+    public bool UnlockMerchFor(long followers)
+    {
+        int kind = followers >= 100000 ? 3 : followers >= 15000 ? 2 : followers >= 1500 ? 1 : 0;
+        if (kind <= unlockedMerch)
+            return false;
+        unlockedMerch = kind;
+        return true;
+    }
 }

@@ -57,23 +57,7 @@ public sealed partial class PlayerScript
         Wallet.AddFollowers(addthis);
         StartCoroutine(uiChangeTo(Followers - addthis, addthis, 2));
 
-        // A jump past several thresholds unlocks straight to the highest kind.
-        bool unlocked = false;
-        if (Followers >= 100000 && unlockedMerch <= 2)
-        {
-            unlockedMerch = 3;
-            unlocked = true;
-        }
-        else if (Followers >= 15000 && unlockedMerch <= 1)
-        {
-            unlockedMerch = 2;
-            unlocked = true;
-        }
-        else if (Followers >= 1500 && unlockedMerch <= 0)
-        {
-            unlockedMerch = 1;
-            unlocked = true;
-        }
+        bool unlocked = Upgrades.UnlockMerchFor(Followers);
         if (unlocked)
         {
             NewMerch = true;
@@ -97,8 +81,7 @@ public sealed partial class PlayerScript
         FollowersUI = FormatBigNumbers(Followers);
     }
 
-    public int GetShopUpgradeAmount() =>
-        computer + screen + outfit + house + bed + table + piano + fridge + kdesk + rug + ktable;
+    public int GetShopUpgradeAmount() => Upgrades.ShopUpgradeAmount;
 
     /// <summary>
     /// Counts a balance label up or down in four steps and then writes the true balance, so
