@@ -15,7 +15,7 @@ namespace Vellorin.Tests.Core;
 public class CareerPartsTests
 {
     // Each part: how to listen to it, a write that changes a value, and a write of the same value.
-    public static TheoryData<string> Parts => new() { "wallet", "skills", "upgrades", "counters", "sponsors", "looks", "settings" };
+    public static TheoryData<string> Parts => new() { "wallet", "skills", "upgrades", "counters", "sponsors", "buffs", "looks", "settings" };
 
     private static (Action<PlayerScript, Action> Listen, Action<PlayerScript> Change, Action<PlayerScript> Rewrite) Part(string name) => name switch
     {
@@ -24,6 +24,7 @@ public class CareerPartsTests
         "upgrades" => ((p, a) => p.Upgrades.Changed += a, p => p.bed += 1, p => p.streamdeckEnalbed = p.streamdeckEnalbed),
         "counters" => ((p, a) => p.Counters.Changed += a, p => p.dayNum += 1, p => p.dayNum = p.dayNum.Value),
         "sponsors" => ((p, a) => p.Sponsors.Changed += a, p => p.sponsor2 = "SponsorBooks1", p => p.sponsor3path = p.sponsor3path.Value),
+        "buffs" => ((p, a) => p.Buffs.Changed += a, p => p.Buffs.Give(1, 2), p => p.buffId = p.buffId),
         "looks" => ((p, a) => p.Looks.Changed += a, p => p.RHair = 1, p => p.cosmeticArr = p.cosmeticArr),
         _ => ((p, a) => p.Settings.Changed += a, p => p.SName = "Ada", p => p.lang = p.lang),
     };
