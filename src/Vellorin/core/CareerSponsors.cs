@@ -50,4 +50,43 @@ public sealed class CareerSponsors
     public ProtectedInt sponsor3Ldays { get => _sponsor3Ldays; set => CareerValue.Set(ref _sponsor3Ldays, value, Changed); }
     public ProtectedInt sponsor3pays { get => _sponsor3pays; set => CareerValue.Set(ref _sponsor3pays, value, Changed); }
     public bool sponsor3onetime { get => _sponsor3onetime; set => CareerValue.Set(ref _sponsor3onetime, value, Changed); }
+
+    /// <summary>How many sponsors the career can hold at once.</summary>
+    public const int Slots = 3;
+
+    /// <summary>Slot <paramref name="num"/> (0 to 2; any other number means the last).</summary>
+    public SponsorContract Get(int num) => num switch
+    {
+        0 => new(sponsor1, sponsor1path, sponsor1days, sponsor1Ldays, sponsor1pays, sponsor1onetime),
+        1 => new(sponsor2, sponsor2path, sponsor2days, sponsor2Ldays, sponsor2pays, sponsor2onetime),
+        _ => new(sponsor3, sponsor3path, sponsor3days, sponsor3Ldays, sponsor3pays, sponsor3onetime),
+    };
+
+    /// <summary>Writes slot <paramref name="num"/> (0 to 2; any other number means the last).</summary>
+    public void Set(int num, SponsorContract s)
+    {
+        switch (num)
+        {
+            case 0:
+                (sponsor1, sponsor1path, sponsor1days, sponsor1Ldays, sponsor1pays, sponsor1onetime) =
+                    (s.Name, s.Path, s.Days, s.LockDays, s.Pays, s.OneTime);
+                break;
+            case 1:
+                (sponsor2, sponsor2path, sponsor2days, sponsor2Ldays, sponsor2pays, sponsor2onetime) =
+                    (s.Name, s.Path, s.Days, s.LockDays, s.Pays, s.OneTime);
+                break;
+            default:
+                (sponsor3, sponsor3path, sponsor3days, sponsor3Ldays, sponsor3pays, sponsor3onetime) =
+                    (s.Name, s.Path, s.Days, s.LockDays, s.Pays, s.OneTime);
+                break;
+        }
+    }
+
+    /// <summary>Frees slot <paramref name="num"/> (0 to 2); the later sponsors move up one slot each.</summary>
+    public void Remove(int num)
+    {
+        for (int i = num; i < Slots - 1; i++)
+            Set(i, Get(i + 1));
+        Set(Slots - 1, SponsorContract.Empty);
+    }
 }
