@@ -6,9 +6,8 @@ namespace Vellorin.Simulation;
 
 /// <summary>
 /// Where a simulated career's money came from and went, day by day, as the career's own ledger
-/// books it. A payment whose shop did not name itself is put under the page that was open. A
-/// reward or donation popup's payments are also watched one by one, so a popup that pays twice
-/// shows.
+/// books it (a payment no shop named is "other"). A reward or donation popup's payments are also
+/// watched one by one, so a popup that pays twice shows.
 /// </summary>
 public sealed class MoneyLedger
 {
@@ -16,7 +15,8 @@ public sealed class MoneyLedger
     public static readonly string[] Sources = MoneySources.Income;
 
     /// <summary>Shops in the order the day lines print them.</summary>
-    public static readonly string[] Shops = ["upgrades", "courses", "merchandise", "technology", "wardrobe", "special offer", "other"];
+    public static readonly string[] Shops =
+        [MoneySources.Upgrades, MoneySources.Courses, MoneySources.Merchandise, MoneySources.Technology, MoneySources.Wardrobe, MoneySources.SpecialOffer, "other"];
 
     /// <summary>One in-stream popup that paid: what it offered and what the stream took in while it was open.</summary>
     public sealed record PopupPayment(int Day, string What, int Offered)
@@ -81,28 +81,10 @@ public sealed class MoneyLedger
         if (amount >= 0)
             Add(_income, source, amount);
         else
-            Add(_spent, source == MoneySources.Shop ? Shop() : source, -amount);
+            Add(_spent, source == MoneySources.Shop ? "other" : source, -amount);
         if (source == MoneySources.Sponsors)
             _chatOther = _chat.otherMoney; // the day's pay doubles the takings in place: not a rise
     }
-
-    // The shop is the page open when the money went.
-    private string Shop()
-    {
-        if (Shown("OfferPopup"))
-            return "special offer";
-        if (Shown("MenuUpgrade"))
-            return _scene.Find("Canvas/MenuUpgrade/Content/PageWardrobeCanvas") is { ActiveInHierarchy: true } ? "wardrobe" : "upgrades";
-        if (Shown("MenuCourses"))
-            return "courses";
-        if (Shown("MenuMerchandise"))
-            return "merchandise";
-        if (Shown("MenuTech"))
-            return "technology";
-        return "other";
-    }
-
-    private bool Shown(string layer) => _scene.Find("Canvas/" + layer) is { ActiveInHierarchy: true };
 
     private static void Add(Dictionary<string, long> into, string key, long amount) =>
         into[key] = into.GetValueOrDefault(key) + amount;

@@ -11,6 +11,13 @@ public static class MoneySources
     public const string DailyReward = "daily reward";
     public const string Trade = "trade";
 
+    // The shops money is spent in.
+    public const string Upgrades = "upgrades";
+    public const string Courses = "courses";
+    public const string Technology = "technology";
+    public const string Wardrobe = "wardrobe";
+    public const string SpecialOffer = "special offer";
+
     /// <summary>A payment whose caller did not say which shop took it.</summary>
     public const string Shop = "shop";
 
