@@ -119,10 +119,11 @@ public static class GameComposition
 
         var chooseNode = canvasNode.AddChild("ChooseGamePopup");
         chooseNode.SetActive(false);
-        var choose = chooseNode.AddComponent(new ChooseGameManager { Playeri = player, GenreManageri = genres, screenManageri = world.Screen, trans = trans });
-        choose.startStream = menu.StartStream;
-        choose.close = menu.CloseChooseGamePopup;
-        choose.canClose = menu.CanCloseChooseGamePopup;
+        var choose = chooseNode.AddComponent(new ChooseGameManager
+        {
+            Playeri = player, GenreManageri = genres, screenManageri = world.Screen, trans = trans,
+            startStream = menu.StartStream, close = menu.CloseChooseGamePopup, canClose = menu.CanCloseChooseGamePopup,
+        });
         ChooseGameView.Build(chooseNode, ui, choose, trans);
         genres.ChooseGameManageri = choose;
         menu.ChooseGamePopup = chooseNode;
@@ -130,14 +131,14 @@ public static class GameComposition
 
         // Skills, upgrades, the action log and the special offers.
         var config = Path.Combine(services.ContentFolder, "config");
-        var actionLog = ActionLogView.Build(canvasNode, player, art, Environment.TickCount, menuMain: menu.MenuMain, menuUpgrade: menu.MenuUpgrade);
+        var actionLog = ActionLogView.Build(canvasNode, player, art, Environment.TickCount, trans, menuMain: menu.MenuMain, menuUpgrade: menu.MenuUpgrade);
         var stats = StatsmenuView.Build(menu.MenuStats!.Find("Content")!, ui, player, genres, actionLog, services.GameServicesClient);
         actionLog.StatsManageri = stats;
         var shot = new ShareShot { sheet = services.ShareSheet ?? new IShareSheet.Memory(), captureScreen = services.CaptureScreen, trans = trans, log = services.Log };
         var share = ShareView.Build(report, ui, new ShareManager
         {
             playeri = player, genreManageri = genres, StatsManageri = stats, shot = shot, analytics = services.Analytics,
-            appVersion = services.Version, trans = trans,
+            appVersion = services.Version, trans = trans, sound = UpgradeSounds.Play,
         });
         chat.Settlement.ViewersCounted += v => share.viewers = v;
         var shareStats = ShareStatsView.Build(menu.MenuStats!.Find("Content")!, ui, new ShareStatsManager
@@ -165,7 +166,7 @@ public static class GameComposition
         BuyOfferConfig.Apply(specialOffer, config, services.Log);
         var wardrobe = Vellorin.World.WardrobeView.Build(upgrades, ui, player, config, services.Log);
         specialOffer.equipPetFromBuyOffer = wardrobe.equipPetFromBuyOffer;
-        share.removeLockAcc = wardrobe.removeLockAcc;
+        share.removeLockAcc += wardrobe.removeLockAcc;
         menu.OfferPopup = specialOffer.Node;
         menu.Morning.SpecialOfferDue += () => specialOffer.Node.SetActive(true);
         chat.computerNames = upgrades.Item(UpgradesManager.Computer).Names;
@@ -210,7 +211,7 @@ public static class GameComposition
         if (notifications.toast is { } toast)
         {
             services.ToastReady?.Invoke(toast);
-            shot.toast = toast.Enqueue;
+            shot.toast += toast.Enqueue;
         }
         if (services.WatchForCheats)
         {
@@ -287,6 +288,7 @@ public static class GameComposition
 
         menuNode.AddComponent(menu);
         _ = audio;
+        SceneLinks.Check(scene);
     }
 
     // A missing or broken list keeps the chat's own placeholder names.
