@@ -64,7 +64,7 @@ public static class GameComposition
         {
             playeri = player, langClass = lang, BuffsManageri = buffs, log = services.Log, analytics = services.Analytics,
             browser = services.Browser, random = random, settings = services.Settings, systemLanguage = services.SystemLanguage,
-            languageSwitcher = new LanguageSwitcher(lang), versionText = () => services.Version,
+            languageSwitcher = new LanguageSwitcher(lang), versionText = () => services.Version, bgMusic = services.Sound,
         };
         // Screens built below read their texts through the menu manager.
         MenuManager.control = menu;
@@ -238,7 +238,11 @@ public static class GameComposition
         // The save file, its cloud copy and the options page.
         var saveStore = new SaveFileStore(services.DataFolder, services.Clock);
         var saveCodec = new SaveCodec(services.Log);
-        menu.InstallSaveSystem(saveStore, saveCodec, services.Analytics, services.Sound);
+        menu.InstallSaveSystem(managers.AddChild("SaveService").AddComponent(new SaveService
+        {
+            store = saveStore, codec = saveCodec, playeri = player, random = random, log = services.Log, menu = menu,
+            analytics = services.Analytics,
+        }));
         var history = new CareerHistory(services.DataFolder, services.Clock, services.Log);
         var backups = new DailyBackups(services.DataFolder, services.Clock, services.Log, saveCodec);
         var historyKeeper = managers.AddChild("CareerHistoryManager").AddComponent(new CareerHistoryManager
