@@ -20,6 +20,19 @@ public sealed partial class BuffsManager
     public string InfoImage = "";
     public string InfoText = "";
 
+    // The icons follow the slots and the running course as they change, and once more when shown.
+    protected override void Awake()
+    {
+        playeri.Buffs.Changed += RefreshIcons;
+        playeri.Courses.Changed += RefreshIcons;
+    }
+
+    protected override void OnDestroy()
+    {
+        playeri.Buffs.Changed -= RefreshIcons;
+        playeri.Courses.Changed -= RefreshIcons;
+    }
+
     protected override void OnEnable() => RefreshIcons();
 
     /// <summary>Shows an icon for every taken slot and the running course's remaining days.</summary>

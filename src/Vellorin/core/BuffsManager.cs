@@ -60,65 +60,8 @@ public sealed partial class BuffsManager : Component
     }
 
     /// <summary>Puts a buff into the first empty slot; with all three taken nothing happens.</summary>
-    public void giveBuff(int id, int days)
-    {
-        for (int slot = 0; slot < 3; slot++)
-        {
-            if (playeri.buffId[slot] == 0)
-            {
-                playeri.buffId[slot] = id;
-                playeri.buffLenght[slot] = days;
-                return;
-            }
-        }
-    }
+    public void giveBuff(int id, int days) => playeri.Buffs.Give(id, days);
 
-    /// <summary>
-    /// Every active buff loses one day; expired ones leave their slot and the survivors slide
-    /// forward, each counted down once in the slot it ends up in, so taken slots stay at the front.
-    /// </summary>
-    public void DayCheckToBuffs()
-    {
-        var ids = playeri.buffId;
-        var days = playeri.buffLenght;
-        int i = 0;
-        // A slot that receives a slid buff is examined again; slid buffs come from slots not
-        // yet examined, so none is counted twice.
-        while (i < 3)
-        {
-            if (ids[i] != 0)
-            {
-                days[i] = days[i] - 1;
-                if (days[i] <= 0)
-                {
-                    ids[i] = 0;
-                    if (SlideInto(i))
-                        continue;
-                }
-            }
-            else if (SlideInto(i))
-            {
-                continue;
-            }
-            i++;
-        }
-    }
-
-    // Pulls the nearest later buff into an empty slot, so two expiries in a row leave no gap.
-    private bool SlideInto(int i)
-    {
-        var ids = playeri.buffId;
-        var days = playeri.buffLenght;
-        for (int j = i + 1; j < 3; j++)
-        {
-            if (ids[j] == 0)
-                continue;
-            ids[i] = ids[j];
-            days[i] = days[j];
-            ids[j] = 0;
-            days[j] = 0;
-            return true;
-        }
-        return false;
-    }
+    /// <summary>Every active buff loses one day; expired ones leave their slot and the survivors slide forward.</summary>
+    public void DayCheckToBuffs() => playeri.Buffs.CountDown();
 }

@@ -6,8 +6,8 @@ public sealed partial class PlayerScript
         { "Sunday", "Monday", "Tuesday", "Wednesday", "Thursday", "Friday", "Saturday" };
 
     // The day labels of the main menu's top bar.
-    public string Day = "";
-    public string DayAbc = "";
+    public string Day { get => Labels.Day; set => Labels.Day = value; }
+    public string DayAbc { get => Labels.DayAbc; set => Labels.DayAbc = value; }
 
     /// <summary>Refreshes the day labels from the day number; day 1 is a Monday.</summary>
     public void AddDay()

@@ -5,13 +5,13 @@ namespace Vellorin.Core;
 
 public sealed partial class PlayerScript
 {
-    // What the balance labels show; the main-menu view copies them into its widgets.
-    public string MoneyUI = "0";
-    public string FollowersUI = "0";
-    public string CcUI = "0";
+    // What the balance labels show; the main-menu view copies them into its widgets when they change.
+    public string MoneyUI { get => Labels.MoneyUI; set => Labels.MoneyUI = value; }
+    public string FollowersUI { get => Labels.FollowersUI; set => Labels.FollowersUI = value; }
+    public string CcUI { get => Labels.CcUI; set => Labels.CcUI = value; }
 
     /// <summary>The new-merchandise marker on the shop button.</summary>
-    public bool NewMerch;
+    public bool NewMerch { get; set; }
 
     /// <summary>The marker that shows a newly unlocked kind of merchandise until the page is opened.</summary>
     public Vellorin.Engine.Scenes.Node? NewMerchMarker;
@@ -25,14 +25,28 @@ public sealed partial class PlayerScript
     private readonly WaitForSeconds _countStep = new(0.1f);
     private readonly WaitForSeconds _gainHold = new(1.25f);
 
-    /// <summary>Raised with every change of the balance, as it is made, so a career's money can be accounted for.</summary>
-    public event Action<long>? MoneyAdded;
+    /// <summary>Adds money (negative: pays) from a caller that does not name the source.</summary>
+    public void AddMoney(long addthis) => AddMoney(addthis, addthis < 0 ? MoneySources.Shop : MoneySources.OtherRevenue);
 
-    public void AddMoney(long addthis)
+    /// <summary>Adds money booked under <paramref name="source"/> (see <see cref="MoneySources"/>), saves and animates.</summary>
+    public void AddMoney(long addthis, string source)
     {
-        long old = Money;
-        Money = old + addthis;
-        MoneyAdded?.Invoke(addthis);
+        Wallet.AddMoney(addthis, source);
+        FinishMoneyChange(addthis);
+    }
+
+    /// <summary>
+    /// The day's takings in one change of the balance (one save): sponsors, merchandise and what
+    /// the stream took in, each booked under its source.
+    /// </summary>
+    public void AddDayPay(long sponsors, long merchandise, long stream)
+    {
+        Wallet.AddDayPay(sponsors, merchandise, stream);
+        FinishMoneyChange(sponsors + merchandise + stream);
+    }
+
+    private void FinishMoneyChange(long addthis)
+    {
         save();
         StartCoroutine(uiChangeTo(Money - addthis, addthis, 1));
         ReportMoneyToGameServices();
@@ -40,26 +54,10 @@ public sealed partial class PlayerScript
 
     public void AddFollowers(long addthis)
     {
-        Followers = Followers + addthis;
+        Wallet.AddFollowers(addthis);
         StartCoroutine(uiChangeTo(Followers - addthis, addthis, 2));
 
-        // A jump past several thresholds unlocks straight to the highest kind.
-        bool unlocked = false;
-        if (Followers >= 100000 && unlockedMerch <= 2)
-        {
-            unlockedMerch = 3;
-            unlocked = true;
-        }
-        else if (Followers >= 15000 && unlockedMerch <= 1)
-        {
-            unlockedMerch = 2;
-            unlocked = true;
-        }
-        else if (Followers >= 1500 && unlockedMerch <= 0)
-        {
-            unlockedMerch = 1;
-            unlocked = true;
-        }
+        bool unlocked = Upgrades.UnlockMerchFor(Followers);
         if (unlocked)
         {
             NewMerch = true;
@@ -72,7 +70,7 @@ public sealed partial class PlayerScript
 
     public void AddCc(long addthis)
     {
-        rahe = rahe + addthis;
+        Wallet.AddRezuRavi(addthis);
         StartCoroutine(uiChangeTo(rahe - addthis, addthis, 3));
     }
 
@@ -83,8 +81,7 @@ public sealed partial class PlayerScript
         FollowersUI = FormatBigNumbers(Followers);
     }
 
-    public int GetShopUpgradeAmount() =>
-        computer + screen + outfit + house + bed + table + piano + fridge + kdesk + rug + ktable;
+    public int GetShopUpgradeAmount() => Upgrades.ShopUpgradeAmount;
 
     /// <summary>
     /// Counts a balance label up or down in four steps and then writes the true balance, so

@@ -3,7 +3,7 @@ namespace Vellorin.Core;
 public sealed partial class PlayerScript
 {
     /// <summary>Career level: the sum of the six skills.</summary>
-    public int CareerLevel => Cool + Unique + Skill + Quality + Marketing + Knowledge;
+    public int CareerLevel => Skills.Level;
 
     private void ReportMoneyToGameServices()
     {

@@ -150,13 +150,7 @@ public sealed partial class PlayerScript
             anchor.Position = new Vector3(p.X, p.Y, 0f);
     }
 
-    private bool HasBuff(int id)
-    {
-        for (int s = 0; s < buffId.Length; s++)
-            if (buffId[s] == id)
-                return true;
-        return false;
-    }
+    private bool HasBuff(int id) => Buffs.Holds(id);
 
     private void StopWalks()
     {

@@ -72,6 +72,7 @@ public sealed partial class BuyOfferPopup : Component
     /// <summary>The offer on show as the checkout sells it: its price, and the pet and skills it gives.</summary>
     public CheckoutItem Sale => _sale ??= new CheckoutItem
     {
+        Shop = MoneySources.SpecialOffer,
         Price = () => hinta,
         Grant = GiveOffer,
         Refresh = () => sound("pConfirm", Playeri.effectVol),

@@ -60,7 +60,7 @@ public sealed class Checkout
             return false;
         item.Grant();
         if (item.Currency == Currency.Money)
-            Player.AddMoney(-price);
+            Player.AddMoney(-price, item.Shop);
         else
             Player.AddCc(-price);
         item.Refresh?.Invoke();

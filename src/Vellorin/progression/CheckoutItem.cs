@@ -1,3 +1,5 @@
+using Vellorin.Core;
+
 namespace Vellorin.Progression;
 
 /// <summary>
@@ -8,6 +10,9 @@ namespace Vellorin.Progression;
 public sealed class CheckoutItem
 {
     public Currency Currency { get; init; }
+
+    /// <summary>The shop the career's ledger books a money payment under (see <see cref="MoneySources"/>).</summary>
+    public string Shop { get; init; } = MoneySources.Shop;
 
     /// <summary>The price now; read again on confirming, so it is always the price of the level on show.</summary>
     public required Func<long> Price { get; init; }

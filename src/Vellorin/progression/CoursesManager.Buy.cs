@@ -49,6 +49,7 @@ public sealed partial class CoursesManager
     /// <summary>Offer slot num as the checkout sells it: its price, and the offer copied into the running course.</summary>
     public CheckoutItem Sale(int num) => _sales[num] ??= new CheckoutItem
     {
+        Shop = MoneySources.Courses,
         Price = () => PriceOf(num),
         Grant = () =>
         {

@@ -69,6 +69,7 @@ public sealed partial class MerchandiseManager
     /// <summary>A kind's next level as the checkout sells it; a kind at its last level has no buy button, and a stray confirm raises nothing.</summary>
     public CheckoutItem Sale(int num) => _sales[num] ??= new CheckoutItem
     {
+        Shop = MoneySources.Merchandise,
         Price = () => LevelCost(num, Level(num)),
         Refused = () => Level(num) >= MaxLevel,
         Grant = () => RaiseLevel(num),

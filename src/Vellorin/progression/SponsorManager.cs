@@ -69,41 +69,9 @@ public sealed partial class SponsorManager : Component
     }
 
     /// <summary>Frees slot num (0 to 2); the later sponsors move up one slot each.</summary>
-    public void RemoveSponsor(int num)
-    {
-        for (int i = num; i < Slots - 1; i++)
-            SetSlot(i, GetSlot(i + 1));
-        SetSlot(Slots - 1, SponsorContract.Empty);
-    }
+    public void RemoveSponsor(int num) => playeri.Sponsors.Remove(num);
 
-    public SponsorContract GetSlot(int num)
-    {
-        var p = playeri;
-        return num switch
-        {
-            0 => new(p.sponsor1, p.sponsor1path, p.sponsor1days, p.sponsor1Ldays, p.sponsor1pays, p.sponsor1onetime),
-            1 => new(p.sponsor2, p.sponsor2path, p.sponsor2days, p.sponsor2Ldays, p.sponsor2pays, p.sponsor2onetime),
-            _ => new(p.sponsor3, p.sponsor3path, p.sponsor3days, p.sponsor3Ldays, p.sponsor3pays, p.sponsor3onetime),
-        };
-    }
+    public SponsorContract GetSlot(int num) => playeri.Sponsors.Get(num);
 
-    public void SetSlot(int num, SponsorContract s)
-    {
-        var p = playeri;
-        switch (num)
-        {
-            case 0:
-                (p.sponsor1, p.sponsor1path, p.sponsor1days, p.sponsor1Ldays, p.sponsor1pays, p.sponsor1onetime) =
-                    (s.Name, s.Path, s.Days, s.LockDays, s.Pays, s.OneTime);
-                break;
-            case 1:
-                (p.sponsor2, p.sponsor2path, p.sponsor2days, p.sponsor2Ldays, p.sponsor2pays, p.sponsor2onetime) =
-                    (s.Name, s.Path, s.Days, s.LockDays, s.Pays, s.OneTime);
-                break;
-            default:
-                (p.sponsor3, p.sponsor3path, p.sponsor3days, p.sponsor3Ldays, p.sponsor3pays, p.sponsor3onetime) =
-                    (s.Name, s.Path, s.Days, s.LockDays, s.Pays, s.OneTime);
-                break;
-        }
-    }
+    public void SetSlot(int num, SponsorContract s) => playeri.Sponsors.Set(num, s);
 }

@@ -13,7 +13,18 @@ public sealed class StatsInformationManager : Component
     public Label? playtime, TotalMoneyValue, UpgradesBoughtValue, SponsorsOffersValue, ChatMessagesValue;
     public Func<string, string> trans = MenuManager.trans;
 
+    protected override void Awake() => Playeri.Counters.Changed += CountersChanged;
+
+    protected override void OnDestroy() => Playeri.Counters.Changed -= CountersChanged;
+
     protected override void OnEnable() => Refresh();
+
+    // The play time and the chat counters move while the page is open.
+    private void CountersChanged()
+    {
+        if (Node.ActiveInHierarchy)
+            Refresh();
+    }
 
     public void Refresh()
     {

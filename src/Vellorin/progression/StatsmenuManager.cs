@@ -64,6 +64,11 @@ public sealed partial class StatsmenuManager : Component
     public Action<string>? showLeaderboardUI;
     public Action? showAchievementsUI, initialiseGameServices;
 
+    // Skills change through the rises below and through loads alike; either way the next opening shows them.
+    protected override void Awake() => Playeri.Skills.Changed += setChanges;
+
+    protected override void OnDestroy() => Playeri.Skills.Changed -= setChanges;
+
     protected override void OnEnable() => Refresh();
 
     /// <summary>Rebuilds the page; skill texts only when something changed since the last time.</summary>

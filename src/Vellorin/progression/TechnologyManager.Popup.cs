@@ -116,6 +116,7 @@ public sealed partial class TechnologyManager
 
     private CheckoutItem NewSale(int tup) => new()
     {
+        Shop = MoneySources.Technology,
         Price = () => Level(tup) < MaxLevel ? Prices(tup)[Math.Max(Level(tup), 0)] : 0,
         Refused = () => Level(tup) >= MaxLevel,
         Grant = () =>

@@ -76,6 +76,7 @@ public sealed partial class UpgradesManager
         var item = Item(itemType);
         sale = new CheckoutItem
         {
+            Shop = MoneySources.Upgrades,
             Price = () => Price(item, item.GetLevel(Playeri)),
             Refused = () => item.GetLevel(Playeri) >= item.LastLevel,
             Grant = () =>

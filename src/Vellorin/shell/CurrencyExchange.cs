@@ -103,7 +103,7 @@ public sealed class CurrencyExchange(MenuManager menu)
         // Spent at once, so a second press of a confirm button still on screen trades nothing.
         bitsNeeded = 0;
         Player.AddCc(-bits);
-        Player.AddMoney(money);
+        Player.AddMoney(money, MoneySources.Trade);
         AudioCenter.pConfirm(Player.effectVol);
         if (payButton != null)
             payButton.Interactable = true;

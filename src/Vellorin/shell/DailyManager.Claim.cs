@@ -1,4 +1,5 @@
 using System.Collections;
+using Vellorin.Core;
 using Vellorin.Engine.Routines;
 using Vellorin.Platform;
 using Vellorin.Presentation;
@@ -127,7 +128,7 @@ public sealed partial class DailyManager
         if (old == NeverClaimed)
         {
             playeri.AddCc(20);
-            playeri.AddMoney(250);
+            playeri.AddMoney(250, MoneySources.DailyReward);
             if (playeri.outfit == 0)
                 tutorialDailyClaimed();
         }

@@ -22,7 +22,7 @@ public sealed class MainMenuView : Component
     /// <summary>The "New!" pills on the courses button (renewed offers) and the merchandise button (a new kind).</summary>
     public Node? CoursesNew, MerchNew;
 
-    private string _shownMoney = "", _shownFollowers = "", _shownCc = "", _shownDay = "";
+    private string _shownMoney = "", _shownFollowers = "", _shownCc = "", _shownDay = "", _shownDayAbc = "";
     private readonly Label?[] _changes = new Label?[4];
 
     /// <summary>Builds the menu under <paramref name="canvas"/> and links its buttons to <paramref name="menu"/>.</summary>
@@ -46,6 +46,7 @@ public sealed class MainMenuView : Component
         view._changes[2] = ChangeLabel(ui, bar, "FollowersChange", new Vector2(-400, -108));
         view._changes[3] = ChangeLabel(ui, pb, "CcChange", new Vector2(250, 0));
         player.BalanceChangeShown += view.ShowChange;
+        player.Labels.Changed += view.ShowLabels;
 
         // Bottom: the stream button above the shops.
         var buttons = ui.Box(main, "TapButtonsContainer", UiKit.Bottom, new Vector2(0, 40), new Vector2(1040, 420));
@@ -85,6 +86,7 @@ public sealed class MainMenuView : Component
         Node? freeNode = null;
         freeNode = ui.IconButton(main, "BtnFreeMove", ArtNames.IntDoor, UiKit.TopLeft, new Vector2(40, -230), 110,
             () => menu.OpenFreeMoveMenu(freeNode), UiKit.RaisedColor).Node;
+        view.ShowLabels();
         return view;
     }
 
@@ -134,20 +136,20 @@ public sealed class MainMenuView : Component
             .OnComplete(() => label.Node.SetActive(false));
     }
 
-    protected override void LateUpdate()
+    protected override void OnDestroy()
+    {
+        playeri.BalanceChangeShown -= ShowChange;
+        playeri.Labels.Changed -= ShowLabels;
+    }
+
+    private void ShowLabels()
     {
         // Labels follow the career's display strings; set only on change so layouts stay cached.
         Refresh(MoneyLabel, playeri.MoneyUI, ref _shownMoney);
         Refresh(FollowersLabel, playeri.FollowersUI, ref _shownFollowers);
         Refresh(CcLabel, playeri.CcUI, ref _shownCc);
-        if (_shownDay != playeri.Day)
-        {
-            _shownDay = playeri.Day;
-            if (DayLabel != null)
-                DayLabel.Text = playeri.Day;
-            if (DayAbcLabel != null)
-                DayAbcLabel.Text = playeri.DayAbc;
-        }
+        Refresh(DayLabel, playeri.Day, ref _shownDay);
+        Refresh(DayAbcLabel, playeri.DayAbc, ref _shownDayAbc);
     }
 
     private static void Refresh(Label? label, string value, ref string shown)

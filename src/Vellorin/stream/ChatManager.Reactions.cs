@@ -123,6 +123,7 @@ public sealed partial class ChatManager
         hypedonationText = "<size=75%>" + trans("Donation") + "</size> " + PlayerScript.FormatBigNumbersNoSpace(donation)
             + " <sprite=\"dollar\" index=0>";
         otherMoney += donation;
+        p.Wallet.Ledger.StreamTook(MoneySources.Donations, donation);
         HypeDonationShown?.Invoke();
     }
 

@@ -109,7 +109,7 @@ public sealed class DaySettlement(ChatManager chat)
         if (chat.gameServices.IsSignedIn)
             ReportDayToGameServices(wrong, missed, shownViewers);
 
-        p.AddMoney((long)other + S + M);
+        p.AddDayPay(S, M, other);
         DayReportTotalMoney = PlayerScript.FormatBigNumbers((long)S + M + other);
         DayReportFollowers = PlayerScript.FormatBigNumbers(G);
 

@@ -61,6 +61,7 @@ public sealed class DonateManager : Component
             return;
         paid = true;
         ChatManageri.otherMoney += rewardAmount;
+        playeri.Wallet.Ledger.StreamTook(MoneySources.Donations, rewardAmount);
         popupX = -3000f;
         AudioCenter.pGz(playeri.effectVol);
         SpecialOfferTxt = "<size=140>3</size>";

@@ -96,6 +96,7 @@ public sealed class WatchAdButton : Component
             return;
         paid = true;
         ChatManageri.otherMoney += rewardAmount;
+        playeri.Wallet.Ledger.StreamTook(MoneySources.Rewards, rewardAmount);
         AudioCenter.pGz(playeri.effectVol);
         SpecialOfferTxt = "<size=140>3</size>";
         StartCoroutine(resumeCountdown());

@@ -125,8 +125,12 @@ public sealed class RoomView : Component
         var room = parent.AddChild("Room");
         var view = new RoomView(room, player, art, layout);
         room.AddComponent(view);
+        player.Upgrades.Changed += view.FollowLevels;
+        view.FollowLevels();
         return view;
     }
+
+    protected override void OnDestroy() => playeri.Upgrades.Changed -= FollowLevels;
 
     private readonly List<SpriteRenderer> _walls = new(), _floors = new();
     private readonly List<(Node Node, HomeDecor Piece)> _decor = new();
@@ -185,7 +189,7 @@ public sealed class RoomView : Component
             _shownLevels[slot] = LevelOf(slot);
     }
 
-    // The pieces in the order LateUpdate follows them, with their levels.
+    // The pieces in the order FollowLevels follows them, with their levels.
     private static readonly string[] FollowedPieces =
         [ArtNames.Computer, ArtNames.Screen, ArtNames.Bed, ArtNames.Table, ArtNames.Rug, ArtNames.Piano, ArtNames.Fridge, ArtNames.KDesk, ArtNames.KTable];
 
@@ -203,7 +207,8 @@ public sealed class RoomView : Component
             renderer.Node.LocalPosition = localPlace;
     }
 
-    protected override void LateUpdate()
+    // Shows each piece's picture for its level, and the wing for the home, when the levels change.
+    private void FollowLevels()
     {
         var p = playeri;
         Follow(0, ArtNames.Computer, p.computer);

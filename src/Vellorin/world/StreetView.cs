@@ -82,8 +82,17 @@ public sealed partial class StreetView : Component
         var view = new StreetView(root, player, art, config) { camera = camera };
         root.AddComponent(view);
         view.LayOut(player.house);
+        player.Upgrades.Changed += view.UpgradesChanged;
         return view;
     }
+
+    protected override void OnDestroy() => playeri.Upgrades.Changed -= UpgradesChanged;
+
+    // A move lays the street out around the new home at the end of the frame, where the street
+    // has always been laid out; nothing is looked at in a frame without a change.
+    private bool _upgradesChanged;
+
+    private void UpgradesChanged() => _upgradesChanged = true;
 
     /// <summary>Puts every house at its slot for the given home; the home's own room is the one at the origin.</summary>
     public void LayOut(int home)
@@ -111,21 +120,17 @@ public sealed partial class StreetView : Component
 
     protected override void LateUpdate()
     {
-        int home = playeri.house;
-        if (home != _laidOutFor)
-            LayOut(home);
+        if (_upgradesChanged)
+        {
+            _upgradesChanged = false;
+            if (playeri.house != _laidOutFor)
+                LayOut(playeri.house);
+        }
+        int home = _laidOutFor;
         Cull();
         // Away from home the grandfather waits in his own house, unless he is visiting.
-        if (home != 0 && playeri.grandpa != null && !Visiting())
+        if (home != 0 && playeri.grandpa != null && !playeri.Buffs.Holds(1))
             playeri.grandpa.Position = GrandpaSeat(home);
-    }
-
-    private bool Visiting()
-    {
-        foreach (var id in playeri.buffId)
-            if (id == 1)
-                return true;
-        return false;
     }
 
     private void Track(Node node, int house)

@@ -125,6 +125,11 @@ public sealed class CareerHistoryTests : IDisposable
         Assert.All(lines, l => Assert.Equal(2, l.Genres.Count));
         Assert.All(lines, l => Assert.NotEqual("", l.Game));
         Assert.Contains(lines, l => l.Income.Sponsors > 0);
+        // The lines and the simulator's days read the same ledger.
+        long Earned(DayResult d, string source) => d.Income.Single(i => i.Key == source).Value;
+        Assert.Equal(summary.Days.Select(d => Earned(d, "sponsors") + Earned(d, "merchandise") + Earned(d, "daily reward") + Earned(d, "trade")),
+            lines.Select(l => l.Income.Sponsors + l.Income.Merchandise + l.Income.DailyReward + l.Income.Trade));
+        Assert.Contains(lines, l => l.Income.DailyReward > 0);
 
         var backups = new DailyBackups(simulator.DataFolder, simulator.Clock, new MemoryLog(), new Vellorin.Shell.SaveCodec()).List();
         Assert.Equal(DailyBackups.Kept, backups.Count);

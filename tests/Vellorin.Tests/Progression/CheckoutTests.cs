@@ -81,6 +81,8 @@ public class CheckoutTests
 
         Assert.True(shop.Bought(p));
         Assert.Equal(0, Balance(p, shop.Currency));
+        if (shop.Currency == Currency.Money)
+            Assert.Equal(price, p.Wallet.Ledger.Spent(name)); // the career's ledger books it under the shop's name
         game.Host.Step(5);
         Assert.NotEqual(before, Saves(game));
     }

@@ -61,9 +61,12 @@ public sealed class CareerHistoryManager : Component
             RightShare = day.RightShare,
             Income = new HistoryIncome
             {
-                Sponsors = now.SponsorRevenue - since.SponsorRevenue,
-                Merchandise = now.MerchRevenue - since.MerchRevenue,
-                Stream = now.OtherRevenue - since.OtherRevenue,
+                Sponsors = CareerSnapshot.Earned(since, now, MoneySources.Sponsors),
+                Merchandise = CareerSnapshot.Earned(since, now, MoneySources.Merchandise),
+                Stream = CareerSnapshot.Earned(since, now, MoneySources.Donations) + CareerSnapshot.Earned(since, now, MoneySources.Rewards)
+                    + CareerSnapshot.Earned(since, now, MoneySources.OtherRevenue),
+                DailyReward = CareerSnapshot.Earned(since, now, MoneySources.DailyReward),
+                Trade = CareerSnapshot.Earned(since, now, MoneySources.Trade),
             },
             Bought = CareerSnapshot.Bought(since, now),
             Game = g1 is >= 0 and < 8 && g2 is >= 0 and < 8 ? p.genreGames[g1, g2] ?? "" : "",

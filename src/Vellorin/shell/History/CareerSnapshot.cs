@@ -2,8 +2,8 @@ using Vellorin.Core;
 
 namespace Vellorin.Shell.History;
 
-/// <summary>What the history compares from one day to the next: the revenue totals and what is owned.</summary>
-internal sealed record CareerSnapshot(long SponsorRevenue, long MerchRevenue, long OtherRevenue, int[] Owned, int Pets, string Course)
+/// <summary>What the history compares from one day to the next: the ledger's income totals and what is owned.</summary>
+internal sealed record CareerSnapshot(long[] Income, int[] Owned, int Pets, string Course)
 {
     // The history's names for what can be bought, in the order of Owned.
     private static readonly string[] OwnedNames =
@@ -13,12 +13,19 @@ internal sealed record CareerSnapshot(long SponsorRevenue, long MerchRevenue, lo
     ];
 
     public static CareerSnapshot Of(PlayerScript p) => new(
-        p.SponsorRevenue, p.MerchRevenue, p.OtherRevenue,
+        MoneySources.Income.Select(p.Wallet.Ledger.Income).ToArray(),
         [
             p.computer, p.screen, p.outfit, p.house, p.bed, p.table, p.piano, p.fridge, p.kdesk, p.rug, p.ktable,
             p.posters, p.gloves, p.controllers, p.streamdeck, p.hypemeter, p.sweetspot,
         ],
         p.petArr.Distinct().Count(), p.curCourseName);
+
+    /// <summary>Income booked under <paramref name="source"/> between the two.</summary>
+    public static long Earned(CareerSnapshot since, CareerSnapshot now, string source)
+    {
+        int i = Array.IndexOf(MoneySources.Income, source);
+        return now.Income[i] - since.Income[i];
+    }
 
     /// <summary>The names of what rose between the two, "pet" for a new pet and "course" for a course begun.</summary>
     public static IReadOnlyList<string> Bought(CareerSnapshot since, CareerSnapshot now)

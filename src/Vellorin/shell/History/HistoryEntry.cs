@@ -43,7 +43,7 @@ public sealed record HistoryEntry
     [JsonPropertyName("genres")] public IReadOnlyList<int> Genres { get; init; } = [];
 }
 
-/// <summary>The day's income by source, as the day report adds it up.</summary>
+/// <summary>The day's income by source, as the career's ledger booked it since the day before.</summary>
 public sealed record HistoryIncome
 {
     [JsonPropertyName("sponsors")] public long Sponsors { get; init; }
@@ -52,6 +52,12 @@ public sealed record HistoryIncome
 
     /// <summary>Donations and offers taken during the stream, doubled as the day pays them.</summary>
     [JsonPropertyName("stream")] public long Stream { get; init; }
+
+    /// <summary>The daily reward's money claimed since the day before.</summary>
+    [JsonPropertyName("dailyReward")] public long DailyReward { get; init; }
+
+    /// <summary>Money that Rezu Ravi were traded for since the day before.</summary>
+    [JsonPropertyName("trade")] public long Trade { get; init; }
 }
 
 [JsonSourceGenerationOptions(WriteIndented = false, DefaultIgnoreCondition = JsonIgnoreCondition.Never)]

@@ -1,3 +1,4 @@
+using Vellorin.Core;
 using Vellorin.Progression;
 using static Vellorin.Tests.Progression.Sponsors.SponsorFixture;
 

@@ -1,3 +1,4 @@
+using Vellorin.Core;
 using Vellorin.Engine;
 using Vellorin.Progression;
 

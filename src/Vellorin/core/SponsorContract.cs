@@ -1,4 +1,4 @@
-namespace Vellorin.Progression;
+namespace Vellorin.Core;
 
 /// <summary>One sponsor slot's six values, as the player state keeps them.</summary>
 public readonly record struct SponsorContract(string Name, int Path, int Days, int LockDays, int Pays, bool OneTime)
