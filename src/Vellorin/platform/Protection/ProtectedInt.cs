@@ -62,6 +62,16 @@ public struct ProtectedInt : IEquatable<ProtectedInt>, IComparable<ProtectedInt>
 
     public static bool operator !=(ProtectedInt left, ProtectedInt right) => left.Value != right.Value;
 
+    // Comparing with a plain number reads the cell; without these the number would be made into
+    // a cell first, drawing a key for nothing.
+    public static bool operator ==(ProtectedInt left, int right) => left.Value == right;
+
+    public static bool operator !=(ProtectedInt left, int right) => left.Value != right;
+
+    public static bool operator ==(int left, ProtectedInt right) => left == right.Value;
+
+    public static bool operator !=(int left, ProtectedInt right) => left != right.Value;
+
     public readonly bool Equals(ProtectedInt other) => Value == other.Value;
 
     public override readonly bool Equals(object? obj) => obj is ProtectedInt other && Equals(other);

@@ -62,6 +62,16 @@ public struct ProtectedLong : IEquatable<ProtectedLong>, IComparable<ProtectedLo
 
     public static bool operator !=(ProtectedLong left, ProtectedLong right) => left.Value != right.Value;
 
+    // Comparing with a plain number reads the cell; without these the number would be made into
+    // a cell first, drawing a key for nothing.
+    public static bool operator ==(ProtectedLong left, long right) => left.Value == right;
+
+    public static bool operator !=(ProtectedLong left, long right) => left.Value != right;
+
+    public static bool operator ==(long left, ProtectedLong right) => left == right.Value;
+
+    public static bool operator !=(long left, ProtectedLong right) => left != right.Value;
+
     public readonly bool Equals(ProtectedLong other) => Value == other.Value;
 
     public override readonly bool Equals(object? obj) => obj is ProtectedLong other && Equals(other);
