@@ -11,7 +11,6 @@ using Vellorin.World;
 
 namespace Vellorin.Tests.Core;
 
-[Collection(MenuManagerCollection.Name)]
 public class CareerPartsTests
 {
     // Each part: how to listen to it, a write that changes a value, and a write of the same value.
