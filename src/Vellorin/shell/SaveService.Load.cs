@@ -9,6 +9,7 @@ public sealed partial class SaveService
     /// <summary>Reads the save file into the career (or starts a new one) and finishes start-up.</summary>
     public void Load()
     {
+        WaitForOtherWriters();
         if (!store.Exists && store.Load<PlayerData>(codec.TryRead).Backup is { } left && IsStartedCareer(left))
         {
             // Only the backup is left (the save was moved aside after failing): continue from it.

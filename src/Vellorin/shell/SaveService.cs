@@ -41,6 +41,11 @@ public sealed partial class SaveService : Component
     private Action<Exception?>? _noteWrite;
     private bool _closed;
 
+    // The writer that last took a save for each file in this process. A game started on a folder
+    // another game in the process still writes to (a restart, a second window, a test) lets that
+    // writer finish before it reads the file; weak, so an ended game is not kept alive by it.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, WeakReference<SaveWriter>> LastWriterOfFile = new();
+
     /// <summary>The background writer of this scene's saves.</summary>
     public SaveWriter Writer => _writer ??= new SaveWriter(record => store.Write(codec.Write(record)));
 
@@ -57,9 +62,19 @@ public sealed partial class SaveService : Component
             return;
         }
         TakeFinishedWrites();
-        Writer.Enqueue(SaveRecordCopy.Detach(MenuManager.ToRecord(playeri, random.State)));
+        var writer = Writer;
+        LastWriterOfFile[Path.GetFullPath(store.SavePath)] = new WeakReference<SaveWriter>(writer);
+        writer.Enqueue(SaveRecordCopy.Detach(MenuManager.ToRecord(playeri, random.State)));
         if (_closed)
             WaitForSaves();
+    }
+
+    // Before this game reads its file: another game's saves to it are finished first.
+    private void WaitForOtherWriters()
+    {
+        if (LastWriterOfFile.TryGetValue(Path.GetFullPath(store.SavePath), out var last)
+            && last.TryGetTarget(out var writer) && writer != _writer)
+            writer.Flush();
     }
 
     /// <summary>Returns once every save asked for is on disk (or has failed and been told).</summary>

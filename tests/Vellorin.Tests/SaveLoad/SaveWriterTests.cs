@@ -100,6 +100,23 @@ public sealed class SaveWriterTests
         Assert.Equal("before the reload", game.Player.SName);
     }
 
+    [Fact]
+    public void A_game_started_on_a_folder_another_game_still_writes_to_reads_its_last_save()
+    {
+        using var first = new SaveLoadFixture();
+        first.Step();
+        // A slow disk: the first game's saves are still being written when the second one starts.
+        first.Menu.Saves.Writer.BeforeWrite = _ => Thread.SpinWait(20_000_000);
+        for (int i = 0; i < 20; i++)
+            first.Player.AddMoney(7);
+        long money = first.Player.Money;
+
+        using var second = new SaveLoadFixture(first.Folder);
+        second.Step();
+
+        Assert.Equal(money, second.Player.Money.Value);
+    }
+
     private sealed class OnDestroyed(Action destroyed) : Vellorin.Engine.Scenes.Component
     {
         protected override void OnDestroy() => destroyed();
