@@ -11,6 +11,7 @@ namespace Vellorin.Tests.SteadyState;
 /// flat, the chat's pool of lines and the scene's nodes stay within fixed sizes.
 /// </summary>
 [Collection(MenuManagerCollection.Name)]
+[Trait("Lane", "slow")]
 public sealed class CareerSoakTests(ITestOutputHelper output)
 {
     private const int Days = 1000;
