@@ -118,6 +118,7 @@ public sealed class CareerThroughTheWindowTests(XvfbDisplay display, ITestOutput
                 await career.SettleAsync();
             }
 
+            player.Note($"the longest frame took {player.LongestFrame.TotalMilliseconds:0} ms");
             beforeClose = await CheckSaveAsync(data);
             player.Note($"morning of day {beforeClose.GetProperty("day")}: money {beforeClose.GetProperty("money")}, followers {beforeClose.GetProperty("followers")}");
             Assert.Equal(0, await player.CloseWindowAsync());

@@ -29,6 +29,8 @@ public sealed partial class WindowPlayer : IAsyncDisposable
     private readonly ITestOutputHelper _output;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private UiMap _last = new(-1, 0, false, []);
+    private int _seenFrame = -1;
+    private readonly Stopwatch _sinceSeen = new();
 
     private WindowPlayer(RunningProgram program, Xdotool x, string mapFile, string shots, ITestOutputHelper output)
     {
@@ -41,8 +43,11 @@ public sealed partial class WindowPlayer : IAsyncDisposable
 
     public RunningProgram Program { get; }
 
-    /// <summary>The longest the wall clock ran between an input and the first frame that read it, for the run's notes.</summary>
-    public TimeSpan SlowestInput { get; private set; }
+    /// <summary>
+    /// The longest the wall clock ran between two frames drawn one after the other, for the run's
+    /// notes: a press shorter than this could fall between two reads of the mouse.
+    /// </summary>
+    public TimeSpan LongestFrame { get; private set; }
 
     /// <summary>Starts the program on its data folder with an interface map, and waits for its window.</summary>
     public static async Task<WindowPlayer> StartAsync(string dataFolder, string display, string shots, ITestOutputHelper output)
@@ -69,6 +74,13 @@ public sealed partial class WindowPlayer : IAsyncDisposable
         {
             if (UiMap.TryRead(_mapFile) is { } map)
             {
+                if (map.Frame == _seenFrame + 1 && _sinceSeen.Elapsed > LongestFrame)
+                    LongestFrame = _sinceSeen.Elapsed;
+                if (map.Frame != _seenFrame)
+                {
+                    _seenFrame = map.Frame;
+                    _sinceSeen.Restart();
+                }
                 if (map.Frame > after)
                     return _last = map;
                 if (map.Frame != seen)
@@ -93,13 +105,9 @@ public sealed partial class WindowPlayer : IAsyncDisposable
     /// </summary>
     public async Task<UiMap> InputReadAsync()
     {
-        var sent = Stopwatch.StartNew();
         var now = await MapAsync();
         var ending = await MapAsync(now.Frame);
-        var read = await MapAsync(ending.Frame);
-        if (sent.Elapsed > SlowestInput)
-            SlowestInput = sent.Elapsed;
-        return read;
+        return await MapAsync(ending.Frame);
     }
 
     /// <summary>
