@@ -47,12 +47,6 @@ public static class GameComposition
         });
         // The shop managers sit on their pages; the pages' builders attach them below.
         var sponsors = new SponsorManager { playeri = player, trans = trans, gameServices = services.GameServicesClient };
-        var courses = new CoursesManager
-        {
-            playeri = player, random = random, trans = trans, gameServices = services.GameServicesClient,
-            cCoolNamesArray = CourseNames.Load(services.ContentFolder, services.Log),
-        };
-        var merch = new MerchandiseManager { playeri = player, trans = trans, gameServices = services.GameServicesClient };
 
         // The interface canvas; children draw in order, so later screens sit on top.
         var canvasRoot = scene.CreateNode("Canvas");
@@ -75,6 +69,15 @@ public static class GameComposition
         // Screens built below read their texts through the menu manager.
         MenuManager.control = menu;
 
+        // Every shop pays through one checkout; the menu shell offers Rezu Ravi when money is short.
+        var checkout = Checkout.Of(menu);
+        var courses = new CoursesManager
+        {
+            playeri = player, random = random, trans = trans, gameServices = services.GameServicesClient, checkout = checkout,
+            cCoolNamesArray = CourseNames.Load(services.ContentFolder, services.Log),
+        };
+        var merch = new MerchandiseManager { playeri = player, trans = trans, gameServices = services.GameServicesClient, checkout = checkout };
+
         var mainView = MainMenuView.Build(canvasNode, ui, menu, player, trans);
         courses.newIndicator = mainView.CoursesNew;
         merch.newIndicator = mainView.MerchNew;
@@ -83,7 +86,7 @@ public static class GameComposition
         SponsorView.Build(menu.MenuSponsors!.Find("Content")!, ui, sponsors);
         CoursesView.Build(menu.MenuCourses!.Find("Content")!, ui, courses);
         MerchandiseView.Build(menu.MenuMerchandise!.Find("Content")!, ui, merch);
-        TechnologyView.Build(menu.MenuTech!.Find("Content")!, ui, new TechnologyManager { playeri = player, trans = trans });
+        TechnologyView.Build(menu.MenuTech!.Find("Content")!, ui, new TechnologyManager { playeri = player, trans = trans, checkout = checkout });
         menu.merchManageri = merch;
 
         // The stream screen and the choose-game popup.
@@ -98,7 +101,7 @@ public static class GameComposition
         });
         chat.NameList = LoadNicknames(Path.Combine(services.ContentFolder, "config", "nicknames.json"), services.Log) ?? chat.NameList;
         // The first day's totals stay in view beside the bubble.
-        chat.showGrandpaDialog = text => menu.ShowGrandpaDialog(text, chat.DayReport?.Find("Card"));
+        chat.Settlement.FirstDayDialog += text => menu.ShowGrandpaDialog(text, chat.DayReport?.Find("Card"));
         ScreenBackgroundView.Attach(world.Screen, art);
         ChatView.Build(chat, art);
         StreamDeckKeys.Attach(chatNode, chat);
@@ -136,7 +139,7 @@ public static class GameComposition
             playeri = player, genreManageri = genres, StatsManageri = stats, shot = shot, analytics = services.Analytics,
             appVersion = services.Version, trans = trans,
         });
-        chat.shareViewers = v => share.viewers = v;
+        chat.Settlement.ViewersCounted += v => share.viewers = v;
         var shareStats = ShareStatsView.Build(menu.MenuStats!.Find("Content")!, ui, new ShareStatsManager
         {
             playeri = player, StatsManageri = stats, shot = shot, analytics = services.Analytics, appVersion = services.Version,
@@ -144,7 +147,8 @@ public static class GameComposition
         });
         courses.addNumSkill = stats.addNumSkill;
         courses.ActionLogi = actionLog;
-        var upgrades = UpgradesView.Build(menu.MenuUpgrade!.Find("Content")!, ui, player, stats, canvasNode, world.Room, actionLog, services.GameServicesClient);
+        var upgrades = UpgradesView.Build(menu.MenuUpgrade!.Find("Content")!, ui, player, stats, canvasNode, checkout, world.Room, actionLog,
+            services.GameServicesClient);
         UpgradeConfig.Apply(upgrades, config, services.Log);
         // A list that failed to load knows no last level; its levels are left as they are.
         menu.upgradeLevels = [.. upgrades.items.Where(i => i.LastLevel >= 0).Select(i => new LevelRange(i.Key, i.GetLevel, i.SetLevel, i.LastLevel))];
@@ -156,14 +160,14 @@ public static class GameComposition
         menu.refreshUpgradeViews = upgrades.RefreshAll;
         menu.openWardrobe = upgrades.OpenWardrobe;
         menu.rebuildTexts += stats.setChanges;
-        menu.actionLogWaitForDisable = () => actionLog.waitForDisable = 0;
-        var specialOffer = BuyOfferView.Build(canvasNode, ui, player, stats, random, menu.MenuMain);
+        menu.Days.ChooseGameShown += () => actionLog.waitForDisable = 0;
+        var specialOffer = BuyOfferView.Build(canvasNode, ui, player, stats, random, checkout, menu.MenuMain);
         BuyOfferConfig.Apply(specialOffer, config, services.Log);
         var wardrobe = Vellorin.World.WardrobeView.Build(upgrades, ui, player, config, services.Log);
         specialOffer.equipPetFromBuyOffer = wardrobe.equipPetFromBuyOffer;
         share.removeLockAcc = wardrobe.removeLockAcc;
         menu.OfferPopup = specialOffer.Node;
-        menu.showSpecialOffer = () => specialOffer.Node.SetActive(true);
+        menu.Morning.SpecialOfferDue += () => specialOffer.Node.SetActive(true);
         chat.computerNames = upgrades.Item(UpgradesManager.Computer).Names;
 
         var offers = SponsorOfferView.Build(canvasNode, ui, new SponsorOfferManager
@@ -176,7 +180,7 @@ public static class GameComposition
         BuffsView.Build(menu.MenuMain!.Find("TopBar")!, canvasNode, ui, buffs);
         ShellViews.BuildPopups(canvasNode, ui, menu);
         // The desktop has no store to rate in; an in-game card asks the kindly way instead.
-        menu.storeReview = () =>
+        menu.Days.StoreReviewDue += () =>
         {
             menu.StoreReviewPopup?.SetActive(true);
             menu.StoreReviewPopup?.SetAsLastSibling();
@@ -201,7 +205,7 @@ public static class GameComposition
         {
             playeri = player, center = notificationCenter, clock = services.Clock, trans = trans, random = random,
         });
-        chat.notificationLeaderboard = notifications.notificationLeaderboard;
+        chat.Settlement.MilestoneReported += notifications.notificationLeaderboard;
         specialOffer.notifications = notifications;
         if (notifications.toast is { } toast)
         {
@@ -240,9 +244,6 @@ public static class GameComposition
         {
             playeri = player, menu = menu, history = history, backups = backups, store = saveStore, log = services.Log,
             titleOf = stats.getTitleOfLevel,
-            endViewers = () => (int)MathF.Round(chat.viewers, MidpointRounding.ToEven),
-            judged = () => (player.CorrectReactions - chat.OGMCorrectReactions, player.WrongReactions - chat.OGMWrongReactions,
-                player.MissedMessages - chat.OGMissedMessages),
         });
         chat.DaySettled += historyKeeper.DaySettled;
         var charts = CareerChartsView.Build(stats.ChartsCanvas!, ui, new CareerChartsManager

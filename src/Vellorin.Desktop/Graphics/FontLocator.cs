@@ -12,12 +12,12 @@ public sealed class FontLocator
     public const string Family = "DejaVu Sans";
 
     private readonly ILog _log;
-    private readonly Func<string, string?> _fontconfigMatch;
+    private readonly Func<SystemFaces> _fontconfigMatch;
     private readonly Func<string, string?> _probe;
 
-    /// <param name="fontconfigMatch">Asks fontconfig for a pattern's file; replaceable for tests.</param>
+    /// <param name="fontconfigMatch">Asks fontconfig for the family's regular and bold files; replaceable for tests.</param>
     /// <param name="probe">Tries a named font safely and says what is wrong with it; replaceable for tests.</param>
-    public FontLocator(ILog log, Func<string, string?>? fontconfigMatch = null, Func<string, string?>? probe = null)
+    public FontLocator(ILog log, Func<SystemFaces>? fontconfigMatch = null, Func<string, string?>? probe = null)
     {
         _log = log;
         _fontconfigMatch = fontconfigMatch ?? RunFcMatch;
@@ -27,10 +27,12 @@ public sealed class FontLocator
     /// <exception cref="FontNotFoundException">Neither the settings nor fontconfig give a readable font.</exception>
     public FontFiles Locate(string? regularOverride, string? boldOverride, string settingsPath)
     {
-        // Both faces are asked of fontconfig at once: each question starts a process of its own.
-        var boldMatch = regularOverride is null ? Task.Run(() => _fontconfigMatch(Family + ":bold")) : null;
+        // One question to fontconfig gives both faces; without a named font it is asked at once,
+        // beside the program's other start-up work.
+        var asked = regularOverride is null ? Task.Run(_fontconfigMatch) : null;
         string? named = Usable(regularOverride, "fontPath", settingsPath);
-        string? regular = named ?? Usable(_fontconfigMatch(Family), null, settingsPath);
+        SystemFaces System() => (asked ??= Task.Run(_fontconfigMatch)).GetAwaiter().GetResult();
+        string? regular = named ?? Usable(System().Regular, null, settingsPath);
         if (regular is null)
         {
             throw new FontNotFoundException(
@@ -42,7 +44,7 @@ public sealed class FontLocator
         string? bold = Usable(boldOverride, "boldFontPath", settingsPath);
         // DejaVu Sans in place of a named face that failed gets its own bold too.
         if (bold is null && named is null)
-            bold = Usable(boldMatch is not null ? boldMatch.GetAwaiter().GetResult() : _fontconfigMatch(Family + ":bold"), null, settingsPath);
+            bold = Usable(System().Bold, null, settingsPath);
         if (bold == regular)
             bold = null;
         if (bold is null)
@@ -76,7 +78,7 @@ public sealed class FontLocator
         return null;
     }
 
-    private string? RunFcMatch(string pattern)
+    private SystemFaces RunFcMatch()
     {
         try
         {
@@ -86,25 +88,28 @@ public sealed class FontLocator
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };
+            // Every installed face, best match for the family first: the regular face and its
+            // bold come out of one process.
+            start.ArgumentList.Add("-a");
             start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add(pattern);
+            start.ArgumentList.Add(SystemFaces.Format);
+            start.ArgumentList.Add(Family);
             using var process = Process.Start(start);
             if (process is null)
-                return null;
+                return SystemFaces.None;
             string output = process.StandardOutput.ReadToEnd();
             // Start-up only: fontconfig answers in milliseconds, and a hung one must not hang the game.
             if (!process.WaitForExit(10_000))
             {
                 process.Kill();
-                return null;
+                return SystemFaces.None;
             }
-            return process.ExitCode == 0 ? output.Trim() : null;
+            return process.ExitCode == 0 ? SystemFaces.Parse(output) : SystemFaces.None;
         }
         catch (System.ComponentModel.Win32Exception)
         {
             _log.Warn("fc-match (fontconfig) is not installed, so the system fonts cannot be looked up.");
-            return null;
+            return SystemFaces.None;
         }
     }
 }

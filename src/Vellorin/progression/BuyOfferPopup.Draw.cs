@@ -49,7 +49,7 @@ public sealed partial class BuyOfferPopup
     /// <summary>Shows the drawn offer, or goes straight back to the menu when it costs more than the money.</summary>
     public void ShowOffer()
     {
-        if (Playeri.Money < hinta)
+        if (!checkout.CanPay(Sale))
         {
             if (buyButton != null)
                 buyButton.Interactable = false;

@@ -49,6 +49,9 @@ public sealed partial class BuyOfferPopup : Component
     /// <summary>Plays a named interface sound at a volume on the effect-volume scale.</summary>
     public Action<string, float> sound = UpgradeSounds.Play;
 
+    /// <summary>The purchase flow the shops share: the money check and the payment.</summary>
+    public required Checkout checkout { get; init; }
+
     /// <summary>The wardrobe puts a newly bought pet (1 cat, 2 dog) in the home.</summary>
     public Action<int>? equipPetFromBuyOffer;
 
@@ -62,36 +65,46 @@ public sealed partial class BuyOfferPopup : Component
     public void buyConfirm()
     {
         Node.SetActive(false);
-        var p = Playeri;
-        if (p.Money >= hinta)
-        {
-            if (specialPet == 1)
-            {
-                p.OwnPet(PlayerScript.CatPet);
-                equipPetFromBuyOffer?.Invoke(1);
-                notifications?.notificationCat();
-            }
-            else if (specialPet == 2)
-            {
-                p.OwnPet(PlayerScript.DogPet);
-                equipPetFromBuyOffer?.Invoke(2);
-            }
-            if (gameServices.IsSignedIn)
-            {
-                if (p.ecat == 1)
-                    gameServices.UnlockAchievement("Cat Lover");
-                if (p.esub == 1)
-                    gameServices.UnlockAchievement("Dog Lover");
-            }
-            if (ActionLogi != null && p.character != null)
-                ActionLogi.upgradeEffectPos = p.character.Position;
-            StatsManageri.addNumSkill(skill1num, skill1amount);
-            StatsManageri.addNumSkill(skill2num, skill2amount);
-            p.SpecialOffers = p.SpecialOffers + 1;
-            p.AddMoney(-hinta);
-            sound("pConfirm", p.effectVol);
-        }
+        checkout.Pay(Sale);
         MainMenu?.SetActive(true);
+    }
+
+    /// <summary>The offer on show as the checkout sells it: its price, and the pet and skills it gives.</summary>
+    public CheckoutItem Sale => _sale ??= new CheckoutItem
+    {
+        Price = () => hinta,
+        Grant = GiveOffer,
+        Refresh = () => sound("pConfirm", Playeri.effectVol),
+    };
+
+    private CheckoutItem? _sale;
+
+    private void GiveOffer()
+    {
+        var p = Playeri;
+        if (specialPet == 1)
+        {
+            p.OwnPet(PlayerScript.CatPet);
+            equipPetFromBuyOffer?.Invoke(1);
+            notifications?.notificationCat();
+        }
+        else if (specialPet == 2)
+        {
+            p.OwnPet(PlayerScript.DogPet);
+            equipPetFromBuyOffer?.Invoke(2);
+        }
+        if (gameServices.IsSignedIn)
+        {
+            if (p.ecat == 1)
+                gameServices.UnlockAchievement("Cat Lover");
+            if (p.esub == 1)
+                gameServices.UnlockAchievement("Dog Lover");
+        }
+        if (ActionLogi != null && p.character != null)
+            ActionLogi.upgradeEffectPos = p.character.Position;
+        StatsManageri.addNumSkill(skill1num, skill1amount);
+        StatsManageri.addNumSkill(skill2num, skill2amount);
+        p.SpecialOffers = p.SpecialOffers + 1;
     }
 
     public void Decline()

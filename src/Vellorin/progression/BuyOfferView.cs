@@ -12,13 +12,14 @@ namespace Vellorin.Progression;
 /// <summary>Builds the special offer popup ("OfferPopup"), hidden: showing it draws and presents an offer.</summary>
 public static class BuyOfferView
 {
-    public static BuyOfferPopup Build(Node canvas, UiKit ui, PlayerScript player, StatsmenuManager stats, GameRandom random, Node? mainMenu = null)
+    public static BuyOfferPopup Build(Node canvas, UiKit ui, PlayerScript player, StatsmenuManager stats, GameRandom random, Checkout checkout,
+        Node? mainMenu = null)
     {
         var holder = ui.Fill(canvas, "OfferPopup");
         holder.SetActive(false);
         var popup = new BuyOfferPopup
         {
-            Playeri = player, StatsManageri = stats, random = random, MainMenu = mainMenu, gameServices = player.gameServices,
+            Playeri = player, StatsManageri = stats, random = random, MainMenu = mainMenu, gameServices = player.gameServices, checkout = checkout,
             sprites = name => ui.Art.TryGet(name, out var s) ? s : null,
         };
         ui.Dimmer(holder, "Dim", 0.6f);

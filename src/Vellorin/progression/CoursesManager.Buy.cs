@@ -34,35 +34,34 @@ public sealed partial class CoursesManager
         ShowPopupSkill(PopupSkill1Value, PopupSkill1Name, PopupSkill1Image, p.aCourseSkill1Num[num], p.aCourseSkill1Amount[num]);
         ShowPopupSkill(PopupSkill2Value, PopupSkill2Name, PopupSkill2Image, p.aCourseSkill2Num[num], p.aCourseSkill2Amount[num]);
 
-        bool isShort = p.Money < price;
-        if (confirmButton != null)
-            confirmButton.Interactable = !isShort;
-        courseConfirmPopup?.SetActive(true);
-        if (isShort)
-            OfferTopUp((int)(price - p.Money), courseConfirmPopup, confirmButton);
+        checkout.Open(Sale(num), courseConfirmPopup, confirmButton);
     }
 
     /// <summary>The confirm button: buys the course when the money still covers it.</summary>
     public void courseConfirm()
     {
-        var p = playeri;
         courseConfirmPopup?.SetActive(false);
         AudioCenter.pConfirm(EffectVol);
-        int num = confirmNum;
-        int price = PriceOf(num);
-        if (p.Money >= price)
+        checkout.Pay(Sale(confirmNum));
+        BlackOverlay?.SetActive(false);
+    }
+
+    /// <summary>Offer slot num as the checkout sells it: its price, and the offer copied into the running course.</summary>
+    public CheckoutItem Sale(int num) => _sales[num] ??= new CheckoutItem
+    {
+        Price = () => PriceOf(num),
+        Grant = () =>
         {
+            var p = playeri;
             p.curCourseName = p.aCourseName[num] ?? "";
             p.curCourseLenght = p.aCourseLenght[num];
             p.curCourseImage = p.aCourseImage[num];
             p.curCourseRemaining = p.aCourseLenght[num];
             (p.curCourse1Skill, p.curCourse1SkillAmount) = (p.aCourseSkill1Num[num], p.aCourseSkill1Amount[num]);
             (p.curCourse2Skill, p.curCourse2SkillAmount) = (p.aCourseSkill2Num[num], p.aCourseSkill2Amount[num]);
-            p.AddMoney(-price);
-            RefreshMenu();
-        }
-        BlackOverlay?.SetActive(false);
-    }
+        },
+        Refresh = RefreshMenu,
+    };
 
     private void ShowPopupSkill(Label? value, Label? name, Image? image, int skill, int gain)
     {
@@ -78,13 +77,5 @@ public sealed partial class CoursesManager
             image.Sprite = SkillImage(skill) ?? image.Sprite;
             image.Color = color;
         }
-    }
-
-    private void OfferTopUp(int missing, Node? popup, Button? button)
-    {
-        if (offerPinkBits != null)
-            offerPinkBits(missing, popup, button);
-        else
-            MenuManager.control?.OfferPinkBits(missing, popup, button);
     }
 }

@@ -25,8 +25,10 @@ public sealed partial class CoursesManager : Component
     /// <summary>Raises a skill by an amount and announces it; the stats menu's addNumSkill.</summary>
     public Action<int, int>? addNumSkill;
 
-    /// <summary>Offers a Rezu Ravi top-up for a shortfall; the menu manager's OfferPinkBits.</summary>
-    public Action<int, Node?, Button?>? offerPinkBits;
+    /// <summary>The purchase flow the shops share: the money check, the top-up and the payment.</summary>
+    public required Checkout checkout { get; init; }
+
+    private readonly CheckoutItem?[] _sales = new CheckoutItem?[Offers];
 
     public CourseNames[] cCoolNamesArray = [];
     public Sprite?[] courseSprites = new Sprite?[5];

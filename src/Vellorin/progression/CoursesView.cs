@@ -100,7 +100,7 @@ public static class CoursesView
         var card = ui.Panel(popup, "Card", UiKit.Center, new Vector2(0, 150), new Vector2(940, 900)).Node;
         card.AddComponent(new PopupAnimation { start = new Vector3(0, -1400, 0), to150 = true });
         Button? close = null;
-        close = ui.CloseButton(card, () => ClosePopup(close!.Node, popup));
+        close = ui.CloseButton(card, () => courses.checkout.ClosePopup(close!.Node));
         courses.PopupImage = ui.Image(card, "PopupImage", ArtNames.Course(0), UiKit.Top, new Vector2(0, -60), new Vector2(240, 240));
         courses.PopupName = ui.Label(card, "PopupName", "", UiKit.Top, new Vector2(0, -310), new Vector2(820, 70), 46, bold: true);
         courses.PopupName.ShrinkToFit = true;
@@ -127,14 +127,5 @@ public static class CoursesView
         image = ui.Image(card, "PopupSkillImage", ArtNames.SkillCool, UiKit.Top, new Vector2(-250, y), new Vector2(70, 70));
         value = ui.Label(card, "PopupSkillValue", "", UiKit.Top, new Vector2(-130, y), new Vector2(130, 70), 44, bold: true);
         name = ui.Label(card, "PopupSkillName", "", UiKit.Top, new Vector2(120, y), new Vector2(360, 70), 40, align: HorizontalAlignment.Left);
-    }
-
-    /// <summary>Closes through the menu shell, which also takes down a top-up offer that may be showing.</summary>
-    private static void ClosePopup(Node pressed, Node popup)
-    {
-        if (MenuManager.control is { } menu)
-            menu.ClosePopup(pressed);
-        else
-            popup.SetActive(false);
     }
 }

@@ -13,8 +13,10 @@ public sealed partial class MerchandiseManager
     public Image? PopupCurrentImage;
     public Label? PopupYouAreSellingText, PopupCurrentItem, PopupCurrentSales, PopupLevelUpText, PopupGainAmount, PopupCost;
 
-    /// <summary>Offers a Rezu Ravi top-up for a shortfall; the menu manager's OfferPinkBits.</summary>
-    public Action<int, Node?, Button?>? offerPinkBits;
+    /// <summary>The purchase flow the shops share: the money check, the top-up and the payment.</summary>
+    public required Checkout checkout { get; init; }
+
+    private readonly CheckoutItem?[] _sales = new CheckoutItem?[Kinds];
 
     /// <summary>The kind whose popup is open.</summary>
     public int type;
@@ -52,12 +54,7 @@ public sealed partial class MerchandiseManager
         }
         SetText(PopupCost, trans(costKey) + " " + PlayerScript.FormatToSpaced(cost) + MenuManager.MoneyIcon);
 
-        bool isShort = playeri.Money < cost;
-        if (confirmButton != null)
-            confirmButton.Interactable = !isShort;
-        merchConfirmPopup?.SetActive(true);
-        if (isShort)
-            OfferTopUp((int)(cost - playeri.Money), merchConfirmPopup, confirmButton);
+        checkout.Open(Sale(num), merchConfirmPopup, confirmButton);
     }
 
     /// <summary>The confirm button: raises the level when the money still covers it.</summary>
@@ -65,22 +62,16 @@ public sealed partial class MerchandiseManager
     {
         merchConfirmPopup?.SetActive(false);
         AudioCenter.pConfirm(EffectVol);
-        int cost = LevelCost(type, Level(type));
-        // A kind at its last level has no buy button; a stray confirm must not raise it further.
-        if (playeri.Money >= cost && Level(type) < MaxLevel)
-        {
-            RaiseLevel(type);
-            playeri.AddMoney(-cost);
-            SetItemsUpgradeLevel();
-        }
+        checkout.Pay(Sale(type));
         BlackOverlay?.SetActive(false);
     }
 
-    private void OfferTopUp(int missing, Node? popup, Button? button)
+    /// <summary>A kind's next level as the checkout sells it; a kind at its last level has no buy button, and a stray confirm raises nothing.</summary>
+    public CheckoutItem Sale(int num) => _sales[num] ??= new CheckoutItem
     {
-        if (offerPinkBits != null)
-            offerPinkBits(missing, popup, button);
-        else
-            MenuManager.control?.OfferPinkBits(missing, popup, button);
-    }
+        Price = () => LevelCost(num, Level(num)),
+        Refused = () => Level(num) >= MaxLevel,
+        Grant = () => RaiseLevel(num),
+        Refresh = SetItemsUpgradeLevel,
+    };
 }

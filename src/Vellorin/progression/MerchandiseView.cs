@@ -74,7 +74,7 @@ public static class MerchandiseView
         var card = ui.Panel(popup, "Card", UiKit.Center, new Vector2(0, 150), new Vector2(940, 860)).Node;
         card.AddComponent(new PopupAnimation { start = new Vector3(0, -1400, 0), to150 = true });
         Button? close = null;
-        close = ui.CloseButton(card, () => ClosePopup(close!.Node, popup));
+        close = ui.CloseButton(card, () => merch.checkout.ClosePopup(close!.Node));
         merch.PopupYouAreSellingText = ui.Label(card, "PopupYouAreSellingText", "", UiKit.Top, new Vector2(0, -50), new Vector2(700, 60), 36, UiKit.MutedText);
         merch.PopupCurrentImage = ui.Image(card, "PopupCurrentImage", ArtNames.MerchPosters, UiKit.Top, new Vector2(0, -120), new Vector2(200, 200));
         merch.PopupCurrentItem = ui.Label(card, "PopupCurrentItem", "", UiKit.Top, new Vector2(0, -330), new Vector2(820, 64), 46, bold: true);
@@ -88,13 +88,5 @@ public static class MerchandiseView
         merch.PopupCost = merch.confirmButton.Node.Find("Text")!.GetComponent<Label>();
         popup.SetActive(false);
         merch.merchConfirmPopup = popup;
-    }
-
-    private static void ClosePopup(Node pressed, Node popup)
-    {
-        if (MenuManager.control is { } menu)
-            menu.ClosePopup(pressed);
-        else
-            popup.SetActive(false);
     }
 }

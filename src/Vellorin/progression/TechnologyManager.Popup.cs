@@ -41,10 +41,8 @@ public sealed partial class TechnologyManager
         VisualHypeMeter?.SetActive(tup == HypeMeter);
         VisualSweetSpot?.SetActive(tup == SweetSpot);
         curTechPop = tup;
-        hinta = 0;
         int level = Level(tup);
-        if (level < MaxLevel)
-            hinta = Prices(tup)[Math.Max(level, 0)];
+        hinta = (int)Sale(tup).Price();
 
         if (PopupGains != null)
             PopupGains.Text = GainsText(tup, level);
@@ -59,32 +57,19 @@ public sealed partial class TechnologyManager
         if (PopupLevel != null)
             PopupLevel.Text = level.ToString(CultureInfo.InvariantCulture);
 
-        bool isShort = false;
         if (hinta <= 0)
         {
-            SetConfirm(false);
             if (PopupCost != null)
                 PopupCost.Text = " ";
             wideBack?.SetActive(true);
         }
-        else if (playeri.Money < hinta)
-        {
-            SetConfirm(false);
-            isShort = true;
-        }
         else
-        {
-            SetConfirm(true);
-        }
-        if (hinta > 0)
         {
             if (PopupCost != null)
                 PopupCost.Text = trans("UpgradeFor") + " " + PlayerScript.FormatToSpaced(hinta) + MenuManager.MoneyIcon;
             wideBack?.SetActive(false);
         }
-        TechPopup?.SetActive(true);
-        if (isShort)
-            OfferTopUp((int)(hinta - playeri.Money), TechPopup, confirmButton);
+        checkout.Open(Sale(tup), TechPopup, confirmButton);
     }
 
     /// <summary>The bonus line: the level's total with the next level's rise, or the bare first-level bonus.</summary>
@@ -114,27 +99,44 @@ public sealed partial class TechnologyManager
     {
         TechPopup?.SetActive(false);
         BlackOverlay?.SetActive(false);
-        // A kind at its last level has no price; a stray confirm must not raise it past the table.
-        if (hinta <= 0 || playeri.Money < hinta)
+        var sale = Sale(curTechPop);
+        // A refused purchase makes no sound; a kind at its last level has no price to pay.
+        if (!checkout.CanPay(sale))
             return;
         AudioCenter.pConfirm(EffectVol);
-        switch (curTechPop)
-        {
-            case StreamDeck:
-                playeri.streamdeck += 1;
-                if (playeri.streamdeck == 1)
-                    playeri.streamdeckEnalbed = 1;
-                break;
-            case HypeMeter:
-                playeri.hypemeter += 1;
-                break;
-            default:
-                playeri.sweetspot += 1;
-                break;
-        }
-        setLevels();
-        playeri.AddMoney(-hinta);
+        checkout.Pay(sale);
     }
+
+    /// <summary>A kind's next level as the checkout sells it: the price of the popup on show, and the raised level.</summary>
+    public CheckoutItem Sale(int tup)
+    {
+        int kind = tup is StreamDeck or HypeMeter ? tup : SweetSpot;
+        return _sales[kind - 1] ??= NewSale(kind);
+    }
+
+    private CheckoutItem NewSale(int tup) => new()
+    {
+        Price = () => Level(tup) < MaxLevel ? Prices(tup)[Math.Max(Level(tup), 0)] : 0,
+        Refused = () => Level(tup) >= MaxLevel,
+        Grant = () =>
+        {
+            switch (tup)
+            {
+                case StreamDeck:
+                    playeri.streamdeck += 1;
+                    if (playeri.streamdeck == 1)
+                        playeri.streamdeckEnalbed = 1;
+                    break;
+                case HypeMeter:
+                    playeri.hypemeter += 1;
+                    break;
+                default:
+                    playeri.sweetspot += 1;
+                    break;
+            }
+            setLevels();
+        },
+    };
 
     /// <summary>The stream deck's switch: on or off for the coming streams.</summary>
     public void enableDisableStreamDeck()
@@ -152,17 +154,4 @@ public sealed partial class TechnologyManager
         EnableStreamDeckTxt.Color = enabled ? DisableColor : EnableColor;
     }
 
-    private void SetConfirm(bool interactable)
-    {
-        if (confirmButton != null)
-            confirmButton.Interactable = interactable;
-    }
-
-    private void OfferTopUp(int missing, Node? popup, Button? button)
-    {
-        if (offerPinkBits != null)
-            offerPinkBits(missing, popup, button);
-        else
-            MenuManager.control?.OfferPinkBits(missing, popup, button);
-    }
 }

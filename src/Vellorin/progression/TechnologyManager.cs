@@ -27,8 +27,10 @@ public sealed partial class TechnologyManager : Component
     public PlayerScript playeri = null!;
     public Func<string, string> trans = MenuManager.trans;
 
-    /// <summary>Offers a Rezu Ravi top-up for a shortfall; the menu manager's OfferPinkBits.</summary>
-    public Action<int, Node?, Button?>? offerPinkBits;
+    /// <summary>The purchase flow the shops share: the money check, the top-up and the payment.</summary>
+    public required Checkout checkout { get; init; }
+
+    private readonly CheckoutItem?[] _sales = new CheckoutItem?[SweetSpot];
 
     public Label? StreamDeckPriceTxt, StreamDeckLevelTxt, HypeMeterPriceTxt, HypeMeterLevelTxt, SweetSpotPriceTxt, SweetSpotLevelTxt;
     public Label? techTitle;

@@ -78,7 +78,7 @@ public static class TechnologyView
         var card = ui.Panel(popup, "Card", UiKit.Center, new Vector2(0, 150), new Vector2(940, 900)).Node;
         card.AddComponent(new PopupAnimation { start = new Vector3(0, -1400, 0), to150 = true });
         Button? close = null;
-        close = ui.CloseButton(card, () => ClosePopup(close!.Node, popup));
+        close = ui.CloseButton(card, () => tech.checkout.ClosePopup(close!.Node));
 
         tech.VisualStreamDeck = Picture(card, ui, TechnologyManager.StreamDeck, UiKit.Top, new Vector2(0, -60), 220);
         tech.VisualHypeMeter = Picture(card, ui, TechnologyManager.HypeMeter, UiKit.Top, new Vector2(0, -60), 220);
@@ -101,18 +101,10 @@ public static class TechnologyView
         tech.PopupCost = tech.confirmButton.Node.Find("Text")!.GetComponent<Label>();
         Button? back = null;
         back = ShellViews.Translated(ui.Button(card, "wideBack", MenuManager.trans("Back"), UiKit.Bottom, new Vector2(0, 50), new Vector2(840, 130),
-            () => ClosePopup(back!.Node, popup), UiKit.RaisedColor, 42), "Back");
+            () => tech.checkout.ClosePopup(back!.Node), UiKit.RaisedColor, 42), "Back");
         back.Node.SetActive(false);
         tech.wideBack = back.Node;
         popup.SetActive(false);
         tech.TechPopup = popup;
-    }
-
-    private static void ClosePopup(Node pressed, Node popup)
-    {
-        if (MenuManager.control is { } menu)
-            menu.ClosePopup(pressed);
-        else
-            popup.SetActive(false);
     }
 }

@@ -10,12 +10,12 @@ namespace Vellorin.Progression;
 public sealed partial class UpgradesManager
 {
     /// <summary>Opens the confirmation popup for an item: this level, the next, the gains and the price.</summary>
-    public void OpenUpgrade(int itemType)
+    private void OpenUpgrade(int itemType)
     {
         var item = Item(itemType);
         int n = item.GetLevel(Playeri);
         // A row at its last level has nothing to sell; its button is hidden, this guards a stray call.
-        if (n >= item.LastLevel)
+        if (Sale(itemType).Refused())
             return;
         BlackOverlay?.SetActive(true);
         sound("pOpen", EffectVol);
@@ -45,17 +45,7 @@ public sealed partial class UpgradesManager
         SkillLine(PopupSkill1Value, PopupSkill1Name, PopupSkill1Image, topSkill, topGain);
         SkillLine(PopupSkill2Value, PopupSkill2Name, PopupSkill2Image, bottomSkill, bottomGain);
 
-        if (Playeri.Money < price)
-        {
-            if (confirmButton != null)
-                confirmButton.Interactable = false;
-            Menu?.OfferPinkBits((int)Math.Min(price - Playeri.Money, int.MaxValue), upgradeConfirmPopup, confirmButton);
-        }
-        else if (confirmButton != null)
-        {
-            confirmButton.Interactable = true;
-        }
-        upgradeConfirmPopup?.SetActive(true);
+        checkout.Open(Sale(itemType), upgradeConfirmPopup, confirmButton);
     }
 
     /// <summary>The popup's cancel button; it also takes away a Rezu Ravi offer standing beside it.</summary>
@@ -63,45 +53,70 @@ public sealed partial class UpgradesManager
     {
         upgradeConfirmPopup?.SetActive(false);
         BlackOverlay?.SetActive(false);
-        Menu?.UsePinkBitsPopup?.SetActive(false);
+        checkout.WithdrawTopUp();
         sound("pClose", EffectVol);
     }
 
-    /// <summary>The popup's confirm button: buys the step for the item the popup shows.</summary>
+    /// <summary>The popup's confirm button: the confirm of the item the popup shows.</summary>
     public void UpgradeConfirm()
     {
         upgradeConfirmPopup?.SetActive(false);
         BlackOverlay?.SetActive(false);
         sound("pConfirm", EffectVol);
-        Buy(Item(type));
+        Named(type).Confirm();
     }
 
-    /// <summary>Pays for the next level, raises the two skills and refreshes the room; false when money is short.</summary>
-    public bool Buy(UpgradeItem item)
+    private void Buy(int itemType) => checkout.Pay(Sale(itemType));
+
+    /// <summary>An item's next level as the checkout sells it: its price, its last level, the skills it raises and what shows it.</summary>
+    public CheckoutItem Sale(int itemType)
     {
-        int n = item.GetLevel(Playeri);
-        if (n >= item.LastLevel)
-            return false;
-        int price = Price(item, n);
-        if (Playeri.Money < price)
-            return false;
+        if (_sales.TryGetValue(itemType, out var sale))
+            return sale;
+        var item = Item(itemType);
+        sale = new CheckoutItem
+        {
+            Price = () => Price(item, item.GetLevel(Playeri)),
+            Refused = () => item.GetLevel(Playeri) >= item.LastLevel,
+            Grant = () =>
+            {
+                int n = item.GetLevel(Playeri);
+                item.SetLevel(Playeri, n + 1);
+                item.SetLook?.Invoke(Playeri, (byte)(n + 1));
+                AddSkill(item.FirstSkill)(item.FirstGain(n));
+                AddSkill(item.SecondSkill)(item.SecondGain(n));
+            },
+            Refresh = () => ShowBought(item),
+        };
+        _sales[itemType] = sale;
+        return sale;
+    }
 
-        item.SetLevel(Playeri, n + 1);
-        item.SetLook?.Invoke(Playeri, (byte)(n + 1));
-        StatsManageri.addNumSkill(item.FirstSkill, item.FirstGain(n));
-        StatsManageri.addNumSkill(item.SecondSkill, item.SecondGain(n));
-        Playeri.AddMoney(-price);
+    // The stats menu's own operation for each skill an item raises.
+    private Action<int> AddSkill(int skill) => skill switch
+    {
+        Cool => StatsManageri.addCool,
+        Unique => StatsManageri.addUnique,
+        Skill => StatsManageri.addSkill,
+        Quality => StatsManageri.addQuality,
+        Marketing => StatsManageri.addMarketing,
+        Knowledge => StatsManageri.addKnowledge,
+        _ => amount => StatsManageri.addNumSkill(skill, amount),
+    };
 
+    // After the charge: the room and row at the new level (a new home through its camera sequence), and the sparkle.
+    private void ShowBought(UpgradeItem item)
+    {
+        int level = item.GetLevel(Playeri);
         if (item.Type == House)
             houseUpgradeEffect();
         else
-            Refresh(item.Type, n + 1);
+            Named(item.Type).Refresh(level);
 
         if (item.Type == Fridge && gameServices.IsSignedIn)
-            gameServices.SetAchievementProgress("I Love Refrigerators", Math.Clamp(25 * (n + 1), 0, 100));
+            gameServices.SetAchievementProgress("I Love Refrigerators", Math.Clamp(25 * level, 0, 100));
 
         PlayEffectAt(item);
-        return true;
     }
 
     private void PlayEffectAt(UpgradeItem item)

@@ -4,18 +4,9 @@ namespace Vellorin.Progression;
 
 public sealed partial class UpgradesManager
 {
-    /// <summary>Shows an item at a level in the room and in its menu row.</summary>
-    public void Refresh(int itemType, int toLevel)
+    /// <summary>A furniture piece at a level in the room and in its menu row.</summary>
+    private void ShowFurniture(int itemType, int toLevel)
     {
-        switch (itemType)
-        {
-            case House:
-                SetHouseUpgradeLevel(toLevel);
-                return;
-            case Outfit:
-                SetOutfitUpgradeLevel(toLevel);
-                return;
-        }
         var item = Item(itemType);
         var picture = sprites(item.Picture(toLevel));
         room?.ShowPiece(item.Key, picture);
@@ -29,7 +20,7 @@ public sealed partial class UpgradesManager
     public void RefreshAll()
     {
         foreach (int t in new[] { Computer, Screen, House, Bed, Table, Piano, Fridge, KDesk, Rug, KTable, Outfit })
-            Refresh(t, Item(t).GetLevel(Playeri));
+            Named(t).Refresh(Item(t).GetLevel(Playeri));
     }
 
     /// <summary>The outfit lives in the wardrobe, which dresses the character for the level.</summary>

@@ -58,8 +58,10 @@ public sealed partial class UpgradesManager : Component
     /// <summary>Plays a named interface sound at a volume on the effect-volume scale.</summary>
     public Action<string, float> sound = UpgradeSounds.Play;
 
-    /// <summary>The shop shell that offers Rezu Ravi when money is short; the live menu manager unless set.</summary>
-    public MenuManager? menu;
+    /// <summary>The purchase flow the shops share: the money check, the top-up and the payment.</summary>
+    public required Checkout checkout { get; init; }
+
+    private readonly Dictionary<int, CheckoutItem> _sales = new();
 
     // The wardrobe's side of the outfit item.
     public Sprite? wardrobeImg;
@@ -74,8 +76,6 @@ public sealed partial class UpgradesManager : Component
         float price = (inciX * s / 100f + 1f) * s * 100f;
         return (int)MathF.Round(price, MidpointRounding.ToEven);
     }
-
-    private MenuManager? Menu => menu ?? MenuManager.control;
 
     private int EffectVol => Playeri.effectVol;
 }

@@ -32,11 +32,11 @@ public static class UpgradesView
     /// <param name="content">The upgrades page's "Content" node.</param>
     /// <param name="dialogParent">Where the move-out dialog goes: it must stay visible while the page is hidden.</param>
     public static UpgradesManager Build(Node content, UiKit ui, PlayerScript player, StatsmenuManager stats, Node dialogParent,
-        RoomView? room = null, ActionLogManager? actionLog = null, IGameServices? gameServices = null)
+        Checkout checkout, RoomView? room = null, ActionLogManager? actionLog = null, IGameServices? gameServices = null)
     {
         var upgrades = new UpgradesManager
         {
-            Playeri = player, StatsManageri = stats, ActionLogi = actionLog, room = room,
+            Playeri = player, StatsManageri = stats, ActionLogi = actionLog, room = room, checkout = checkout,
             gameServices = gameServices ?? player.gameServices,
             sprites = name => ui.Art.TryGet(name, out var s) ? s : null,
             HouseSprite = ui.Art.Get(ArtNames.House), wardrobeImg = ui.Art.Get(ArtNames.WardrobePicture),
@@ -99,7 +99,7 @@ public static class UpgradesView
 
         var costPanel = ui.Box(panel, "CostPanel", UiKit.BottomRight, new Vector2(-30, 30), new Vector2(250, 120));
         row.costPanel = costPanel;
-        row.button = ui.Button(costPanel, "Buy", "", UiKit.Center, Vector2.Zero, new Vector2(250, 120), () => upgrades.OpenUpgrade(itemType), UiKit.Money, 40);
+        row.button = ui.Button(costPanel, "Buy", "", UiKit.Center, Vector2.Zero, new Vector2(250, 120), upgrades.Named(itemType).Open, UiKit.Money, 40);
         row.cost = row.button.Node.Find("Text")!.GetComponent<Label>();
         row.cost!.Node.MakeRect().Stretch(12, 8, 80, 8);
         ui.Image(row.button.Node, "Dollar", ArtNames.Dollar, UiKit.Right, new Vector2(-40, 4), new Vector2(50, 50));

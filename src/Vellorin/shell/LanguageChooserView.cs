@@ -29,7 +29,7 @@ public static class LanguageChooserView
             // Hung from the top like the title, so a shorter screen (a notch) cannot slide them together.
             var position = new Vector2(-330 + col * 330, -400 - row * 190);
             var button = ui.Button(overlay, Languages.ButtonName(name), OwnNames.GetValueOrDefault(name, name), UiKit.Top,
-                position, new Vector2(300, 160), () => menu.selectLanguage(name, withSound: true), UiKit.RaisedColor, 40);
+                position, new Vector2(300, 160), menu.LanguageSelector(name), UiKit.RaisedColor, 40);
             button.DisabledColor = UiKit.Accent;
             ui.Image(button.Node, "Flag", Presentation.Art.ArtNames.Flag(name), UiKit.Top, new Vector2(0, -18), new Vector2(84, 56));
             button.Node.Find("Text")!.MakeRect().Stretch(8, 8, 8, 76);

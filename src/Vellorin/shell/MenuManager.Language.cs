@@ -40,6 +40,27 @@ public sealed partial class MenuManager
     public void selectCzech() => selectLanguage("Czech", true);
     public void selectIndonesia() => selectLanguage("Indonesia", true);
 
+    /// <summary>The chooser button's operation for a stored language name.</summary>
+    public Action LanguageSelector(string storedName) => storedName switch
+    {
+        "English" => selectEnglish,
+        "Finnish" => selectFinnish,
+        "Brazil" => selectBrazil,
+        "Deutsch" => selectDeutsch,
+        "Dutch" => selectDutch,
+        "Russian" => selectRussian,
+        "Polish" => selectPolish,
+        "Spanish" => selectSpanish,
+        "Turkish" => selectTurkish,
+        "French" => selectFrench,
+        "Ukrainian" => selectUkrainian,
+        "Romanian" => selectRomanian,
+        "Italian" => selectItalian,
+        "Czech" => selectCzech,
+        "Indonesia" => selectIndonesia,
+        _ => () => selectLanguage(storedName, withSound: true),
+    };
+
     public void disableAllLanguages()
     {
         foreach (var b in languageButtons.Values)

@@ -172,7 +172,7 @@ public sealed partial class MenuManager
 
     public void OnUserLoginFailed() => log.Info("User login failed.");
 
-    private void SetMenuButtons(bool interactable)
+    internal void SetMenuButtons(bool interactable)
     {
         foreach (var b in new[] { BtnStream, BtnUpgrade, BtnSponsors, BtnCourses, BtnMerch, BtnTech })
             if (b != null)
@@ -182,7 +182,7 @@ public sealed partial class MenuManager
     /// <summary>Places the tutorial bubble beside the boxes it talks about.</summary>
     public TutorialBubblePlacer? bubblePlacer;
 
-    private void ShowDialog(params Node?[] beside)
+    internal void ShowDialog(params Node?[] beside)
     {
         bubblePlacer?.Beside(beside);
         // Texts carry their line breaks as a backslash and n.
@@ -195,7 +195,7 @@ public sealed partial class MenuManager
     private static bool IsOpen(Node? node) => node is { ActiveSelf: true };
 
     // The panel holding a button is its parent, unless the button sits in a header row of a page.
-    private static Node? PanelOf(Node pressedButton)
+    internal static Node? PanelOf(Node pressedButton)
     {
         var p = pressedButton.Parent;
         while (p?.Parent != null && p.GetComponent<PagePanel>() == null && p.Parent.Parent != null)

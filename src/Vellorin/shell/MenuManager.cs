@@ -30,7 +30,7 @@ public sealed partial class MenuManager : Component
     // Pages and popups.
     public Node? MenuMain, MenuUpgrade, MenuCourses, MenuMerchandise, MenuSponsors, MenuTech, MenuStats, MenuOptions, MenuFreeMove;
     public Node? MenuChat, DayReport, ChooseGamePopup, SponsorOfferPopup, OfferPopup;
-    public Node? BlackOverlay, infoPopup, UsePinkBitsPopup, Dialog, Zzz, LanguageOverlay;
+    public Node? BlackOverlay, infoPopup, Dialog, Zzz, LanguageOverlay;
     public Node? LocalNewsPopup, NewsBuffPopup, GVisitDialogPopup, StoreReviewPopup;
 
     /// <summary>The night and morning cards; their buttons run the night and open the menu.</summary>
@@ -55,7 +55,7 @@ public sealed partial class MenuManager : Component
     public Action? afterLoad;
 
     /// <summary>Hooks for the pages that are built elsewhere (wardrobe, sponsor offers, visitors).</summary>
-    public Action? openWardrobe, showSponsorOffer, showSpecialOffer, resetNPCs, refreshUpgradeViews, actionLogMenuShown;
+    public Action? openWardrobe, resetNPCs, refreshUpgradeViews, actionLogMenuShown;
 
     /// <summary>The text of a translation key in the chosen language.</summary>
     public static string trans(string key) => control?.langClass.getString(key) ?? key;

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Vellorin.Core;
 using Vellorin.Engine;
+using Vellorin.Platform;
 
 namespace Vellorin.Shell;
 
@@ -31,16 +32,24 @@ public static class SaveChecker
             return Refuse($"{file} could not be read: {e.Message.ReplaceLineEndings(" ")}");
         }
 
-        if (!new SaveCodec().TryRead(bytes, out var record, out string error))
+        var warnings = new MemoryLog();
+        if (!new SaveCodec(warnings).TryRead(bytes, out var record, out string error))
             return Refuse(error);
 
         int recordVersion = record.uoo;
         var player = new PlayerScript();
         var check = MenuManager.ApplyRecord(record, player, new GameRandom(0));
-        return (Describe(player, recordVersion, check.Matches), ExitLoaded);
+        return (Describe(player, recordVersion, check.Matches, MissingMembers(bytes), warnings.Lines), ExitLoaded);
     }
 
-    private static string Describe(PlayerScript p, int recordVersion, bool intact)
+    // The members the save map names that the file lacks: an older release's file, or an edited one.
+    private static IEnumerable<string> MissingMembers(byte[] bytes)
+    {
+        var root = (System.Formats.Nrbf.ClassRecord)System.Formats.Nrbf.NrbfDecoder.Decode(new MemoryStream(bytes, writable: false));
+        return SaveMap.Members.Where(m => !root.HasMember(m.Name)).Select(m => m.Name);
+    }
+
+    private static string Describe(PlayerScript p, int recordVersion, bool intact, IEnumerable<string> missing, IEnumerable<string> warnings)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -75,9 +84,19 @@ public static class SaveChecker
             json.WriteNumber("recordVersion", recordVersion);
             json.WriteString("integrity", intact ? "ok" : "modified");
             json.WriteString("name", p.SName);
+            WriteTexts(json, "missing", missing);
+            WriteTexts(json, "warnings", warnings.Select(w => w.Replace("warn: ", "", StringComparison.Ordinal).ReplaceLineEndings(" ")));
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void WriteTexts(Utf8JsonWriter json, string name, IEnumerable<string> texts)
+    {
+        json.WriteStartArray(name);
+        foreach (string text in texts)
+            json.WriteStringValue(text);
+        json.WriteEndArray();
     }
 
     private static (string, int) Refuse(string reason)

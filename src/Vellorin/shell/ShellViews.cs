@@ -95,7 +95,7 @@ public static class ShellViews
         menu.NewsLasts = ui.Label(newsCard, "Lasts", "", UiKit.Bottom, new Vector2(0, 210), new Vector2(800, 60), 38, UiKit.Gold, bold: true);
         menu.NewsImage = ui.Image(newsCard, "Image", ArtNames.BuffGoodNews, UiKit.TopLeft, new Vector2(50, -40), new Vector2(110, 110));
         BuildNewsPhoto(newsCard, ui, menu);
-        menu.newsBuffSprite = id => menu.BuffsManageri?.GetBuff(id) is { } buff && ui.Art.TryGet(buff.icon, out var icon) ? icon : null;
+        menu.Morning.newsBuffSprite = id => menu.BuffsManageri?.GetBuff(id) is { } buff && ui.Art.TryGet(buff.icon, out var icon) ? icon : null;
 
         menu.GVisitDialogPopup = Popup(canvas, ui, "GVisitDialogPopup", "GrandpaInTheHouse", "", "OK", _ => menu.HideGVisitPopup(), out _, out var gv, 760);
         menu.GVisitDialogText = gv;
@@ -115,7 +115,7 @@ public static class ShellViews
     private static void BuildNewsPhoto(Node newsCard, UiKit ui, MenuManager menu)
     {
         var photo = ui.Panel(newsCard, "Photo", UiKit.TopRight, new Vector2(-40, -30), new Vector2(130, 130), UiKit.CardColor, shadow: false);
-        menu.NewsPhoto = photo.Node;
+        menu.Morning.NewsPhoto = photo.Node;
         Image Layer(string name) => ui.Image(photo.Node, name, ArtNames.Empty, UiKit.Center, new Vector2(0, -8), new Vector2(110, 110));
         var face = Layer("Face");
         var eyes = new[] { Layer("LeftEye"), Layer("RightEye") };
@@ -124,8 +124,8 @@ public static class ShellViews
             image.PreserveAspect = true;
         Engine.Graphics.Sprite? Head(string layer) => ui.Art.TryGet(ArtNames.CharacterPart(layer, ArtNames.FacingDown, ArtNames.PoseIdle, 0), out var part)
             ? CharacterCrop.Rows(part, CharacterCrop.Head) : null;
-        menu.hairSprite = style => Head(ArtNames.HairLayer(style));
-        menu.newsPortrait = p =>
+        menu.Morning.hairSprite = style => Head(ArtNames.HairLayer(style));
+        menu.Morning.newsPortrait = p =>
         {
             face.Sprite = Head(ArtNames.FaceSkin) ?? face.Sprite;
             face.Color = Color.FromBytes(p.RSkin, p.GSkin, p.BSkin);

@@ -24,24 +24,26 @@ public static class TradeView
 
     /// <summary>
     /// Adds both popups (hidden) under <paramref name="parent"/>, a full-screen node of a canvas
-    /// drawn over the shops' popups, and sets the menu manager's trade fields and buttons.
+    /// drawn over the shops' popups, and gives them to the menu manager's currency exchange; the
+    /// buttons call the menu's trade operations.
     /// </summary>
     public static MenuManager Build(Node parent, MenuManager menu, ArtLibrary? art)
     {
         var inline = InlineSprites(art);
+        var exchange = menu.Exchange;
 
         var offer = Popup(parent, "UsePinkBitsPopup", new Vector2(0, -455), new Vector2(920, 340), art);
-        menu.NeedMoreMoneyText = Text(offer, "NeedMoreMoney", new Vector2(-30, 105), new Vector2(760, 80), 40, TextColor, inline);
-        menu.TradeCurrenciesText = Text(offer, "TradeCurrencies", new Vector2(0, 20), new Vector2(840, 90), 36, Muted, inline);
+        exchange.NeedMoreMoneyText = Text(offer, "NeedMoreMoney", new Vector2(-30, 105), new Vector2(760, 80), 40, TextColor, inline);
+        exchange.TradeCurrenciesText = Text(offer, "TradeCurrencies", new Vector2(0, 20), new Vector2(840, 90), 36, Muted, inline);
         var trade = Button(offer, "Trade", new Vector2(0, -105), new Vector2(460, 110), Ravi, art, menu.InteractPinkBits);
         Translated(menu, Text(trade.Node, "Label", Vector2.Zero, new Vector2(420, 90), 42, TextColor, inline), "TradeButton", " " + MenuManager.RaviIcon);
         var close = Button(offer, "Close", new Vector2(420, 130), new Vector2(76, 76), Color.FromHex("#DF5757"), art, menu.CloseTradeOffer);
         close.Node.GetComponent<Image>()!.Sprite = Sprite(art, ArtNames.Circle);
         var cross = Panel(close.Node, "Icon", Vector2.Zero, new Vector2(44, 44), TextColor, art, ArtNames.Close);
         cross.GetComponent<Image>()!.RaycastTarget = false;
-        offer.AddComponent(new ShopWatch { menu = menu });
+        offer.AddComponent(new ShopWatch { exchange = exchange });
         offer.SetActive(false);
-        menu.UsePinkBitsPopup = offer;
+        exchange.UsePinkBitsPopup = offer;
 
         // Above the offer panel, which stays on screen beneath it.
         var confirm = Popup(parent, "UsePinkBitsConfirmPopup", new Vector2(0, 110), new Vector2(820, 560), art);
@@ -49,15 +51,15 @@ public static class TradeView
         var amount = Text(confirm, "PinkBitsMoneyAmount", new Vector2(30, 90), new Vector2(560, 120), 84, Money, inline);
         amount.RectTransform.Pivot = new Vector2(1f, 0.5f);
         amount.HorizontalAlignment = HorizontalAlignment.Right;
-        menu.PinkBitsMoneyAmount = amount;
+        exchange.PinkBitsMoneyAmount = amount;
         var dollar = Panel(confirm, "Dollar", new Vector2(90, 90), new Vector2(88, 88), Color.White, art, ArtNames.Dollar);
         dollar.GetComponent<Image>()!.PreserveAspect = true;
         var buy = Button(confirm, "Confirm", new Vector2(0, -50), new Vector2(560, 120), Money, art, menu.TradePinkBitsForMoneyConfirm);
-        menu.UsePinkBitsConfirmPopupCost = Text(buy.Node, "Label", Vector2.Zero, new Vector2(520, 100), 44, TextColor, inline);
+        exchange.UsePinkBitsConfirmPopupCost = Text(buy.Node, "Label", Vector2.Zero, new Vector2(520, 100), 44, TextColor, inline);
         var decline = Button(confirm, "Decline", new Vector2(0, -190), new Vector2(560, 100), Border, art, menu.TradePinkBitsForMoneyDecline);
         Translated(menu, Text(decline.Node, "Label", Vector2.Zero, new Vector2(520, 80), 38, TextColor, inline), "TradeDecline");
         confirm.SetActive(false);
-        menu.UsePinkBitsConfirmPopup = confirm;
+        exchange.UsePinkBitsConfirmPopup = confirm;
         return menu;
     }
 
@@ -128,9 +130,9 @@ public static class TradeView
     /// <summary>Takes the offer away as soon as the shop popup or page that asked for it has gone.</summary>
     private sealed class ShopWatch : Component
     {
-        public MenuManager menu = null!;
+        public required CurrencyExchange exchange;
 
-        protected override void LateUpdate() => menu.CloseTradeWithoutItsShop();
+        protected override void LateUpdate() => exchange.CloseTradeWithoutItsShop();
     }
 
     /// <summary>Reads its key each time the popup shows, so a language change reaches the fixed texts.</summary>

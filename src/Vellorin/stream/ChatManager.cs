@@ -37,15 +37,6 @@ public sealed partial class ChatManager : Component
     /// <summary>The upgrades shop's computer name keys by level.</summary>
     public string[] computerNames = Array.Empty<string>();
 
-    /// <summary>Schedules the leaderboard notification.</summary>
-    public Action? notificationLeaderboard;
-
-    /// <summary>Tells the sharing page the day's rounded viewers.</summary>
-    public Action<int>? shareViewers;
-
-    /// <summary>Shows the first day's tutorial dialog with its text.</summary>
-    public Action<string>? showGrandpaDialog;
-
     // Scene parts: the panel the lines live in and the nodes this manager switches on and off.
     public Node? operatingCanvas;
     public Node? ChatPopupBG;

@@ -60,7 +60,7 @@ public sealed class StreamRecapView : Component
         Legend(panel, chat, art, [("RecapSpeedUp", ViewKit.Gold), ("RecapChatEvent", ViewKit.Highlight)], 20);
 
         panel.AddComponent(view);
-        chat.DaySettled += view.Fill;
+        chat.DaySettled += _ => view.Fill();
         return view;
     }
 

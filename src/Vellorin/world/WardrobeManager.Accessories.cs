@@ -100,19 +100,25 @@ public sealed partial class WardrobeManager
         Show(AccColorisericon?.Node, false);
     }
 
-    public void AcceptBuyPopupAcc()
+    public void AcceptBuyPopupAcc() => checkout.Pay(AccSale);
+
+    /// <summary>The accessory on preview as the checkout sells it, for Rezu Ravi.</summary>
+    public Progression.CheckoutItem AccSale => _accSale ??= new Progression.CheckoutItem
     {
-        int price = PriceOf(AccPrice, buyingItemId);
-        if (playeri.rahe < price)
-            return;
-        playeri.AddCc(-price);
-        playeri.cosmeticArr.Add(buyingItemId);
-        Show(At(AccLock, buyingItemId), false);
-        toggleAcc(buyingItemId);
-        Show(buyAccPopup, false);
-        sound("pGz", EffectVol);
-        save();
-    }
+        Currency = Progression.Currency.RezuRavi,
+        Price = () => PriceOf(AccPrice, buyingItemId),
+        Grant = () => playeri.cosmeticArr.Add(buyingItemId),
+        Refresh = () =>
+        {
+            Show(At(AccLock, buyingItemId), false);
+            toggleAcc(buyingItemId);
+            Show(buyAccPopup, false);
+            sound("pGz", EffectVol);
+            save();
+        },
+    };
+
+    private Progression.CheckoutItem? _accSale;
 
     public void DeclineBuyPopupAcc()
     {
@@ -172,13 +178,10 @@ public sealed partial class WardrobeManager
             buyAccPopupImage.Sprite = Picture(At(AccButton, itemID))?.Sprite;
             buyAccPopupImage.Color = colour.ToColor();
         }
-        int price = PriceOf(AccPrice, itemID);
         if (buyAccPopupCost != null)
-            buyAccPopupCost.Text = CostText(price);
+            buyAccPopupCost.Text = CostText(PriceOf(AccPrice, itemID));
         // Pressing buy without the Rezu Ravi does nothing; the button says so by looking disabled.
-        if (buyAccConfirm != null)
-            buyAccConfirm.Interactable = playeri.rahe >= price;
-        Show(buyAccPopup, true);
+        checkout.Open(AccSale, buyAccPopup, buyAccConfirm);
         sound("pOpen", EffectVol);
         if (itemID == BackAccessory && !backwards)
             rotatePlayer();

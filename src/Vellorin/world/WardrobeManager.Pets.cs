@@ -84,19 +84,25 @@ public sealed partial class WardrobeManager
         playeri.petEquips[slot] = 0;
     }
 
-    public void AcceptBuyPopupPet()
+    public void AcceptBuyPopupPet() => checkout.Pay(PetSale);
+
+    /// <summary>The pet on preview as the checkout sells it, for Rezu Ravi.</summary>
+    public Progression.CheckoutItem PetSale => _petSale ??= new Progression.CheckoutItem
     {
-        int price = PriceOf(PetPrice, buyingItemId);
-        if (playeri.rahe < price)
-            return;
-        playeri.AddCc(-price);
-        playeri.OwnPet(buyingItemId);
-        Show(At(PetLock, buyingItemId), false);
-        togglePet(buyingItemId);
-        Show(buyPetPopup, false);
-        sound("pGz", EffectVol);
-        save();
-    }
+        Currency = Progression.Currency.RezuRavi,
+        Price = () => PriceOf(PetPrice, buyingItemId),
+        Grant = () => playeri.OwnPet(buyingItemId),
+        Refresh = () =>
+        {
+            Show(At(PetLock, buyingItemId), false);
+            togglePet(buyingItemId);
+            Show(buyPetPopup, false);
+            sound("pGz", EffectVol);
+            save();
+        },
+    };
+
+    private Progression.CheckoutItem? _petSale;
 
     public void DeclineBuyPopupPet()
     {
@@ -178,12 +184,9 @@ public sealed partial class WardrobeManager
             buyPetPopupImage.Sprite = Picture(At(PetButton, itemID))?.Sprite;
             buyPetPopupImage.Color = Engine.Color.White;
         }
-        int price = PriceOf(PetPrice, itemID);
         if (buyPetPopupCost != null)
-            buyPetPopupCost.Text = CostText(price);
-        if (buyPetConfirm != null)
-            buyPetConfirm.Interactable = playeri.rahe >= price;
-        Show(buyPetPopup, true);
+            buyPetPopupCost.Text = CostText(PriceOf(PetPrice, itemID));
+        checkout.Open(PetSale, buyPetPopup, buyPetConfirm);
         sound("pOpen", EffectVol);
     }
 

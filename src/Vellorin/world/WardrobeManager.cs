@@ -71,6 +71,9 @@ public sealed partial class WardrobeManager : Component
 
     // Links.
     public PlayerScript playeri = null!;
+
+    /// <summary>The purchase flow the shops share; accessories and pets are paid in Rezu Ravi.</summary>
+    public required Progression.Checkout checkout { get; init; }
     public UpgradesManager? UpgradesManageri;
     public RoomView? room;
     public Func<string, string> trans = MenuManager.trans;

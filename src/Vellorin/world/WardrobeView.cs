@@ -35,7 +35,7 @@ public static partial class WardrobeView
         var art = ui.Art;
         var wardrobe = new WardrobeManager
         {
-            playeri = player, UpgradesManageri = upgrades, room = upgrades.room, koskettimet = upgrades.room?.PianoKeys.Node,
+            playeri = player, UpgradesManageri = upgrades, checkout = upgrades.checkout, room = upgrades.room, koskettimet = upgrades.room?.PianoKeys.Node,
             sprites = name => art.TryGet(name, out var s) ? s : null,
             EmptyIcon = art.Get(ArtNames.Empty), wardrobeImg = upgrades.wardrobeImg,
             itemSelected = art.Get(ArtNames.Card), blank = art.Get(ArtNames.PanelRaised),

@@ -18,7 +18,7 @@ public sealed class FontLocatorTests
         File.WriteAllBytes(system, font);
         File.WriteAllText(junk, "this text is not a font at all");
         var log = new MemoryLog();
-        var locator = new FontLocator(log, pattern => pattern.EndsWith(":bold") ? "/nope/Bold.ttf" : system);
+        var locator = new FontLocator(log, () => new SystemFaces(system, "/nope/Bold.ttf"));
 
         Assert.Equal(new FontFiles(mine, null), locator.Locate(mine, null, "settings.json"));
         Assert.Equal(system, locator.Locate(temp.Combine("Gone.ttf"), null, "settings.json").Regular);
@@ -37,7 +37,7 @@ public sealed class FontLocatorTests
         File.WriteAllBytes(system, font);
         File.WriteAllBytes(bold, font);
         var log = new MemoryLog();
-        var locator = new FontLocator(log, pattern => pattern.EndsWith(":bold") ? bold : system,
+        var locator = new FontLocator(log, () => new SystemFaces(system, bold),
             probe: path => path == crafted ? "drawing its glyphs stopped the process (exit 134)" : null);
 
         Assert.Equal(new FontFiles(system, bold), locator.Locate(crafted, null, "settings.json"));
@@ -47,13 +47,22 @@ public sealed class FontLocatorTests
     [Fact]
     public void No_font_anywhere_is_a_clear_error_naming_the_setting()
     {
-        var locator = new FontLocator(new MemoryLog(), _ => null);
+        var locator = new FontLocator(new MemoryLog(), () => SystemFaces.None);
 
         var e = Assert.Throws<FontNotFoundException>(() => locator.Locate(null, null, "/data/settings.json"));
 
         Assert.Contains("fonts-dejavu-core", e.Message);
         Assert.Contains("\"fontPath\" in /data/settings.json", e.Message);
     }
+
+    [Theory]
+    [InlineData("/d/Sans.ttf\tDejaVu Sans\t80\t0\t100\n/d/SansCond-Bold.ttf\tDejaVu Sans\t200\t0\t87\n/d/Sans-BoldOblique.ttf\tDejaVu Sans\t200\t100\t100\n/d/Sans-Bold.ttf\tDejaVu Sans\t200\t0\t100\n", "/d/Sans.ttf", "/d/Sans-Bold.ttf")]
+    [InlineData("/l/Lib.ttf\tLiberation Sans\t80\t0\t100\n/d/Other-Bold.ttf\tOther\t200\t0\t100\n/l/Lib-Bold.ttf\tLiberation Sans\t200\t0\t100\n", "/l/Lib.ttf", "/l/Lib-Bold.ttf")]
+    [InlineData("/l/Only.ttf\tOnly\t80\t0\t100\n/x/Var.ttf\tOnly\t[0 210]\t0\t100\n", "/l/Only.ttf", null)]
+    [InlineData("", null, null)]
+    [InlineData("garbage without tabs\n", null, null)]
+    public void One_fontconfig_answer_gives_the_regular_face_and_its_own_upright_bold(string output, string? regular, string? bold) =>
+        Assert.Equal(new SystemFaces(regular, bold), SystemFaces.Parse(output));
 
     [Fact]
     public void A_file_that_is_not_a_font_is_reported_as_such()

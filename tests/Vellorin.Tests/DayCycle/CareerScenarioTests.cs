@@ -30,6 +30,8 @@ public class CareerScenarioTests
         Assert.DoesNotContain(career.Seen, s => s.What.StartsWith("bubble over "));
         Assert.True(career.Saw(4, "sponsor offer"));
         Assert.True(career.Saw(4, "reward offer"));
+        // A morning without a sponsor offer now and then brings the special offer instead.
+        Assert.Contains(career.Seen, s => s.What == "special offer" && s.Day > 4);
         Assert.True(career.Saw(19, "news: " + MenuManager.trans("GoodNews")));
         Assert.True(career.Saw(20, "store review"));
         Assert.DoesNotContain(career.Seen, s => s.What == "store review" && s.Day != 20);

@@ -34,7 +34,7 @@ public class NightRulesTests
         (player.buffId[0], player.buffId[1], player.buffId[2]) = (b0, b1, b2);
         var menu = new MenuManager { playeri = player };
         int rolls = 0;
-        Assert.Equal(visits, menu.GrandpaMayVisit(day, weekend, () => { rolls++; return roll; }));
+        Assert.Equal(visits, menu.Days.GrandpaMayVisit(day, weekend, () => { rolls++; return roll; }));
         // The roll is drawn only on a night that day, home and weekend already allow.
         Assert.Equal(day > 22 && house >= 1 && weekend >= 1 ? 1 : 0, rolls);
     }

@@ -120,6 +120,9 @@ public sealed class CareerHistoryTests : IDisposable
         Assert.Equal(summary.Days.Select(d => d.Day), lines.Select(l => l.Day));
         Assert.Equal(summary.Days.Select(d => d.Followers), lines.Select(l => l.Followers));
         Assert.Equal(summary.Days.Select(d => d.Level), lines.Select(l => l.Level));
+        // The settled day's own figures, against the player's count of what the chat showed.
+        Assert.Equal(summary.Days.Select(d => (int)d.Viewers), lines.Select(l => l.Viewers));
+        Assert.Equal(summary.Days.Select(d => (float?)d.Correct / (d.Correct + d.Wrong + d.Missed)), lines.Select(l => l.RightShare));
         Assert.All(lines, l => Assert.Equal(2, l.Genres.Count));
         Assert.All(lines, l => Assert.NotEqual("", l.Game));
         Assert.Contains(lines, l => l.Income.Sponsors > 0);

@@ -26,6 +26,9 @@ internal sealed class KeyboardGame : IDisposable
 
     public GameApp App { get; }
 
+    /// <summary>The career's data folder, where its save file is written.</summary>
+    public string DataFolder => _folder;
+
     public HeadlessHost Host { get; }
 
     public MenuManager Menu { get; }

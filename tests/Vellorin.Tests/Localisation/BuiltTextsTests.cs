@@ -36,7 +36,7 @@ public sealed class BuiltTextsTests : IDisposable
     {
         var trans = Trans(language);
         var sponsors = new SponsorManager { trans = trans };
-        var courses = new CoursesManager { trans = trans };
+        var courses = new CoursesManager { trans = trans, checkout = Progression.TestCheckout.Unused() };
 
         Assert.Equal(days, sponsors.DaysText(19, onetime: false));
         Assert.Equal(oneDay, sponsors.DaysText(1, onetime: true));

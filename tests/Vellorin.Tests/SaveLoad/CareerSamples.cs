@@ -17,6 +17,7 @@ internal static class CareerSamples
         d.ii = 42;
         d.lang = "Finnish";
         d.uoo = 2;
+        d.GTorso = 121; // the sample's own pick is a new career's colour
         d.tutu = new ProtectedInt(1);
         d.tatu = new ProtectedInt(1);
         d.iai = 0;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Vellorin.Shell;
+using Vellorin.Tests.Save;
 
 namespace Vellorin.Tests.SaveLoad;
 
@@ -38,6 +39,29 @@ public sealed class SaveCheckerTests : IDisposable
         Assert.Equal(2, root.GetProperty("recordVersion").GetInt32());
         Assert.Equal("ok", root.GetProperty("integrity").GetString());
         Assert.Equal("Mira \"the\" Streamer", root.GetProperty("name").GetString());
+        Assert.Empty(root.GetProperty("missing").EnumerateArray());
+        Assert.Empty(root.GetProperty("warnings").EnumerateArray());
+    }
+
+    [Fact]
+    public void A_file_of_an_earlier_or_odd_form_names_what_it_lacks_and_what_it_holds_in_another_type()
+    {
+        var old = new PlayerDataVersion1 { n = "Oldtimer", ii = 31, uoo = 1 };
+        string oldFile = Path.Combine(_folder, "old.dat");
+        File.WriteAllBytes(oldFile, ReferenceFormatter.Serialize(old, new ReferenceFormatter.AsPlayerData<PlayerDataVersion1>()));
+        var odd = new PlayerDataOddTypes { n = "Odd", ii = "seven" };
+        string oddFile = Path.Combine(_folder, "odd.dat");
+        File.WriteAllBytes(oddFile, ReferenceFormatter.Serialize(odd, new ReferenceFormatter.AsPlayerData<PlayerDataOddTypes>()));
+
+        var oldRoot = JsonDocument.Parse(SaveChecker.Check(oldFile).Json).RootElement;
+        var oddRoot = JsonDocument.Parse(SaveChecker.Check(oddFile).Json).RootElement;
+
+        string[] missing = [.. oldRoot.GetProperty("missing").EnumerateArray().Select(m => m.GetString()!)];
+        Assert.Equal(SaveMap.Members.Count - typeof(PlayerDataVersion1).GetFields().Length, missing.Length);
+        Assert.Superset(new HashSet<string> { "pcRed", "tutu", "iti", "bId", "cArr", "RAcc", "ial", "siemen", "acLeft" }, missing.ToHashSet());
+        Assert.Empty(oldRoot.GetProperty("warnings").EnumerateArray());
+        Assert.Equal(31, oldRoot.GetProperty("day").GetInt32());
+        Assert.Contains(oddRoot.GetProperty("warnings").EnumerateArray(), w => w.GetString()!.StartsWith("member 'ii': expected Int32", StringComparison.Ordinal));
     }
 
     [Fact]

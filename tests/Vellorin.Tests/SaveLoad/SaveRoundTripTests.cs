@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using Vellorin.Core;
+using Vellorin.Engine;
 using Vellorin.Platform.Protection;
 using Vellorin.Shell;
 using Vellorin.Tests.Save;
@@ -9,46 +10,29 @@ namespace Vellorin.Tests.SaveLoad;
 
 public sealed class SaveRoundTripTests
 {
-    // Record members whose career field has another name; every other member of the record
-    // either mirrors the field of its own name or is listed in NoField.
-    private const string Renamed =
-        "n=SName iiI2=Money iil2=Followers ii=dayNum illi=Cool ilil=Unique lill=Skill iiii=Quality ttt=Marketing tt=Knowledge "
-        + "uu=unlockedMerch uuu=computer uuuu=screen ltlt=outfit ltl=house tu=bed tut=table tuu=ecat tuut=esub tata=piano tat=fridge "
-        + "kta=kdesk kkta=rug kata=ktable uut=posters ut=gloves utu=controllers "
-        + "uttu=sponsor1 ti=sponsor1path tii=sponsor1days it=sponsor1Ldays iit=sponsor1pays itti=sponsor1onetime "
-        + "iti=sponsor2 ul=sponsor2path lu=sponsor2days luu=sponsor2Ldays uul=sponsor2pays ulu=sponsor2onetime "
-        + "ull=sponsor3 lul=sponsor3path llu=sponsor3days oo=sponsor3Ldays ooo=sponsor3pays ol=sponsor3onetime "
-        + "lo=curCourseName loo=curCourseLenght ool=curCourseImage olo=curCourseRemaining llo=curCourse1Skill oll=curCourse1SkillAmount "
-        + "lol=curCourse2Skill to=curCourse2SkillAmount too=aCourseName oot=aCourseLenght oto=aCourseImage tto=aCourseAleAmount "
-        + "ott=aCourseSkill1Num tot=aCourseSkill1Amount uo=aCourseSkill2Num ou=aCourseSkill2Amount uoo=version ouu=thirdmin "
-        + "uuo=Action oou=Adventure aa=FPS uou=Puzzle aaa=RPG aia=Simulation aii=Sports iaa=Strategy "
-        + "opp=sweetspot ops=streamdeck oph=hypemeter opd=streamdeckEnalbed "
-        + "aai=Game1 iia=Game1Rating au=Game2 aua=Game2Rating aau=Game3 uaa=Game3Rating uau=Game4 uua=Game4Rating "
-        + "bId=buffId bLt=buffLenght cArr=cosmeticArr cEq=cosmeticEquips pArr=petArr pEq=petEquips "
-        + "clAt=claimedAt bRahe=boughtRahe auu=hssended";
+    // The record's own members: a fixed mark, the seals and the random state.
+    private static readonly string[] NoCareerValue = ["tutu", "tatu", "iai", "ial", "siemen"];
 
-    private static readonly string[] NoField = ["tutu", "tatu", "iai", "ial", "siemen"];
-
-    public static IEnumerable<object[]> Mirrors()
-    {
-        var renamed = Renamed.Split(' ').Select(p => p.Split('=')).ToDictionary(p => p[0], p => p[1]);
-        foreach (var member in SaveSamples.Fields.Where(f => !NoField.Contains(f.Name)))
-            yield return [member.Name, renamed.GetValueOrDefault(member.Name, member.Name)];
-    }
+    private static IEnumerable<SavedMember> CareerMembers => SaveMap.Members.Where(m => m.Career.Length > 0);
 
     [Fact]
-    public void Every_member_but_the_fixed_ones_mirrors_a_career_field()
+    public void Every_member_but_the_record_s_own_holds_its_own_career_value()
     {
-        var missing = Mirrors().Select(m => (string)m[1]).Where(f => typeof(PlayerScript).GetField(f) == null).ToList();
-
-        Assert.Empty(missing);
-        Assert.Equal(180 - NoField.Length, Mirrors().Count());
+        Assert.Equal(SaveSamples.Fields.Select(f => f.Name), SaveMap.Members.Select(m => m.Name));
+        Assert.Equal(NoCareerValue, SaveMap.Members.Where(m => m.Career.Length == 0).Select(m => m.Name));
+        var careers = CareerMembers.Select(m => m.Career).ToList();
+        Assert.Equal(careers.Distinct(), careers);
+        Assert.DoesNotContain(careers, c => typeof(PlayerScript).GetMember(c, BindingFlags.Public | BindingFlags.Instance).Length == 0);
     }
 
     [Fact]
     public void Every_member_goes_from_the_career_to_the_file_and_back_into_the_career()
     {
         var sample = CareerSamples.Full();
+        // A value a new career already holds would pass even if loading skipped it.
+        var fresh = new PlayerScript();
+        Assert.Equal(["version"], CareerMembers.Where(m => Same(Plain(m.RecordValue(sample)), Plain(m.CareerValue(fresh)))).Select(m => m.Career));
+
         string folder = SaveLoadFixture.NewFolder();
         try
         {
@@ -62,14 +46,12 @@ public sealed class SaveRoundTripTests
             using var second = new SaveLoadFixture(folder, seed: 99);
             second.Step();
 
-            var player = second.Player;
-            foreach (var mirror in Mirrors())
+            foreach (var member in CareerMembers)
             {
-                string member = (string)mirror[0], field = (string)mirror[1];
-                object? expected = Plain(typeof(PlayerData).GetField(member)!.GetValue(sample));
-                object? actual = Plain(typeof(PlayerScript).GetField(field)!.GetValue(player));
-                Assert.True(Same(expected, actual) || RepairedFrom(second.Log.Lines, field, expected, actual),
-                    $"{member} -> {field}: expected {expected}, got {actual}");
+                object? expected = Plain(member.RecordValue(sample));
+                object? actual = Plain(member.CareerValue(second.Player));
+                Assert.True(Same(expected, actual) || RepairedFrom(second.Log.Lines, member.Career, expected, actual),
+                    $"{member.Name} -> {member.Career}: expected {expected}, got {actual}");
             }
             Assert.Equal(sample.siemen.S0, second.Menu.random.State.S0);
             Assert.Equal(sample.siemen.S3, second.Menu.random.State.S3);
@@ -78,8 +60,8 @@ public sealed class SaveRoundTripTests
             // Saving a career copied from a record writes the very record it came from (the load
             // repairs aside, which this sample's many out-of-range values would set off).
             var copied = new PlayerScript();
-            MenuManager.ApplyRecord(CareerSamples.Clone(sample), copied, new global::Vellorin.Engine.GameRandom(0));
-            var again = MenuManager.ToRecord(copied, new global::Vellorin.Engine.RandomState(sample.siemen.S0, sample.siemen.S1, sample.siemen.S2, sample.siemen.S3));
+            MenuManager.ApplyRecord(CareerSamples.Clone(sample), copied, new GameRandom(0));
+            var again = MenuManager.ToRecord(copied, new RandomState(sample.siemen.S0, sample.siemen.S1, sample.siemen.S2, sample.siemen.S3));
             SaveAssert.Equal(sample, CareerSamples.Clone(again));
         }
         finally
@@ -100,12 +82,12 @@ public sealed class SaveRoundTripTests
     };
 
     // A value the load brings back into range is fine when the log names it with what the file held,
-    // which still shows the member reached its own field.
-    private static bool RepairedFrom(IReadOnlyList<string> log, string field, object? expected, object? actual)
+    // which still shows the member reached its own career value.
+    private static bool RepairedFrom(IReadOnlyList<string> log, string career, object? expected, object? actual)
     {
         if (expected is List<object?> e && actual is List<object?> a && e.Count == a.Count)
-            return e.Zip(a).Select((pair, k) => Same(pair.First, pair.Second) || Logged(log, $"{field}[{k}]", pair.First)).All(ok => ok);
-        return Logged(log, field, expected);
+            return e.Zip(a).Select((pair, k) => Same(pair.First, pair.Second) || Logged(log, $"{career}[{k}]", pair.First)).All(ok => ok);
+        return Logged(log, career, expected);
     }
 
     private static bool Logged(IReadOnlyList<string> log, string name, object? held)

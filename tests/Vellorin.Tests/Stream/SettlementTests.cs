@@ -128,7 +128,7 @@ public class SettlementTests
     {
         var f = new StreamFixture();
         string? dialog = null;
-        f.Chat.showGrandpaDialog = text => dialog = text;
+        f.Chat.Settlement.FirstDayDialog += text => dialog = text;
         f.Chat.trans = key => key == "TutorialWow" ? "#v viewers, #f followers" : key;
         f.StartStream();
         f.Chat.viewers = 220.5f;

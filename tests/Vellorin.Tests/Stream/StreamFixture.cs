@@ -58,7 +58,7 @@ internal sealed class StreamFixture
         Chat.analytics = Analytics;
         Chat.trans = Trans;
         Chat.appVersion = "1.0.0";
-        Chat.notificationLeaderboard = () => LeaderboardNotifications++;
+        Chat.Settlement.MilestoneReported += () => LeaderboardNotifications++;
         Chat.operatingCanvas = chatNode.AddChild("Lines");
         Chat.DayReport = Scene.CreateNode("DayReport");
         Chat.DayReport.SetActive(false);

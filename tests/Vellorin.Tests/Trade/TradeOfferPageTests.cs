@@ -105,7 +105,7 @@ public class TradeOfferPageTests
             case Shop.Upgrades:
                 game.Menu.OpenUpgrade();
                 game.Host.Step(20);
-                scene.FindAll<UpgradesManager>().Single().OpenUpgrade(1);
+                game.Host.Tap(scene.FindAll<UpgradesManager>().Single().rows[UpgradesManager.Computer].button!.Node);
                 page = game.Menu.MenuUpgrade!;
                 break;
             case Shop.Courses:

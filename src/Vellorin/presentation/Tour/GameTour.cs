@@ -250,7 +250,7 @@ public static class GameTour
             new S.Tap("Canvas/MenuAbout/Header/Close"),
             new S.Tap("Canvas/MenuOptions/Header/Close"),
             // The mornings a longer career brings, called up directly.
-            new S.Do(() => Menu(scene).NewsEvent(19)),
+            new S.Do(() => Menu(scene).Morning.NewsEvent(19)),
             new S.Wait(0.8f),
             new S.Shot("26-morning-news"),
             new S.Do(() => Menu(scene).NewsBuffPopup!.SetActive(false)),
@@ -264,7 +264,7 @@ public static class GameTour
             new S.Shot("28-morning-local-news"),
             new S.Do(() => HideMorningPopups(scene)),
             // An offer the player cannot afford is never shown, so the tour lends the money for the picture.
-            new S.Do(() => { saved = Menu(scene).playeri.Money.Value; Menu(scene).playeri.Money = new(saved + 1_000_000); Menu(scene).showSpecialOffer?.Invoke(); }),
+            new S.Do(() => { saved = Menu(scene).playeri.Money.Value; Menu(scene).playeri.Money = new(saved + 1_000_000); Menu(scene).OfferPopup?.SetActive(true); }),
             new S.Wait(0.8f),
             new S.Shot("29-morning-special-offer"),
             new S.Do(() => { HideMorningPopups(scene); Menu(scene).playeri.Money = new(saved); }),

@@ -1,6 +1,7 @@
 using Vellorin.Core;
 using Vellorin.Engine.Scenes;
 using Vellorin.Platform;
+using Vellorin.Stream;
 
 namespace Vellorin.Shell.History;
 
@@ -21,19 +22,13 @@ public sealed class CareerHistoryManager : Component
     /// <summary>The level title shown for a career level.</summary>
     public Func<int, string> titleOf = _ => "";
 
-    /// <summary>Viewers watching at the end of the stream that was just settled.</summary>
-    public Func<int> endViewers = () => 0;
-
-    /// <summary>Judged lines of the stream that was just settled: right, wrong, missed.</summary>
-    public Func<(int Right, int Wrong, int Missed)> judged = () => (0, 0, 0);
-
     private CareerSnapshot? _since;
 
     /// <summary>The career as loaded, before the first day of this run is played.</summary>
     public void CareerLoaded() => _since = CareerSnapshot.Of(playeri);
 
-    /// <summary>Records the settled day; the day counter has already moved on to the next day.</summary>
-    public void DaySettled()
+    /// <summary>Records the settled day with the figures the settlement closed it on.</summary>
+    public void DaySettled(SettledDay day)
     {
         var now = CareerSnapshot.Of(playeri);
         var since = _since ?? now;
@@ -41,29 +36,27 @@ public sealed class CareerHistoryManager : Component
         if (menu.SaveBlocked || menu.SaveFailing)
             return; // the file on disk is not today's career: neither a backup nor a line would be true
         KeepBackup();
-        history.Append(Entry(since, now));
+        history.Append(Entry(day, since, now));
     }
 
     private void KeepBackup() => backups.KeepSaveFile(store.SavePath);
 
-    private HistoryEntry Entry(CareerSnapshot since, CareerSnapshot now)
+    private HistoryEntry Entry(SettledDay day, CareerSnapshot since, CareerSnapshot now)
     {
         var p = playeri;
-        var (right, wrong, missed) = judged();
-        int lines = right + wrong + missed;
         int level = p.CareerLevel;
         int g1 = p.chosenGameGenre1, g2 = p.chosenGameGenre2;
         return new HistoryEntry
         {
-            Day = p.dayNum - 1,
-            Viewers = endViewers(),
+            Day = day.Day,
+            Viewers = day.Viewers,
             Followers = p.Followers,
             Money = p.Money,
             Level = level,
             Title = titleOf(level),
             RezuRavi = p.rahe,
             House = p.house,
-            RightShare = lines == 0 ? null : right / (float)lines,
+            RightShare = day.RightShare,
             Income = new HistoryIncome
             {
                 Sponsors = now.SponsorRevenue - since.SponsorRevenue,

@@ -30,7 +30,7 @@ internal sealed class CourseFixture
             playeri = Player, random = new GameRandom(seed), trans = SponsorFixture.English.getString, gameServices = Services,
             cCoolNamesArray = CourseNames.Load(GameDataFolder.Path, null), ActionLogi = new ActionLogManager(),
             addNumSkill = (skill, amount) => Gains.Add((skill, amount)),
-            offerPinkBits = (missing, popup, button) => TopUps.Add((missing, popup, button)),
+            checkout = TestCheckout.Recording(Player, TopUps),
         });
         Indicator = canvas.AddChild("NewCourses");
         Indicator.SetActive(false);

@@ -26,7 +26,7 @@ internal sealed class MerchandiseFixture
         Merch = MerchandiseView.Build(Page, TestArt.Ui(), new MerchandiseManager
         {
             playeri = Player, trans = SponsorFixture.English.getString, gameServices = Services,
-            offerPinkBits = (missing, popup, button) => TopUps.Add((missing, popup, button)),
+            checkout = TestCheckout.Recording(Player, TopUps),
         });
         Host.Step();
     }

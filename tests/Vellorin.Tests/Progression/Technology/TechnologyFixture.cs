@@ -25,7 +25,7 @@ internal sealed class TechnologyFixture
         Tech = TechnologyView.Build(Page, TestArt.Ui(), new TechnologyManager
         {
             playeri = Player, trans = SponsorFixture.English.getString,
-            offerPinkBits = (missing, popup, button) => TopUps.Add((missing, popup, button)),
+            checkout = TestCheckout.Recording(Player, TopUps),
         });
         Page.SetActive(true);
         Host.Step();

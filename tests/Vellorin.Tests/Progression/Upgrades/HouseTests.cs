@@ -64,8 +64,8 @@ public class HouseTests
         var menu = f.Upgrades.MenuUpgrade!;
         menu.SetActive(true);
 
-        f.Upgrades.UpgradeHouse();
-        f.Upgrades.UpgradeConfirm();
+        Assert.True(f.PressBuy(UpgradesManager.House));
+        f.PressConfirm();
 
         Assert.Equal(1, (int)f.Player.house);
         Assert.False(menu.ActiveSelf);
@@ -74,7 +74,8 @@ public class HouseTests
         Assert.True(f.Upgrades.moveOutDialog!.ActiveInHierarchy);
         Assert.True(f.Upgrades.rows[UpgradesManager.Bed].Lock!.ActiveSelf);
 
-        f.Upgrades.houseUpgradeEffectContinue();
+        f.Host.RunFor(0.3f);
+        Assert.True(f.Host.Tap(f.Upgrades.moveOutDialog.Find("Card/Button")!));
         f.Host.RunFor(0.8f);
         Assert.False(f.Upgrades.moveOutDialog.ActiveSelf);
         Assert.False(f.Upgrades.rows[UpgradesManager.Bed].Lock!.ActiveSelf);
@@ -92,14 +93,15 @@ public class HouseTests
     {
         using var f = new ProgressionFixture(money: 1_000_000);
         f.Player.house = 1;
-        f.Upgrades.MenuUpgrade!.SetActive(true);
+        f.Upgrades.RefreshAll();
 
-        f.Upgrades.UpgradeHouseConfirm();
+        Assert.True(f.PressBuy(UpgradesManager.House));
+        f.PressConfirm();
 
         Assert.Equal(2, (int)f.Player.house);
         Assert.False(f.Upgrades.moveOutDialog!.ActiveSelf);
         f.Host.RunFor(2f);
-        Assert.True(f.Upgrades.MenuUpgrade.ActiveSelf);
+        Assert.True(f.Upgrades.MenuUpgrade!.ActiveSelf);
         Assert.False(f.Upgrades.rows[UpgradesManager.Piano].Lock!.ActiveSelf);
         // The second home is the first with a kitchen, so the room grows its kitchen wing.
         Assert.True(f.Room.Wing.ActiveSelf);

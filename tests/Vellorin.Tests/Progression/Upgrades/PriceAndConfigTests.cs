@@ -23,7 +23,7 @@ public class PriceAndConfigTests
     [InlineData(1000, 970, 197_000 + 2 * 1970 * 1970)]
     public void A_step_costs_a_hundred_per_point_plus_twice_the_square(int first, int second, int price)
     {
-        var manager = new UpgradesManager();
+        var manager = new UpgradesManager { checkout = TestCheckout.Unused() };
         var item = manager.Item(UpgradesManager.Computer);
         item.FirstGains = [first];
         item.SecondGains = [second];
@@ -45,7 +45,7 @@ public class PriceAndConfigTests
     [InlineData(UpgradesManager.Outfit, 8)]
     public void Every_configured_item_has_a_name_picture_and_gains_for_each_level(int type, int levels)
     {
-        var fresh = new UpgradesManager().Item(type);
+        var fresh = new UpgradesManager { checkout = TestCheckout.Unused() }.Item(type);
         var manager = Configured(out var log);
         var item = manager.Item(type);
         var art = TestArt.Ui().Art;
@@ -91,7 +91,7 @@ public class PriceAndConfigTests
     [Fact]
     public void Missing_lists_keep_the_defaults_and_the_reason_is_logged()
     {
-        var manager = new UpgradesManager();
+        var manager = new UpgradesManager { checkout = TestCheckout.Unused() };
         var log = new MemoryLog();
 
         UpgradeConfig.Apply(manager, Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid()), log);
@@ -103,7 +103,7 @@ public class PriceAndConfigTests
 
     private static UpgradesManager Configured(out MemoryLog log)
     {
-        var manager = new UpgradesManager();
+        var manager = new UpgradesManager { checkout = TestCheckout.Unused() };
         log = new MemoryLog();
         UpgradeConfig.Apply(manager, Path.Combine(GameDataFolder.Path, "config"), log);
         return manager;

@@ -54,10 +54,10 @@ internal sealed class ProgressionFixture : IDisposable
         Log = ActionLogView.Build(canvas, Player, ui.Art, 3, menuMain: MainMenu, menuUpgrade: upgradePage);
         Stats = StatsmenuView.Build(statsPage.Find("Content")!, ui, Player, actionLog: Log, gameServices: Services);
         Log.StatsManageri = Stats;
-        Upgrades = UpgradesView.Build(upgradePage.Find("Content")!, ui, Player, Stats, canvas, Room, Log, Services);
+        Upgrades = UpgradesView.Build(upgradePage.Find("Content")!, ui, Player, Stats, canvas, Checkout.Of(Menu), Room, Log, Services);
         UpgradeConfig.Apply(Upgrades, config, ConfigLog);
         Upgrades.MenuMain = MainMenu;
-        Offer = BuyOfferView.Build(canvas, ui, Player, Stats, new GameRandom(offerSeed), MainMenu);
+        Offer = BuyOfferView.Build(canvas, ui, Player, Stats, new GameRandom(offerSeed), Checkout.Of(Menu), MainMenu);
         BuyOfferConfig.Apply(Offer, config, ConfigLog);
         Offer.equipPetFromBuyOffer = Equipped.Add;
         Stats.sound = Upgrades.sound = Offer.sound = (name, _) => Sounds.Add(name);
@@ -84,6 +84,28 @@ internal sealed class ProgressionFixture : IDisposable
     public int Saves { get; private set; }
 
     public Node StatsPage => Stats.Node.Parent!;
+
+    /// <summary>
+    /// Opens the upgrades page at the item's tab and presses the item's buy button, as a player
+    /// would; false when the button is there but covered (a locked row).
+    /// </summary>
+    public bool PressBuy(int itemType)
+    {
+        Upgrades.MenuUpgrade!.SetActive(true);
+        var button = Upgrades.rows[itemType].button!.Node;
+        var page = button.Parent!;
+        while (page.Name is not ("Page1Canvas" or "Page2Canvas" or "Page3Canvas"))
+            page = page.Parent!;
+        Assert.True(Host.Tap(Upgrades.MenuUpgrade.Find("Content/Tabs/" + page.Name[..5])!));
+        return Host.Tap(button);
+    }
+
+    /// <summary>Presses the confirm popup's button once its slide-in has finished; a button not pressable takes the tap and does nothing.</summary>
+    public void PressConfirm()
+    {
+        Host.RunFor(0.3f);
+        Host.Tap(Upgrades.confirmButton!.Node);
+    }
 
     public string T(string key) => Menu.langClass.getString(key);
 

@@ -17,14 +17,14 @@ public class PurchaseTests
         int price = f.Upgrades.Price(computer, 0);
         f.Player.Money = price;
 
-        f.Upgrades.UpgradeComputer();
+        Assert.True(f.PressBuy(UpgradesManager.Computer));
         Assert.True(f.Upgrades.upgradeConfirmPopup!.ActiveSelf);
         Assert.True(f.Upgrades.confirmButton!.Interactable);
         Assert.Equal(f.T("UpgradeFor") + " " + price + Dollar, f.Upgrades.PopupCost!.Text);
         Assert.Equal((f.T("UpgComputer0"), f.T("UpgComputer1")), (f.Upgrades.PopupCurrent!.Text, f.Upgrades.PopupNext!.Text));
         Assert.False(f.Menu.UsePinkBitsPopup!.ActiveSelf);
 
-        f.Upgrades.UpgradeConfirm();
+        f.PressConfirm();
 
         Assert.Equal(0, (long)f.Player.Money);
         Assert.Equal(1, (int)f.Player.computer);
@@ -48,7 +48,7 @@ public class PurchaseTests
         f.Player.rahe = 50; // enough to pay the trade, so it is offered
         int price = f.Upgrades.Price(f.Upgrades.Item(UpgradesManager.Screen), 0);
 
-        f.Upgrades.UpgradeScreen();
+        Assert.True(f.PressBuy(UpgradesManager.Screen));
 
         Assert.True(f.Upgrades.upgradeConfirmPopup!.ActiveSelf);
         Assert.False(f.Upgrades.confirmButton!.Interactable);
@@ -58,13 +58,15 @@ public class PurchaseTests
         Assert.Contains(">" + (price - 100) + "</color>", f.Menu.NeedMoreMoneyText!.Text);
 
         f.Sounds.Clear();
+        f.PressConfirm();
+        // Even a confirm that reaches the popup (a stray key or a second popup) pays only with the money there.
         f.Upgrades.UpgradeConfirm();
 
         Assert.Equal(100, (long)f.Player.Money);
         Assert.Equal(0, (int)f.Player.screen);
         Assert.Equal(5, (int)f.Player.Cool);
         Assert.Equal(0, f.Saves);
-        // The confirm sounds as every confirm does; the purchase itself is what is refused.
+        // The pay button takes no press; the confirm that got through sounds as every confirm does.
         Assert.Equal(["pConfirm"], f.Sounds);
     }
 
@@ -73,13 +75,13 @@ public class PurchaseTests
     {
         using var f = new ProgressionFixture(money: 100);
         f.Player.rahe = 50;
-        f.Upgrades.UpgradeScreen();
+        Assert.True(f.PressBuy(UpgradesManager.Screen));
 
         f.Menu.InteractPinkBits();
         f.Menu.TradePinkBitsForMoneyConfirm();
         Assert.True(f.Upgrades.confirmButton!.Interactable);
         Assert.True(f.Upgrades.upgradeConfirmPopup!.ActiveSelf);
-        f.Upgrades.UpgradeConfirm();
+        f.PressConfirm();
 
         Assert.Equal(1, (int)f.Player.screen);
         Assert.InRange((long)f.Player.Money, 0, 200);
@@ -89,14 +91,15 @@ public class PurchaseTests
     public void An_item_at_its_last_level_hides_its_price_and_cannot_be_opened()
     {
         using var f = new ProgressionFixture();
-        f.Player.fridge = 3;
-        f.Upgrades.SetFridgeUpgradeLevel(3);
+        (f.Player.fridge, f.Player.house) = (3, 2);
+        f.Upgrades.RefreshAll();
         var row = f.Upgrades.rows[UpgradesManager.Fridge];
 
         Assert.False(row.costPanel!.ActiveSelf);
         Assert.Equal(("", "", ""), (row.next!.Text, row.gain1!.Text, row.cost!.Text));
         Assert.False(row.gain1Img!.Node.ActiveSelf);
 
+        // Neither the opener nor the confirm of a stray call sells past the last level.
         f.Upgrades.UpgradeFridge();
         Assert.False(f.Upgrades.upgradeConfirmPopup!.ActiveSelf);
         f.Player.Money = 1_000_000;
@@ -113,7 +116,8 @@ public class PurchaseTests
     public void A_row_numbers_its_level_the_way_the_item_counts(int type, int level, string key, int? number)
     {
         using var f = new ProgressionFixture();
-        f.Upgrades.Refresh(type, level);
+        f.Upgrades.Item(type).SetLevel(f.Player, level);
+        f.Upgrades.Named(type).Refresh(level);
 
         string expected = number == null ? f.T(key) : "<size=51><b>" + number + "</b> </size> " + f.T(key);
         Assert.Equal(expected, f.Upgrades.rows[type].current!.Text);
@@ -134,7 +138,9 @@ public class PurchaseTests
         Assert.Equal(f.Upgrades.Price(piano, 0).ToString(), row.cost!.Text);
 
         f.Player.Money = 100_000;
-        f.Upgrades.UpgradePiano();
+        f.Player.house = 2;
+        f.Upgrades.RefreshAll();
+        Assert.True(f.PressBuy(UpgradesManager.Piano));
         Assert.Equal(f.T("Unique"), f.Upgrades.PopupSkill1Name!.Text);
         Assert.Equal(f.T("Marketing"), f.Upgrades.PopupSkill2Name!.Text);
         Assert.Equal(f.Stats.skillColors[1], f.Upgrades.PopupSkill1Value!.Color);
@@ -147,12 +153,12 @@ public class PurchaseTests
         var levels = new List<int>();
         f.Upgrades.wardrobeSetLevels = levels.Add;
 
-        f.Upgrades.UpgradeOutfit();
+        Assert.True(f.PressBuy(UpgradesManager.Outfit));
         Assert.Equal("<size=76><b>1</b> </size> " + f.T("Wardrobe"), f.Upgrades.PopupCurrent!.Text);
         Assert.Equal("<size=76><b>2</b> </size> " + f.T("Wardrobe"), f.Upgrades.PopupNext!.Text);
         Assert.Same(f.Upgrades.wardrobeImg, f.Upgrades.PopupNextImage!.Sprite);
 
-        f.Upgrades.UpgradeConfirm();
+        f.PressConfirm();
         Assert.Equal(1, (int)f.Player.outfit);
         Assert.Equal([1], levels);
     }
@@ -162,10 +168,13 @@ public class PurchaseTests
     {
         using var f = new ProgressionFixture(money: 1_000_000);
         f.Player.house = 2;
+        f.Upgrades.RefreshAll();
 
-        f.Upgrades.UpgradeFridgeConfirm();
+        Assert.True(f.PressBuy(UpgradesManager.Fridge));
+        f.PressConfirm();
         Assert.Equal(25, f.Services.Progress["I Love Refrigerators"]);
-        f.Upgrades.UpgradeFridgeConfirm();
+        Assert.True(f.PressBuy(UpgradesManager.Fridge));
+        f.PressConfirm();
         Assert.Equal(50, f.Services.Progress["I Love Refrigerators"]);
     }
 

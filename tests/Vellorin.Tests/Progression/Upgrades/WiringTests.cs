@@ -40,7 +40,7 @@ public class WiringTests
         var actionLog = ActionLogView.Build(canvasNode, player, ui.Art, 1, menuMain: menu.MenuMain, menuUpgrade: menu.MenuUpgrade);
         var stats = StatsmenuView.Build(menu.MenuStats!.Find("Content")!, ui, player, null, actionLog, player.gameServices);
         actionLog.StatsManageri = stats;
-        var upgrades = UpgradesView.Build(menu.MenuUpgrade!.Find("Content")!, ui, player, stats, canvasNode, room, actionLog, player.gameServices);
+        var upgrades = UpgradesView.Build(menu.MenuUpgrade!.Find("Content")!, ui, player, stats, canvasNode, Checkout.Of(menu), room, actionLog, player.gameServices);
         UpgradeConfig.Apply(upgrades, config, log);
         upgrades.MenuMain = menu.MenuMain;
         player.HouseTableX = upgrades.HouseTableX;
@@ -48,10 +48,9 @@ public class WiringTests
         player.HousePLY = upgrades.HousePLY;
         menu.refreshUpgradeViews = upgrades.RefreshAll;
         menu.openWardrobe = upgrades.OpenWardrobe;
-        var offer = BuyOfferView.Build(canvasNode, ui, player, stats, random, menu.MenuMain);
+        var offer = BuyOfferView.Build(canvasNode, ui, player, stats, random, Checkout.Of(menu), menu.MenuMain);
         BuyOfferConfig.Apply(offer, config, log);
         menu.OfferPopup = offer.Node;
-        menu.showSpecialOffer = () => offer.Node.SetActive(true);
         TradeView.Build(canvasNode, menu, ui.Art);
 
         menuNode.AddComponent(menu);
@@ -79,7 +78,7 @@ public class WiringTests
         Assert.Equal(MenuManager.trans("Level") + " " + player.CareerLevel, stats.YourLevel!.Text);
 
         player.Money = 0;
-        menu.showSpecialOffer!();
+        menu.OfferPopup!.SetActive(true);
         host.Step();
         Assert.False(offer.Node.ActiveSelf);
         Assert.True(menu.MenuMain!.ActiveSelf);
