@@ -12,7 +12,7 @@ namespace Vellorin.Desktop.Tests.EndToEnd;
 /// The pictures it takes along the way are kept in $VELLORIN_E2E_SHOTS (default: e2e-shots
 /// beside the tests).
 /// </summary>
-[Collection(DisplayCollection.Name)]
+[Collection(CareerDisplayCollection.Name)]
 [Trait("Lane", "slow")]
 public sealed class CareerThroughTheWindowTests(XvfbDisplay display, ITestOutputHelper output)
 {

@@ -14,7 +14,7 @@ namespace Vellorin.Desktop.Tests.EndToEnd;
 /// it is offline and delivers what waited once the server is back. Pictures go to an "online"
 /// folder inside $VELLORIN_E2E_SHOTS.
 /// </summary>
-[Collection(DisplayCollection.Name)]
+[Collection(OnlineCareerDisplayCollection.Name)]
 [Trait("Lane", "slow")]
 public sealed class OnlineCareerThroughTheWindowTests(XvfbDisplay display, ITestOutputHelper output)
 {
