@@ -181,7 +181,16 @@ public static class DesktopLauncher
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Close);
-        game.Run();
+        try
+        {
+            game.Run();
+        }
+        finally
+        {
+            // Saves are written off the frame. Those asked for before the window closed, or before
+            // a crash, each hold a whole career: they reach the disk before the program ends.
+            game.App?.WaitForSaves();
+        }
 
         if (!hostOptions.Scripted)
             RememberWindow(store, settings, game.WindowState, hostOptions.SizeFromCommandLine);

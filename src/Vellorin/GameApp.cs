@@ -35,6 +35,13 @@ public sealed class GameApp
     /// <summary>Set when the game wants the program to end (a finished tour).</summary>
     public bool QuitRequested { get; set; }
 
+    /// <summary>Returns once the running scene's saves are on disk; a host calls it before the program ends.</summary>
+    public void WaitForSaves()
+    {
+        foreach (var saves in Scene.FindAll<Shell.SaveService>())
+            saves.WaitForSaves();
+    }
+
     /// <summary>Walks through every screen of a fresh career, asking for a picture at each stop.</summary>
     public void StartTour(string folder)
     {

@@ -64,7 +64,7 @@ public static class GameComposition
         {
             playeri = player, langClass = lang, BuffsManageri = buffs, log = services.Log, analytics = services.Analytics,
             browser = services.Browser, random = random, settings = services.Settings, systemLanguage = services.SystemLanguage,
-            languageSwitcher = new LanguageSwitcher(lang), versionText = () => services.Version,
+            languageSwitcher = new LanguageSwitcher(lang), versionText = () => services.Version, bgMusic = services.Sound,
         };
         // Screens built below read their texts through the menu manager.
         MenuManager.control = menu;
@@ -119,10 +119,11 @@ public static class GameComposition
 
         var chooseNode = canvasNode.AddChild("ChooseGamePopup");
         chooseNode.SetActive(false);
-        var choose = chooseNode.AddComponent(new ChooseGameManager { Playeri = player, GenreManageri = genres, screenManageri = world.Screen, trans = trans });
-        choose.startStream = menu.StartStream;
-        choose.close = menu.CloseChooseGamePopup;
-        choose.canClose = menu.CanCloseChooseGamePopup;
+        var choose = chooseNode.AddComponent(new ChooseGameManager
+        {
+            Playeri = player, GenreManageri = genres, screenManageri = world.Screen, trans = trans,
+            startStream = menu.StartStream, close = menu.CloseChooseGamePopup, canClose = menu.CanCloseChooseGamePopup,
+        });
         ChooseGameView.Build(chooseNode, ui, choose, trans);
         genres.ChooseGameManageri = choose;
         menu.ChooseGamePopup = chooseNode;
@@ -130,14 +131,14 @@ public static class GameComposition
 
         // Skills, upgrades, the action log and the special offers.
         var config = Path.Combine(services.ContentFolder, "config");
-        var actionLog = ActionLogView.Build(canvasNode, player, art, Environment.TickCount, menuMain: menu.MenuMain, menuUpgrade: menu.MenuUpgrade);
+        var actionLog = ActionLogView.Build(canvasNode, player, art, Environment.TickCount, trans, menuMain: menu.MenuMain, menuUpgrade: menu.MenuUpgrade);
         var stats = StatsmenuView.Build(menu.MenuStats!.Find("Content")!, ui, player, genres, actionLog, services.GameServicesClient);
         actionLog.StatsManageri = stats;
         var shot = new ShareShot { sheet = services.ShareSheet ?? new IShareSheet.Memory(), captureScreen = services.CaptureScreen, trans = trans, log = services.Log };
         var share = ShareView.Build(report, ui, new ShareManager
         {
             playeri = player, genreManageri = genres, StatsManageri = stats, shot = shot, analytics = services.Analytics,
-            appVersion = services.Version, trans = trans,
+            appVersion = services.Version, trans = trans, sound = UpgradeSounds.Play,
         });
         chat.Settlement.ViewersCounted += v => share.viewers = v;
         var shareStats = ShareStatsView.Build(menu.MenuStats!.Find("Content")!, ui, new ShareStatsManager
@@ -165,7 +166,7 @@ public static class GameComposition
         BuyOfferConfig.Apply(specialOffer, config, services.Log);
         var wardrobe = Vellorin.World.WardrobeView.Build(upgrades, ui, player, config, services.Log);
         specialOffer.equipPetFromBuyOffer = wardrobe.equipPetFromBuyOffer;
-        share.removeLockAcc = wardrobe.removeLockAcc;
+        share.removeLockAcc += wardrobe.removeLockAcc;
         menu.OfferPopup = specialOffer.Node;
         menu.Morning.SpecialOfferDue += () => specialOffer.Node.SetActive(true);
         chat.computerNames = upgrades.Item(UpgradesManager.Computer).Names;
@@ -210,7 +211,7 @@ public static class GameComposition
         if (notifications.toast is { } toast)
         {
             services.ToastReady?.Invoke(toast);
-            shot.toast = toast.Enqueue;
+            shot.toast += toast.Enqueue;
         }
         if (services.WatchForCheats)
         {
@@ -237,7 +238,11 @@ public static class GameComposition
         // The save file, its cloud copy and the options page.
         var saveStore = new SaveFileStore(services.DataFolder, services.Clock);
         var saveCodec = new SaveCodec(services.Log);
-        menu.InstallSaveSystem(saveStore, saveCodec, services.Analytics, services.Sound);
+        menu.InstallSaveSystem(managers.AddChild("SaveService").AddComponent(new SaveService
+        {
+            store = saveStore, codec = saveCodec, playeri = player, random = random, log = services.Log, menu = menu,
+            analytics = services.Analytics,
+        }));
         var history = new CareerHistory(services.DataFolder, services.Clock, services.Log);
         var backups = new DailyBackups(services.DataFolder, services.Clock, services.Log, saveCodec);
         var historyKeeper = managers.AddChild("CareerHistoryManager").AddComponent(new CareerHistoryManager
@@ -287,6 +292,7 @@ public static class GameComposition
 
         menuNode.AddComponent(menu);
         _ = audio;
+        SceneLinks.Check(scene);
     }
 
     // A missing or broken list keeps the chat's own placeholder names.

@@ -144,6 +144,14 @@ public sealed partial class CareerSimulator : IDisposable
     /// <summary>Plays until the next day report has been read and closed; null when the day got stuck.</summary>
     public DayResult? PlayDay()
     {
+        var result = PlayOneDay();
+        // Whatever reads the save file after a day (a test, a checking tool) finds the day's saves on disk.
+        App.WaitForSaves();
+        return result;
+    }
+
+    private DayResult? PlayOneDay()
+    {
         if (StartMoney < 0)
             StartMoney = Player.Money.Value;
         else if (Clock is StoppedClock clock)
@@ -226,6 +234,7 @@ public sealed partial class CareerSimulator : IDisposable
 
     public void Dispose()
     {
+        App.WaitForSaves();
         if (_ownsFolder && Directory.Exists(DataFolder))
         {
             try

@@ -15,7 +15,7 @@ namespace Vellorin.Core;
 /// skill icons fly into it, and a course line when a course has just ended. Gains that arrive
 /// close together become one announcement; gains made behind a menu wait until it is on screen.
 /// </summary>
-public sealed partial class ActionLogManager : Component
+public sealed partial class ActionLogManager : Component, ISceneLinks
 {
     /// <summary>Flying icons in the pool; a bigger gain flies this many.</summary>
     public const int IconPoolSize = 20;
@@ -25,11 +25,11 @@ public sealed partial class ActionLogManager : Component
     // Log line 0 is the level line, log line 1 the course line.
     public Image[] Logi = [];
     public Label[] LogiText = [];
-    public Image RibbonImage = null!;
-    public Label RibbonText = null!;
+    public required Image RibbonImage;
+    public required Label RibbonText;
     public Node? glow;
 
-    public PlayerScript Playeri = null!;
+    public required PlayerScript Playeri;
     public StatsmenuManager? StatsManageri;
 
     /// <summary>The upgrades menu and the main menu; an announcement can wait for either to be on screen.</summary>
@@ -55,7 +55,7 @@ public sealed partial class ActionLogManager : Component
     public Vector3 upgradeEffectPos;
 
     /// <summary>Makes one flying icon under the given layer; the pool is filled from it at creation.</summary>
-    public Func<Node, Image>? animatedLevelUp;
+    public required Func<Node, Image> animatedLevelUp;
 
     /// <summary>Full-canvas layer the icons fly in, drawn behind the log's other parts.</summary>
     public RectTransform? iconLayer;
@@ -77,9 +77,12 @@ public sealed partial class ActionLogManager : Component
 
     private Routine? _gathering;
 
+    /// <summary>The stats menu is built with this log, so it is linked back once both are made.</summary>
+    public IEnumerable<string> MissingLinks() => SceneLinks.Missing((nameof(StatsManageri), StatsManageri));
+
     protected override void Awake()
     {
-        if (animatedLevelUp != null && iconLayer != null)
+        if (iconLayer != null)
         {
             for (int i = 0; i < IconPoolSize; i++)
             {

@@ -7,7 +7,6 @@ using Vellorin.Engine.UI;
 using Vellorin.Presentation;
 using Vellorin.Presentation.Art;
 using Vellorin.Progression;
-using Vellorin.Shell;
 
 namespace Vellorin.Core;
 
@@ -31,30 +30,18 @@ public static class ActionLogView
 
     /// <summary>
     /// Adds the log under <paramref name="parent"/> (a full-screen node of a canvas) and returns its
-    /// manager with every link set; the links to the menus, the stats menu and the sounds are
-    /// the caller's to fill or replace afterwards.
+    /// manager with every link set. The stats menu is built with the log, so the caller links it
+    /// back afterwards (the scene's last check asks for it); tests may replace the sounds.
     /// </summary>
     /// <param name="seed">Seed of the icons' scatter; tests fix it, the game passes the clock.</param>
-    public static ActionLogManager Build(Node parent, PlayerScript playeri, ArtLibrary? art, int seed,
+    public static ActionLogManager Build(Node parent, PlayerScript playeri, ArtLibrary? art, int seed, Func<string, string> trans,
         StatsmenuManager? stats = null, Node? menuMain = null, Node? menuUpgrade = null)
     {
         var root = parent.AddChild("ActionLog");
         root.MakeRect().Stretch();
         root.SetActive(false);
-        var log = root.AddComponent<ActionLogManager>();
-        log.Playeri = playeri;
-        log.StatsManageri = stats;
-        log.menuManager = menuMain;
-        log.upgradesManageri = menuUpgrade;
-        log.rndm = new GameRandom(seed);
-        log.trans = MenuManager.trans;
-        log.sound = PlayThroughAudioCenter;
-
         var layer = root.AddChild("Icons");
-        log.iconLayer = layer.MakeRect().Stretch();
-        log.animatedLevelUp = MakeIcon;
-        log.skillImages = ArtNames.Skills.Select(name => Sprite(art, name)).ToArray();
-        log.skillColors = DefaultSkillColors.ToArray();
+        var iconLayer = layer.MakeRect().Stretch();
 
         var glow = Box(root, "Glow", new Vector2(0, -250), new Vector2(1000, 380));
         var glowImage = glow.AddComponent<Image>();
@@ -62,16 +49,23 @@ public static class ActionLogView
         glowImage.Color = RibbonColor.WithAlpha(0.55f);
         glowImage.RaycastTarget = false;
         glow.SetActive(false);
-        log.glow = glow;
 
-        log.RibbonImage = Panel(root, "Ribbon", new Vector2(0, -250), new Vector2(780, 130), RibbonColor, art);
-        log.RibbonText = Text(log.RibbonImage.Node, "Title", 56, ActionLogManager.RibbonTextColor);
+        var ribbon = Panel(root, "Ribbon", new Vector2(0, -250), new Vector2(780, 130), RibbonColor, art);
+        var ribbonText = Text(ribbon.Node, "Title", 56, ActionLogManager.RibbonTextColor);
 
         var level = Panel(root, "LevelLine", new Vector2(0, -390), new Vector2(560, 96), LineColor, art);
         var course = Panel(root, "CourseLine", new Vector2(0, -500), new Vector2(560, 96), LineColor, art);
-        log.Logi = [level, course];
-        log.LogiText = [Text(level.Node, "Text", 46, LineText), Text(course.Node, "Text", 40, RibbonColor)];
-        log.UILevelUpLocation = level.RectTransform;
+        // The log wakes when its node is switched on below, once every part it fills is made.
+        var log = root.AddComponent(new ActionLogManager
+        {
+            Playeri = playeri, StatsManageri = stats, menuManager = menuMain, upgradesManageri = menuUpgrade,
+            rndm = new GameRandom(seed), trans = trans, sound = PlayThroughAudioCenter,
+            iconLayer = iconLayer, animatedLevelUp = MakeIcon,
+            skillImages = ArtNames.Skills.Select(name => Sprite(art, name)).ToArray(), skillColors = DefaultSkillColors.ToArray(),
+            glow = glow, RibbonImage = ribbon, RibbonText = ribbonText,
+            Logi = [level, course], LogiText = [Text(level.Node, "Text", 46, LineText), Text(course.Node, "Text", 40, RibbonColor)],
+            UILevelUpLocation = level.RectTransform,
+        });
 
         root.SetActive(true);
         log.FlushAll();

@@ -5,8 +5,8 @@ namespace Vellorin.Core;
 /// <summary>Defines the buffs, answers stat queries, grants buffs and counts them down each day.</summary>
 public sealed partial class BuffsManager : Component
 {
-    public PlayerScript playeri = null!;
-    public Func<string, string> trans = key => key;
+    public required PlayerScript playeri;
+    public required Func<string, string> trans;
 
     public List<Buff> buffs = new()
     {

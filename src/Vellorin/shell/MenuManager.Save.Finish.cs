@@ -2,26 +2,8 @@ namespace Vellorin.Shell;
 
 public sealed partial class MenuManager
 {
-    private void ReportModifiedSave(IntegrityCheck check)
-    {
-        string version = versionText();
-        analytics?.CustomEvent("ModifiedSaveFileDetected", new Dictionary<string, object>
-        {
-            ["day"] = playeri.dayNum.Value,
-            ["level"] = playeri.CareerLevel,
-            ["money"] = playeri.Money.Value,
-            ["followers"] = playeri.Followers.Value,
-            ["checker"] = check.OldRecord ? (object)(float)check.Stored : check.Stored,
-            ["checker2"] = check.OldRecord ? (object)(float)check.Recomputed : check.Recomputed,
-            ["name"] = CutName(playeri.SName),
-            ["original"] = playeri.hssended,
-            ["v"] = check.OldRecord ? version + " OLD SAVE FILE VERSION" : version,
-        });
-        playeri.hssended = "y";
-    }
-
     /// <summary>The steps after the career is in memory: language, day labels, house, music, then the day cycle.</summary>
-    private void FinishStartUp()
+    internal void FinishStartUp()
     {
         ApplyStartLanguage();
         playeri.AddDay();

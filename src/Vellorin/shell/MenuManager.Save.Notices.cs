@@ -14,20 +14,14 @@ public sealed partial class MenuManager
             b => menu.ClosePopupButNotOverlay(b), out _, out _, 760);
     }
 
-    /// <summary>Deletes the files of earlier releases, telling the player about each.</summary>
-    public void WipeLegacyFiles()
+    /// <summary>Shows the information popup on top of everything.</summary>
+    internal void ShowInfo(string title, string text)
     {
-        Wipe(SaveFileStore.LegacySaveFileName, WipeNotice);
-        Wipe(SaveFileStore.LegacyDataFileName, WipeNotice2);
-    }
-
-    private void Wipe(string fileName, Node? notice)
-    {
-        if (!File.Exists(Path.Combine(Store.DataFolder, fileName)))
-            return;
-        notice?.SetActive(true);
-        notice?.SetAsLastSibling();
-        Store.DeleteLegacyFile(fileName);
-        analytics?.CustomEvent("SaveDataWipe", new Dictionary<string, object> { ["v"] = versionText() });
+        if (infoTitle != null)
+            infoTitle.Text = title;
+        if (infoDesc != null)
+            infoDesc.Text = text;
+        infoPopup?.SetActive(true);
+        infoPopup?.SetAsLastSibling();
     }
 }

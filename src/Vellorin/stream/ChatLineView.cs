@@ -18,16 +18,30 @@ public sealed class ChatLineView : Component
 
     public const float TextFontSize = 30f, TextMinFontSize = 20;
 
-    private ChatMessage _line = null!;
-    private Image _card = null!;
-    private Label _text = null!;
-    private Node _like = null!;
-    private Node _dislike = null!;
-    private Image _likeBg = null!;
-    private Image _dislikeBg = null!;
-    private Node _likeIcon = null!;
-    private Node _dislikeIcon = null!;
+    private readonly ChatMessage _line;
+    private readonly Image _card;
+    private readonly Label _text;
+    private readonly Node _like;
+    private readonly Node _dislike;
+    private readonly Image _likeBg;
+    private readonly Image _dislikeBg;
+    private readonly Node _likeIcon;
+    private readonly Node _dislikeIcon;
     private string _laidOut = "";
+
+    private ChatLineView(Node node, ChatMessage line, ArtLibrary? art)
+    {
+        _line = line;
+        _card = ViewKit.Panel(node, ViewKit.CardColor, art);
+        _text = ViewKit.Text(node, "SenderNMsg", ViewKit.Left, new Vector2(309, -2), TextSize, TextFontSize,
+            ViewKit.DarkText, HorizontalAlignment.Left, pivot: ViewKit.Center);
+        _text.ShrinkToFit = true;
+        _text.MinFontSize = TextMinFontSize;
+        _text.SpriteResolver = ViewKit.InlineSprites(art);
+
+        (_like, _likeBg, _likeIcon) = MakeButton(node, "Like", art, ArtNames.Like, line.ReactPositively);
+        (_dislike, _dislikeBg, _dislikeIcon) = MakeButton(node, "Dislike", art, ArtNames.Dislike, line.ReactNegatively);
+    }
 
     /// <summary>Gives a pooled line its widgets.</summary>
     public static ChatLineView Attach(ChatMessage line, ArtLibrary? art)
@@ -36,16 +50,7 @@ public sealed class ChatLineView : Component
         node.MakeRect().Set(ViewKit.Top, new Vector2(0, line.Node.Rect!.AnchoredPosition.Y), new Vector2(Width, Height), ViewKit.Center);
         line.ogVari = line.vari = ViewKit.CardColor;
 
-        var view = new ChatLineView { _line = line };
-        view._card = ViewKit.Panel(node, ViewKit.CardColor, art);
-        view._text = ViewKit.Text(node, "SenderNMsg", ViewKit.Left, new Vector2(309, -2), TextSize, TextFontSize,
-            ViewKit.DarkText, HorizontalAlignment.Left, pivot: ViewKit.Center);
-        view._text.ShrinkToFit = true;
-        view._text.MinFontSize = TextMinFontSize;
-        view._text.SpriteResolver = ViewKit.InlineSprites(art);
-
-        (view._like, view._likeBg, view._likeIcon) = MakeButton(node, "Like", art, ArtNames.Like, line.ReactPositively);
-        (view._dislike, view._dislikeBg, view._dislikeIcon) = MakeButton(node, "Dislike", art, ArtNames.Dislike, line.ReactNegatively);
+        var view = new ChatLineView(node, line, art);
         node.AddComponent(view);
         view.Relayout();
         return view;

@@ -13,23 +13,23 @@ namespace Vellorin.Stream;
 /// what the screen shows as plain values and raises events for one-shot effects; the view
 /// copies and plays them.
 /// </summary>
-public sealed partial class ChatManager : Component
+public sealed partial class ChatManager : Component, ISceneLinks
 {
-    // Links set by the composition root.
-    public PlayerScript playeri = null!;
-    public BuffsManager BuffsManageri = null!;
-    public StatsGenreManager genreManageri = null!;
+    // Links given by the composition root when it makes the manager.
+    public required PlayerScript playeri;
+    public required BuffsManager BuffsManageri;
+    public required StatsGenreManager genreManageri;
     public SponsorManager? SponsorManageri;
     public CoursesManager? CourseManageri;
     public MerchandiseManager? merchManageri;
     public ScreenBackground? screenBackground;
 
     /// <summary>The career's shared random generator.</summary>
-    public GameRandom random = new(1);
+    public required GameRandom random;
 
-    public Func<string, string> trans = key => key;
+    public required Func<string, string> trans;
 
-    public IGameServices gameServices = new NotInitialisedGameServices();
+    public required IGameServices gameServices;
     public IAnalytics? analytics;
     public IClock? clock;
     public string appVersion = "";
@@ -43,6 +43,12 @@ public sealed partial class ChatManager : Component
     public Node? ChatAdPopup;
     public Node? ChatDonatePopup;
     public Node? DayReport;
+
+    /// <summary>The screen's parts come from its views, the settlement's listeners from pages built after it.</summary>
+    public IEnumerable<string> MissingLinks() => SceneLinks.Missing(
+            (nameof(operatingCanvas), operatingCanvas), (nameof(ChatPopupBG), ChatPopupBG), (nameof(ChatAdPopup), ChatAdPopup),
+            (nameof(ChatDonatePopup), ChatDonatePopup), (nameof(DayReport), DayReport))
+        .Concat(Settlement.MissingListeners().Select(name => nameof(Settlement) + "." + name));
 
     // Stream state.
     public float viewers;

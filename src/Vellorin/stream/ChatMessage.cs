@@ -10,7 +10,7 @@ namespace Vellorin.Stream;
 /// </summary>
 public sealed partial class ChatMessage : Component
 {
-    public ChatManager ChatManageri = null!;
+    public required ChatManager ChatManageri;
 
     /// <summary>The line's rich text.</summary>
     public string teksti = "";

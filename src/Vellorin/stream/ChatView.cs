@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Vellorin.Core;
 using Vellorin.Engine;
@@ -24,34 +25,41 @@ public sealed partial class ChatView : Component
     private const float DeckHeight = 200f;
     private const float HypeTrack = 420f;
 
-    private ChatManager _chat = null!;
+    private readonly ChatManager _chat;
     private ArtLibrary? _art;
 
-    private Label _viewers = null!;
-    private Node _dayBar = null!;
-    private Node _hypeMeter = null!;
-    private Node _hypeFill = null!;
+    private Label _viewers;
+    private Node _dayBar;
+    private Node _hypeMeter;
+    private Node _hypeFill;
     private float _hypeShown;
-    private Node _hypeDonation = null!;
-    private Label _hypeDonationText = null!;
-    private Image _hypeDonationIcon = null!;
-    private Node _sweetSpot = null!;
-    private Image _sweetMid = null!, _sweetLeft = null!, _sweetRight = null!, _sweetBg = null!;
-    private Node _deck = null!;
-    private Node _nowPlaying = null!;
-    private Label _nowPlayingTitle = null!;
+    private Node _hypeDonation;
+    private Label _hypeDonationText;
+    private Image _hypeDonationIcon;
+    private Node _sweetSpot;
+    private Image _sweetMid, _sweetLeft, _sweetRight, _sweetBg;
+    private Node _deck;
+    private Node _nowPlaying;
+    private Label _nowPlayingTitle;
     private readonly Node[] _deckButtons = new Node[3];
-    private Image _deckLike = null!, _deckDislike = null!;
-    private Node _banner = null!;
-    private Label _bannerText = null!;
-    private Image _bannerBg = null!;
-    private Node _bannerTop = null!;
-    private Node _gameplayPoint = null!;
-    private Image _gz = null!;
-    private Node _lines = null!;
+    private Image _deckLike, _deckDislike;
+    private Node _banner;
+    private Label _bannerText;
+    private Image _bannerBg;
+    private Node _bannerTop;
+    private Node _gameplayPoint;
+    private Image _gz;
+    private Node _lines;
     private readonly List<Image> _thumbs = new();
     private int _nextThumb;
     private int _pointPlace;
+
+    private ChatView(ChatManager chat, ArtLibrary? art)
+    {
+        _chat = chat;
+        _art = art;
+        MakeWidgets(chat.Node);
+    }
 
     /// <summary>
     /// Builds the stream screen's widgets under the chat manager's node (which must sit under a
@@ -59,8 +67,7 @@ public sealed partial class ChatView : Component
     /// </summary>
     public static ChatView Build(ChatManager chat, ArtLibrary? art)
     {
-        var view = new ChatView { _chat = chat, _art = art };
-        view.MakeWidgets(chat.Node);
+        var view = new ChatView(chat, art);
         chat.LineCreated += line => view.AttachLine(line);
         chat.EnsureCreated();
         foreach (var line in chat.pooledMsgs)
@@ -82,6 +89,13 @@ public sealed partial class ChatView : Component
 
     private void AttachLine(ChatMessage line) => ChatLineView.Attach(line, _art);
 
+    // Every widget the frame copies into is made here, so none is missing once the view exists.
+    [MemberNotNull(
+        nameof(_viewers), nameof(_dayBar), nameof(_sweetSpot), nameof(_sweetMid), nameof(_sweetLeft), nameof(_sweetRight),
+        nameof(_sweetBg), nameof(_lines), nameof(_banner), nameof(_bannerText), nameof(_bannerBg), nameof(_bannerTop),
+        nameof(_deck), nameof(_nowPlaying), nameof(_nowPlayingTitle), nameof(_deckLike), nameof(_deckDislike),
+        nameof(_hypeMeter), nameof(_hypeFill), nameof(_hypeDonation), nameof(_hypeDonationText), nameof(_hypeDonationIcon),
+        nameof(_gameplayPoint), nameof(_gz))]
     private void MakeWidgets(Node root)
     {
         var art = _art;
@@ -131,6 +145,7 @@ public sealed partial class ChatView : Component
         MakeGameplayPoint(root);
     }
 
+    [MemberNotNull(nameof(_banner), nameof(_bannerText), nameof(_bannerBg), nameof(_bannerTop))]
     private void MakeBanner(Node panel)
     {
         var art = _art;
@@ -144,6 +159,7 @@ public sealed partial class ChatView : Component
         _banner.SetActive(false);
     }
 
+    [MemberNotNull(nameof(_deck), nameof(_nowPlaying), nameof(_nowPlayingTitle), nameof(_deckLike), nameof(_deckDislike))]
     private void MakeDeck(Node root)
     {
         var art = _art;
@@ -169,6 +185,7 @@ public sealed partial class ChatView : Component
         _deckDislike = _deckButtons[2].GetComponent<Image>()!;
     }
 
+    [MemberNotNull(nameof(_hypeMeter), nameof(_hypeFill), nameof(_hypeDonation), nameof(_hypeDonationText), nameof(_hypeDonationIcon))]
     private void MakeHypeMeter(Node root)
     {
         var art = _art;
@@ -188,6 +205,7 @@ public sealed partial class ChatView : Component
         _hypeDonation.SetActive(false);
     }
 
+    [MemberNotNull(nameof(_gameplayPoint), nameof(_gz))]
     private void MakeGameplayPoint(Node root)
     {
         var art = _art;

@@ -6,10 +6,10 @@ namespace Vellorin.Stream;
 /// <summary>The choose-game popup: the four games on offer with their genres and ratings.</summary>
 public sealed class ChooseGameManager : Component
 {
-    public PlayerScript Playeri = null!;
-    public StatsGenreManager GenreManageri = null!;
+    public required PlayerScript Playeri;
+    public required StatsGenreManager GenreManageri;
     public ScreenBackground? screenManageri;
-    public Func<string, string> trans = key => key;
+    public required Func<string, string> trans;
 
     /// <summary>The popup must be refilled (after the daily step or a language change).</summary>
     public bool changes = true;
@@ -19,13 +19,13 @@ public sealed class ChooseGameManager : Component
     public readonly GameEntry[] gamelist = { new(), new(), new(), new() };
 
     /// <summary>Starts the stream of the game in slot 1..4 (the menu manager's StartStream).</summary>
-    public Action<int>? startStream;
+    public required Action<int> startStream { get; init; }
 
     /// <summary>Back to the morning menu without streaming (the menu manager's close).</summary>
-    public Action? close;
+    public required Action close { get; init; }
 
     /// <summary>False while the tutorial waits for the first choice.</summary>
-    public Func<bool> canClose = () => true;
+    public Func<bool> canClose { get; init; } = () => true;
 
     protected override void OnEnable()
     {
@@ -65,12 +65,12 @@ public sealed class ChooseGameManager : Component
     }
 
     /// <summary>A game button of the popup (slot 1..4).</summary>
-    public void ChooseGame(int slot) => startStream?.Invoke(slot);
+    public void ChooseGame(int slot) => startStream(slot);
 
     /// <summary>The popup's close button.</summary>
     public void Close()
     {
         if (canClose())
-            close?.Invoke();
+            close();
     }
 }

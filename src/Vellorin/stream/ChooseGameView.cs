@@ -15,12 +15,12 @@ namespace Vellorin.Stream;
 /// </summary>
 public sealed class ChooseGameView : Component
 {
-    private ChooseGameManager _manager = null!;
-    private UiKit _ui = null!;
+    private readonly ChooseGameManager _manager;
+    private readonly UiKit _ui;
     private readonly Row[] _rows = new Row[4];
     private TextBinding[] _texts = Array.Empty<TextBinding>();
-    private Image _fade = null!;
-    private Node _close = null!;
+    private readonly Image _fade;
+    private readonly Node _close;
 
     // Wide enough for the longest genre name; the manager sizes the mastery cover for a 158.5-unit chip.
     private const float ChipWidth = 190;
@@ -28,36 +28,36 @@ public sealed class ChooseGameView : Component
 
     private sealed class Row
     {
-        public Image Background = null!;
-        public Node Rating = null!, Genre1Cover = null!, Genre2Cover = null!, Bonus = null!;
-        public Image Genre1Chip = null!, Genre2Chip = null!, Status = null!;
-        public Label Genre1Name = null!, Genre2Name = null!;
+        public required Image Background;
+        public required Node Rating, Genre1Cover, Genre2Cover, Bonus;
+        public required Image Genre1Chip, Genre2Chip, Status;
+        public required Label Genre1Name, Genre2Name;
         public string ShownBackground = "";
         public int ShownStatus = -2;
     }
 
-    public static ChooseGameView Build(Node popup, UiKit ui, ChooseGameManager manager, Func<string, string> trans)
+    private ChooseGameView(Node popup, UiKit ui, ChooseGameManager manager, Func<string, string> trans)
     {
-        var view = new ChooseGameView { _manager = manager, _ui = ui };
+        _manager = manager;
+        _ui = ui;
         popup.MakeRect().Stretch();
         ui.Dimmer(popup, "Dim", 0.75f);
         var card = ui.Panel(popup, "Card", UiKit.Center, new Vector2(0, 20), new Vector2(1000, 1560)).Node;
         Shell.ShellViews.Translated(ui.Label(card, "Title", trans("ChooseGame"), UiKit.Top, new Vector2(0, -80), new Vector2(900, 90), 60, bold: true), "ChooseGame");
-        view._close = ui.CloseButton(card, manager.Close).Node;
+        _close = ui.CloseButton(card, manager.Close).Node;
         var streamName = ui.Label(card, "StreamName", "", UiKit.Top, new Vector2(0, -150), new Vector2(900, 50), 34, UiKit.MutedText);
 
         var texts = new List<TextBinding> { new(streamName, () => manager.StreamName) };
         for (int slot = 0; slot < 4; slot++)
         {
             var entry = manager.gamelist[slot];
-            var row = new Row();
             int pick = slot + 1;
             var button = ui.Button(card, "Game" + pick, "", UiKit.Top, new Vector2(0, -230 - slot * 320), new Vector2(920, 300),
                 () => manager.ChooseGame(pick), UiKit.RaisedColor);
             var node = button.Node;
             node.Find("Text")!.SetActive(false);
-            row.Background = ui.Image(node, "gameBackground", ArtNames.White, UiKit.Left, new Vector2(20, 0), new Vector2(260, 260), UiKit.Night);
-            row.Background.PreserveAspect = false;
+            var background = ui.Image(node, "gameBackground", ArtNames.White, UiKit.Left, new Vector2(20, 0), new Vector2(260, 260), UiKit.Night);
+            background.PreserveAspect = false;
             // One line, clear of the status badge in the corner: long titles shrink instead of wrapping.
             var name = ui.Label(node, "name", "", UiKit.TopLeft, new Vector2(300, -20), new Vector2(500, 70), 44, bold: true,
                 align: HorizontalAlignment.Left);
@@ -73,26 +73,34 @@ public sealed class ChooseGameView : Component
             var rating = ui.Image(ratingTrack.Node, "gameRatingFill", ArtNames.White, UiKit.Left, Vector2.Zero, new Vector2(0, 18), UiKit.Gold);
             rating.Node.Rect!.Pivot = new Vector2(0, 0.5f);
             rating.PreserveAspect = false;
-            row.Rating = rating.Node;
 
-            (row.Genre1Chip, row.Genre1Cover, row.Genre1Name) = GenreChip(ui, node, "genre1", new Vector2(300, -170));
-            (row.Genre2Chip, row.Genre2Cover, row.Genre2Name) = GenreChip(ui, node, "genre2", new Vector2(300 + ChipWidth + 20, -170));
-            texts.Add(new TextBinding(row.Genre1Name, () => entry.genre1Name));
-            texts.Add(new TextBinding(row.Genre2Name, () => entry.genre2Name));
+            var genre1 = GenreChip(ui, node, "genre1", new Vector2(300, -170));
+            var genre2 = GenreChip(ui, node, "genre2", new Vector2(300 + ChipWidth + 20, -170));
+            texts.Add(new TextBinding(genre1.Name, () => entry.genre1Name));
+            texts.Add(new TextBinding(genre2.Name, () => entry.genre2Name));
 
             var bonus = ui.Image(node, "genreRatingFill", ArtNames.White, UiKit.BottomLeft, new Vector2(300, 24), new Vector2(0, 10), UiKit.Highlight);
             bonus.Node.Rect!.Pivot = Vector2.Zero;
             bonus.PreserveAspect = false;
-            row.Bonus = bonus.Node;
 
-            row.Status = ui.Image(node, "gameStatusImage", ArtNames.StatusNew, UiKit.TopRight, new Vector2(-60, -60), new Vector2(80, 80));
-            row.Status.Node.SetActive(false);
-            view._rows[slot] = row;
+            var status = ui.Image(node, "gameStatusImage", ArtNames.StatusNew, UiKit.TopRight, new Vector2(-60, -60), new Vector2(80, 80));
+            status.Node.SetActive(false);
+            _rows[slot] = new Row
+            {
+                Background = background, Rating = rating.Node, Bonus = bonus.Node, Status = status,
+                Genre1Chip = genre1.Chip, Genre1Cover = genre1.Cover, Genre1Name = genre1.Name,
+                Genre2Chip = genre2.Chip, Genre2Cover = genre2.Cover, Genre2Name = genre2.Name,
+            };
         }
-        view._fade = ui.Image(popup, "bottomFadeOverlay", ArtNames.White, UiKit.Bottom, new Vector2(0, 0), new Vector2(1080, 120), UiKit.Night.WithAlpha(0.6f));
-        view._fade.PreserveAspect = false;
-        view._fade.RaycastTarget = false;
-        view._texts = texts.ToArray();
+        _fade = ui.Image(popup, "bottomFadeOverlay", ArtNames.White, UiKit.Bottom, new Vector2(0, 0), new Vector2(1080, 120), UiKit.Night.WithAlpha(0.6f));
+        _fade.PreserveAspect = false;
+        _fade.RaycastTarget = false;
+        _texts = texts.ToArray();
+    }
+
+    public static ChooseGameView Build(Node popup, UiKit ui, ChooseGameManager manager, Func<string, string> trans)
+    {
+        var view = new ChooseGameView(popup, ui, manager, trans);
         popup.AddComponent(view);
         return view;
     }

@@ -40,6 +40,10 @@ public sealed class DaySettlement(ChatManager chat)
     /// <summary>Raised once the day report is filled and shown, with the figures it was settled on.</summary>
     public event Action<SettledDay>? Settled;
 
+    /// <summary>The listeners the scene must give; the chat's build check names those missing.</summary>
+    public IEnumerable<string> MissingListeners() => SceneLinks.Missing(
+        (nameof(FirstDayDialog), FirstDayDialog), (nameof(ViewersCounted), ViewersCounted), (nameof(MilestoneReported), MilestoneReported));
+
     public void Settle()
     {
         var p = chat.playeri;

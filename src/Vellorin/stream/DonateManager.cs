@@ -11,15 +11,15 @@ namespace Vellorin.Stream;
 /// <summary>The in-stream donation popup: shows a viewer's donation and resumes the stream after a countdown.</summary>
 public sealed class DonateManager : Component
 {
-    public PlayerScript playeri = null!;
-    public ChatManager ChatManageri = null!;
+    public required PlayerScript playeri;
+    public required ChatManager ChatManageri;
     public MerchandiseManager? MerchManager;
     public ScreenBackground? screenBackground;
 
     /// <summary>The career's shared random generator.</summary>
-    public GameRandom random = new(1);
+    public required GameRandom random;
 
-    public Func<string, string> trans = key => key;
+    public required Func<string, string> trans;
 
     public int rewardAmount = 100;
     public string rewardAmountTxt = "";

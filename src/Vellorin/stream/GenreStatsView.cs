@@ -15,13 +15,13 @@ namespace Vellorin.Stream;
 /// </summary>
 public sealed class GenreStatsView : Component
 {
-    private StatsGenreManager _genres = null!;
-    private UiKit _ui = null!;
+    private readonly StatsGenreManager _genres;
+    private readonly UiKit _ui;
     private readonly Label[] _names = new Label[8];
     private readonly Node[] _covers = new Node[8];
     private readonly Image[] _backgrounds = new Image[8];
-    private Node _ratingFill = null!;
-    private Image _game = null!;
+    private readonly Node _ratingFill;
+    private readonly Image _game;
     private string _shownGame = "";
     private TextBinding[] _texts = Array.Empty<TextBinding>();
 
@@ -32,10 +32,10 @@ public sealed class GenreStatsView : Component
 
     private const float BestTextWidth = RowWidth - 330;
 
-    /// <param name="page">The page's node (shown and hidden by the menu); the rows fill it.</param>
-    public static GenreStatsView Build(Node page, UiKit ui, StatsGenreManager genres)
+    private GenreStatsView(Node page, UiKit ui, StatsGenreManager genres)
     {
-        var view = new GenreStatsView { _genres = genres, _ui = ui };
+        _genres = genres;
+        _ui = ui;
         if (page.Rect == null)
             page.MakeRect().Stretch();
         var title = ui.Label(page, "title", "", UiKit.Top, new Vector2(RowX, -60), new Vector2(RowWidth, 80), 52, UiKit.Gold, true);
@@ -45,23 +45,23 @@ public sealed class GenreStatsView : Component
             int k = g;
             var row = ui.Image(page, "genreBackground" + g, ArtNames.RoundedWhite, UiKit.Top, new Vector2(RowX, RowY(g)), new Vector2(RowWidth, 92), UiKit.RaisedColor);
             row.PreserveAspect = false;
-            view._backgrounds[g] = row;
-            view._names[g] = ui.Label(row.Node, "genreName", "", UiKit.Left, new Vector2(40, 0), new Vector2(320, 80), 40, align: HorizontalAlignment.Left);
+            _backgrounds[g] = row;
+            _names[g] = ui.Label(row.Node, "genreName", "", UiKit.Left, new Vector2(40, 0), new Vector2(320, 80), 40, align: HorizontalAlignment.Left);
             var track = ui.Image(row.Node, "genreTrack", ArtNames.White, UiKit.Right, new Vector2(-200, 0), new Vector2(320, 30), UiKit.Accent);
             track.PreserveAspect = false;
             var cover = ui.Image(track.Node, "genreFill", ArtNames.White, UiKit.Right, Vector2.Zero, new Vector2(320, 30), UiKit.Night);
             cover.Node.Rect!.Pivot = new Vector2(1, 0.5f);
             cover.PreserveAspect = false;
-            view._covers[g] = cover.Node;
+            _covers[g] = cover.Node;
             var percent = ui.Label(row.Node, "genrePercent", "", UiKit.Right, new Vector2(-30, 0), new Vector2(140, 70), 36, align: HorizontalAlignment.Right, bold: true);
             percent.Node.Rect!.Pivot = new Vector2(1, 0.5f);
-            texts.Add(new TextBinding(view._names[g], () => genres.genreName[k]));
+            texts.Add(new TextBinding(_names[g], () => genres.genreName[k]));
             texts.Add(new TextBinding(percent, () => genres.genrePercent[k]));
         }
 
         var best = ui.Panel(page, "BestGame", UiKit.Bottom, new Vector2(RowX, 40), new Vector2(RowWidth, 300), UiKit.PanelColor).Node;
-        view._game = ui.Image(best, "gameBackground", ArtNames.White, UiKit.Left, new Vector2(20, 0), new Vector2(260, 260), UiKit.Night);
-        view._game.PreserveAspect = false;
+        _game = ui.Image(best, "gameBackground", ArtNames.White, UiKit.Left, new Vector2(20, 0), new Vector2(260, 260), UiKit.Night);
+        _game.PreserveAspect = false;
         var bgtxt = ui.Label(best, "bgtxt", "", UiKit.TopLeft, new Vector2(300, -30), new Vector2(BestTextWidth, 60), 34, UiKit.MutedText, align: HorizontalAlignment.Left);
         bgtxt.Node.Rect!.Pivot = new Vector2(0, 1);
         var bgname = ui.Label(best, "bgname", "", UiKit.Left, new Vector2(300, 0), new Vector2(BestTextWidth, 80), 48, bold: true, align: HorizontalAlignment.Left);
@@ -70,10 +70,16 @@ public sealed class GenreStatsView : Component
         var rating = ui.Image(best, "genreRatingFill", ArtNames.White, UiKit.BottomLeft, new Vector2(300, 40), new Vector2(0, 16), UiKit.Highlight);
         rating.Node.Rect!.Pivot = Vector2.Zero;
         rating.PreserveAspect = false;
-        view._ratingFill = rating.Node;
+        _ratingFill = rating.Node;
         texts.Add(new TextBinding(bgtxt, () => genres.bgtxt));
         texts.Add(new TextBinding(bgname, () => genres.bgname));
-        view._texts = texts.ToArray();
+        _texts = texts.ToArray();
+    }
+
+    /// <param name="page">The page's node (shown and hidden by the menu); the rows fill it.</param>
+    public static GenreStatsView Build(Node page, UiKit ui, StatsGenreManager genres)
+    {
+        var view = new GenreStatsView(page, ui, genres);
         page.AddComponent(view);
         return view;
     }

@@ -9,7 +9,7 @@ namespace Vellorin.Stream;
 /// <summary>The animated picture on the computer screen in the room.</summary>
 public sealed class ScreenBackground : Component
 {
-    public PlayerScript playeri = null!;
+    public required PlayerScript playeri;
     public List<GameSpriteSet> gameSpritesObj = new();
     public string IdleScreenSprite = "";
 

@@ -8,10 +8,17 @@ namespace Vellorin.Stream;
 /// <summary>Shows the computer screen's current picture on the monitor's sprite in the room.</summary>
 public sealed class ScreenBackgroundView : Component
 {
-    private ScreenBackground _screen = null!;
-    private SpriteRenderer? _renderer;
-    private ArtLibrary _art = null!;
+    private readonly ScreenBackground _screen;
+    private readonly SpriteRenderer? _renderer;
+    private readonly ArtLibrary _art;
     private string? _shown;
+
+    private ScreenBackgroundView(ScreenBackground screen, ArtLibrary art)
+    {
+        _screen = screen;
+        _art = art;
+        _renderer = screen.GetComponent<SpriteRenderer>();
+    }
 
     /// <summary>
     /// Gives the screen the picture sets of all 28 genre pairs ("game_01_0" .. "game_01_3" and
@@ -34,7 +41,7 @@ public sealed class ScreenBackgroundView : Component
         screen.IdleScreenSprite = ArtNames.ScreenIdle;
         if (screen.spriteRenderer.Length == 0)
             screen.spriteRenderer = ArtNames.ScreenIdle;
-        var view = new ScreenBackgroundView { _screen = screen, _art = art, _renderer = screen.GetComponent<SpriteRenderer>() };
+        var view = new ScreenBackgroundView(screen, art);
         screen.Node.AddComponent(view);
         return view;
     }

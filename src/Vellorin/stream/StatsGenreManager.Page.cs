@@ -5,7 +5,7 @@ namespace Vellorin.Stream;
 
 public sealed partial class StatsGenreManager
 {
-    public Func<string, string> trans = key => key;
+    public required Func<string, string> trans;
 
     /// <summary>Background and text colour pairs of the four amount classes (indexes 0..7).</summary>
     public Color[] colorit =

@@ -11,14 +11,14 @@ namespace Vellorin.Stream;
 /// </summary>
 public sealed partial class StatsGenreManager : Component
 {
-    public PlayerScript Playeri = null!;
+    public required PlayerScript Playeri;
     public ChooseGameManager? ChooseGameManageri;
     public ScreenBackground? screenManageri;
 
     /// <summary>The career's shared random generator.</summary>
-    public GameRandom random = new(1);
+    public required GameRandom random;
 
-    public IGameServices gameServices = new NotInitialisedGameServices();
+    public required IGameServices gameServices;
 
     /// <summary>Translation keys of the genre names, by genre index.</summary>
     public string[] genreNames = { "Action", "Adventure", "FPS", "Puzzle", "RPG", "Simulation", "Sports", "Strategy" };

@@ -10,8 +10,8 @@ namespace Vellorin.Stream;
 /// </summary>
 public sealed class StreamDeckKeys : Component
 {
-    public ChatManager chat = null!;
-    public Button[] buttons = [];
+    public required ChatManager chat;
+    public required Button[] buttons;
 
     private readonly Button[] _ordered = new Button[3];
     private Action<Key>? _onKey;

@@ -19,20 +19,20 @@ internal sealed class StreamPopupCard : Component
     private const float HiddenBelow = -1400f;
     private const float SlideSeconds = 0.35f;
 
-    public Node card = null!;
-    public Node headline = null!;
+    public required Node card { get; init; }
+    public required Node headline { get; init; }
 
     /// <summary>The popup's horizontal position; anything but 0 once it has paid.</summary>
-    public Func<float> popupX = () => 0;
+    public required Func<float> popupX { get; init; }
 
     /// <summary>Whether the headline breathes; off while the numbers count.</summary>
-    public Func<bool> animating = () => true;
+    public required Func<bool> animating { get; init; }
 
     /// <summary>The card's buttons, pressable only while the card stands still on screen.</summary>
-    public Button[] buttons = [];
+    public required Button[] buttons { get; init; }
 
     /// <summary>Whether each button would be pressable by its own rules.</summary>
-    public Func<bool> allowed = () => true;
+    public required Func<bool> allowed { get; init; }
 
     private Tween _slide;
 

@@ -20,45 +20,49 @@ public sealed class StreamRecapView : Component
     public static readonly Color WrongColour = Color.FromHex("#DF5757");
     public static readonly Color MissedColour = new(1, 1, 1, 0.22f);
 
-    private ChatManager _chat = null!;
-    private LineChart _viewers = null!;
-    private CellStrip _strip = null!;
-    private Label _streak = null!;
+    private readonly ChatManager _chat;
+    private readonly LineChart _viewers;
+    private readonly CellStrip _strip;
+    private readonly Label _streak;
     private readonly List<(int Cell, byte Kind)> _ticks = [];
 
     public LineChart ViewersChart => _viewers;
 
     public CellStrip Strip => _strip;
 
-    public static StreamRecapView Build(Node dayReport, ChatManager chat, ArtLibrary? art)
+    private StreamRecapView(Node panel, ChatManager chat, ArtLibrary? art)
     {
-        var view = new StreamRecapView { _chat = chat };
-        var panel = ViewKit.Panel(dayReport, "StreamRecap", ViewKit.Bottom, new Vector2(0, 24), new Vector2(920, 330), ViewKit.PanelColor, art).Node;
+        _chat = chat;
         var title = ViewKit.Text(panel, "Title", ViewKit.TopLeft, new Vector2(36, -42), new Vector2(420, 56), 34, ViewKit.TextOnDark,
             HorizontalAlignment.Left, bold: true, pivot: ViewKit.Left);
         title.Text = chat.trans("RecapTitle");
         title.Node.AddComponent(new Shell.SLang { tagi = "RecapTitle" });
-        view._streak = ViewKit.Text(panel, "Streak", ViewKit.TopRight, new Vector2(-36, -42), new Vector2(440, 56), 34, ViewKit.Gold,
+        _streak = ViewKit.Text(panel, "Streak", ViewKit.TopRight, new Vector2(-36, -42), new Vector2(440, 56), 34, ViewKit.Gold,
             HorizontalAlignment.Right, bold: true, pivot: ViewKit.Right);
-        view._streak.Wrap = false;
-        view._streak.ShrinkToFit = true;
+        _streak.Wrap = false;
+        _streak.ShrinkToFit = true;
 
         var chartNode = ViewKit.Stretch(panel, "Viewers", 36, 146, 36, 80);
-        view._viewers = chartNode.AddComponent<LineChart>();
-        view._viewers.Pixel = ViewKit.Sprite(art, ArtNames.White);
-        view._viewers.Round = ViewKit.Sprite(art, ArtNames.Circle);
-        view._viewers.Color = ViewKit.Info;
-        view._viewers.Thickness = 5;
+        _viewers = chartNode.AddComponent<LineChart>();
+        _viewers.Pixel = ViewKit.Sprite(art, ArtNames.White);
+        _viewers.Round = ViewKit.Sprite(art, ArtNames.Circle);
+        _viewers.Color = ViewKit.Info;
+        _viewers.Thickness = 5;
 
         var stripNode = ViewKit.Node(panel, "Lines", ViewKit.Bottom, new Vector2(0, 86), new Vector2(848, 50));
-        view._strip = stripNode.AddComponent<CellStrip>();
-        view._strip.Palette = [MissedColour, RightColour, WrongColour];
-        view._strip.TickPalette = [ViewKit.Gold, ViewKit.Highlight];
+        _strip = stripNode.AddComponent<CellStrip>();
+        _strip.Palette = [MissedColour, RightColour, WrongColour];
+        _strip.TickPalette = [ViewKit.Gold, ViewKit.Highlight];
 
         // Two rows, so every language's words stay at a readable size: the judgements, then the ticks.
         Legend(panel, chat, art, [("RecapRight", RightColour), ("RecapWrong", WrongColour), ("RecapMissed", MissedColour)], 56);
         Legend(panel, chat, art, [("RecapSpeedUp", ViewKit.Gold), ("RecapChatEvent", ViewKit.Highlight)], 20);
+    }
 
+    public static StreamRecapView Build(Node dayReport, ChatManager chat, ArtLibrary? art)
+    {
+        var panel = ViewKit.Panel(dayReport, "StreamRecap", ViewKit.Bottom, new Vector2(0, 24), new Vector2(920, 330), ViewKit.PanelColor, art).Node;
+        var view = new StreamRecapView(panel, chat, art);
         panel.AddComponent(view);
         chat.DaySettled += _ => view.Fill();
         return view;

@@ -14,13 +14,13 @@ namespace Vellorin.Stream;
 /// </summary>
 public sealed class WatchAdButton : Component
 {
-    public PlayerScript playeri = null!;
-    public ChatManager ChatManageri = null!;
+    public required PlayerScript playeri;
+    public required ChatManager ChatManageri;
     public MerchandiseManager? MerchManager;
     public ScreenBackground? screenBackground;
     public IAnalytics? analytics;
     public string appVersion = "";
-    public Func<string, string> trans = key => key;
+    public required Func<string, string> trans;
 
     /// <summary>The popup and its dimmed background; the button's parent and grandparent when unset.</summary>
     public Node? popup;

@@ -26,8 +26,8 @@ public sealed class CameraScript : Component, IWorldPointerHandler
     public float perspectiveZoomSpeed = 0.3f;
     public float freemoveVisible;
 
-    public ICameraRig rig = null!;
-    public Camera2D camera = null!;
+    public required ICameraRig rig;
+    public required Camera2D camera;
     public Node? playerPos;
     public Node? MenuOptions, freemoveBtn, wardrobeBtn, dailyBtn;
     public Func<bool> dailyIsReady = () => false;

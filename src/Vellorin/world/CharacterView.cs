@@ -25,12 +25,12 @@ public sealed class CharacterView : Component, IDrawingOnly
 
     private readonly Dictionary<string, SpriteRenderer> _layers = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Part[]> _poses = new();
-    private ArtLibrary _art = null!;
+    private readonly ArtLibrary _art;
     private float _clock;
     private int _frame = -1;
     private int _key = -1;
 
-    public PlayerScript playeri = null!;
+    public PlayerScript playeri;
 
     /// <summary>True while the character moves, so the walk frames play.</summary>
     public Func<bool> walking = () => false;
@@ -40,9 +40,15 @@ public sealed class CharacterView : Component, IDrawingOnly
 
     private Part[] _shown = [];
 
+    private CharacterView(PlayerScript player, ArtLibrary art)
+    {
+        playeri = player;
+        _art = art;
+    }
+
     public static CharacterView Build(Node character, PlayerScript player, ArtLibrary art, int sortOrder)
     {
-        var view = new CharacterView { playeri = player, _art = art };
+        var view = new CharacterView(player, art);
         int order = 0;
         foreach (var layer in ArtNames.AllCharacterLayers())
         {

@@ -13,8 +13,8 @@ public sealed class FootprintCollider : Component
     /// <summary>The share of the picture's height, from its foot, that stands on the floor.</summary>
     public float depth = 0.35f;
 
-    public SpriteRenderer picture = null!;
-    public Collider2D box = null!;
+    public required SpriteRenderer picture;
+    public required Collider2D box;
 
     private object? _shown;
 

@@ -22,7 +22,7 @@ public sealed partial class FreeMovement : Component, IWorldPointerHandler, ITri
     public const float CameraDrop = 16f;
     public static readonly Vector2 RestingPlace = new(230, 250);
 
-    public Body2D body = null!;
+    public required Body2D body;
     public bool touchStart;
     public bool startedFromUI;
 
@@ -31,9 +31,20 @@ public sealed partial class FreeMovement : Component, IWorldPointerHandler, ITri
     public bool facingDown = true;
     public RectTransform? circle, outerCircle;
 
-    public PlayerScript playeri = null!;
-    public FreeMovementManager manager = null!;
-    public ICameraRig cameraRig = null!;
+    public required PlayerScript playeri;
+
+    /// <summary>The free-movement page this character walks for; it takes the character back as its own.</summary>
+    public required FreeMovementManager manager
+    {
+        get;
+        init
+        {
+            field = value;
+            value.playerMovementCom = this;
+        }
+    }
+
+    public required ICameraRig cameraRig;
     public Canvas? canvas;
 
     private bool _pressed;

@@ -102,7 +102,7 @@ public sealed partial class FreeMovementManager
         walkingHome = false;
         playeri.GoFrontwards();
         maincamScript.freeTheCamera();
-        closeFreeMoveMenu();
+        closeFreeMoveMenu?.Invoke();
     }
 
     private static float At(float[] table, int index) => index >= 0 && index < table.Length ? table[index] : 0f;

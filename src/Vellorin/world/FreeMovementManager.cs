@@ -11,7 +11,7 @@ namespace Vellorin.World;
 /// Walking around the home and the street: shown with the free-movement menu, it hands the
 /// joystick to the character, tracks which house the character is in and brings it home at the end.
 /// </summary>
-public sealed partial class FreeMovementManager : Component
+public sealed partial class FreeMovementManager : Component, ISceneLinks
 {
     public const float CameraZ = -303.9442f;
 
@@ -26,16 +26,27 @@ public sealed partial class FreeMovementManager : Component
     public Node? CollPiano, CollKitchenDeskExt;
     public Node? UIjoystick, UIjoystickthumb, UIinteractbutton, UIbackbutton, UIAreYouSureToReturn, UIBlackoverlay;
 
-    public FreeMovement playerMovementCom = null!;
+    /// <summary>The walking character; set when the character is made for this page.</summary>
+    public FreeMovement playerMovementCom
+    {
+        get => field ?? throw new InvalidOperationException("The free-movement page has no walking character: make its FreeMovement with it.");
+        internal set;
+    }
 
     /// <summary>The character's node: its sort order moves the whole figure in front of or behind the walls.</summary>
-    public Node playerSortCom = null!;
+    public required Node playerSortCom;
     public Collider2D? playerCollider;
-    public ICameraRig maincamScript = null!;
-    public PlayerScript playeri = null!;
+    public required ICameraRig maincamScript;
+    public required PlayerScript playeri;
 
-    /// <summary>Ends the free-movement menu; the menu shell's CloseFreeMoveMenu.</summary>
-    public Action closeFreeMoveMenu = () => { };
+    /// <summary>Ends the free-movement menu; the menu shell's CloseFreeMoveMenu, given with the page.</summary>
+    public Action? closeFreeMoveMenu;
+
+    /// <summary>The page's controls and the way back are given when the page is built, after the world.</summary>
+    public IEnumerable<string> MissingLinks() => SceneLinks.Missing(
+        (nameof(closeFreeMoveMenu), closeFreeMoveMenu), (nameof(UIjoystick), UIjoystick), (nameof(UIjoystickthumb), UIjoystickthumb),
+        (nameof(UIinteractbutton), UIinteractbutton), (nameof(UIbackbutton), UIbackbutton),
+        (nameof(UIAreYouSureToReturn), UIAreYouSureToReturn), (nameof(UIBlackoverlay), UIBlackoverlay));
 
     /// <summary>Draw orders inside a house and outdoors: walls in front, house fronts, the character.</summary>
     public const int InsideFront = 5500, InsideHouseFront = 5400, InsideCharacter = 5300;

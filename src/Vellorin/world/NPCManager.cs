@@ -9,12 +9,12 @@ public sealed class NPCManager : Component
 {
     private readonly List<NPCWaypoint> _free = new(16);
 
-    public GameRandom rndm = new(Environment.TickCount);
+    public required GameRandom rndm;
     public List<NPCWaypoint> _spawnPositions = new();
     public List<NPCNavigation> _npcs = new();
     public List<Sprite> posChatBubbles = new();
-    public Node? playeri;
-    public FreeMovementManager? freeMovementManageri;
+    public required Node playeri;
+    public required FreeMovementManager freeMovementManageri;
 
     protected override void Start()
     {

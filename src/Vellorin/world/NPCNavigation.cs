@@ -19,7 +19,7 @@ public sealed partial class NPCNavigation : Component, ITriggerHandler
     /// <summary>(0, 0) means there is no target and the visitor stands still.</summary>
     public Vector2 _targetWaypointPos;
     public NPCNavigation? _previousNPC;
-    public Collider2D myCollider = null!;
+    public required Collider2D myCollider;
     public float _baseSpeed = 25f, _speed = 25f;
     public float _hoTime = 15f;
     public float _chatTime = 4.5f;

@@ -22,7 +22,7 @@ public sealed class PetView : Component
     private Sprite?[] _walk = [];
     private float _clock;
 
-    public SpriteRenderer Renderer { get; private set; } = null!;
+    public required SpriteRenderer Renderer { get; init; }
 
     /// <summary>The place the pet keeps to; null leaves it where it is.</summary>
     public Node? Target { get; private set; }
@@ -36,8 +36,8 @@ public sealed class PetView : Component
         {
             _idle = Frames(art, id, ArtNames.PoseIdle),
             _walk = Frames(art, id, ArtNames.PoseWalk),
+            Renderer = node.AddComponent<SpriteRenderer>(),
         };
-        view.Renderer = node.AddComponent<SpriteRenderer>();
         view.Renderer.Sprite = view._idle.FirstOrDefault();
         node.AddComponent(view);
         node.SetActive(false);

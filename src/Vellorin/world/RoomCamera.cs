@@ -9,19 +9,21 @@ namespace Vellorin.World;
 /// The room camera as the character's walks drive it. While the stream screen covers the lower
 /// part of the window, the view is lifted so the desk shows in the part left open.
 /// </summary>
-public sealed class RoomCamera : Component, ICameraRig
+public sealed class RoomCamera : Component, ICameraRig, ISceneLinks
 {
     private Vector3 _position;
 
-    public Camera2D camera = null!;
+    public required Camera2D camera;
 
-    /// <summary>True while the stream screen is up.</summary>
-    public Func<bool> streaming = () => false;
+    /// <summary>True while the stream screen is up; given once the stream screen is built, after the world.</summary>
+    public Func<bool>? streaming;
 
     /// <summary>World units the view moves down during a stream, as a share of the visible height.</summary>
     public float streamLift = 0.12f;
 
     public float maxZoomOut { get; set; } = 100f;
+
+    public IEnumerable<string> MissingLinks() => SceneLinks.Missing((nameof(streaming), streaming));
 
     public bool freeCamera { get; set; } = true;
 
@@ -41,7 +43,7 @@ public sealed class RoomCamera : Component, ICameraRig
 
     protected override void LateUpdate()
     {
-        float lift = streaming() ? camera.OrthographicSize * 2 * streamLift : 0;
+        float lift = streaming?.Invoke() == true ? camera.OrthographicSize * 2 * streamLift : 0;
         Node.LocalPosition = new Vector3(_position.X, _position.Y - lift, 0);
     }
 }

@@ -22,14 +22,14 @@ public sealed class RoomView : Component
     public const float FloorDepth = 63f;
 
     private readonly Dictionary<string, SpriteRenderer> _furniture = new(StringComparer.Ordinal);
-    private ArtLibrary _art = null!;
+    private readonly ArtLibrary _art;
     private readonly int[] _shownLevels = Enumerable.Repeat(-1, 9).ToArray();
     private readonly Dictionary<Engine.Graphics.Sprite, Engine.Graphics.Sprite> _pianoKeys = new();
 
     /// <summary>The kitchen group's offset; its pieces' places are given relative to it, most of them inside the wing.</summary>
     public static readonly Vector3 KitchenOffset = new(-40, 0, 0);
 
-    public PlayerScript playeri = null!;
+    public PlayerScript playeri;
 
     /// <summary>How wide the home is at each house level; the wing shows as far as the level reaches.</summary>
     public StreetConfig layout = new();
@@ -38,85 +38,92 @@ public sealed class RoomView : Component
     private int _wingFor = -1;
 
     /// <summary>Where the monitor's picture is drawn; the computer screen shows its game here.</summary>
-    public SpriteRenderer Monitor { get; private set; } = null!;
+    public SpriteRenderer Monitor { get; }
 
     /// <summary>The desk: the character sits in front of it to stream.</summary>
-    public Node Desk { get; private set; } = null!;
+    public Node Desk { get; }
 
     /// <summary>The bed, moved by the house level.</summary>
-    public Node BedNode { get; private set; } = null!;
+    public Node BedNode { get; }
 
     /// <summary>The keys drawn over the piano in their own colours, whatever the piano's tint.</summary>
-    public SpriteRenderer PianoKeys { get; private set; } = null!;
+    public SpriteRenderer PianoKeys { get; }
 
     /// <summary>The group holding the kitchen corner's pieces.</summary>
-    public Node Kitchen { get; private set; } = null!;
+    public Node Kitchen { get; }
 
     /// <summary>The kitchen wing's wall and floor, shown once the home has a kitchen.</summary>
-    public Node Wing { get; private set; } = null!;
+    public Node Wing { get; }
 
-    public static RoomView Build(Node parent, PlayerScript player, ArtLibrary art, StreetConfig? layout = null)
+    private RoomView(Node room, PlayerScript player, ArtLibrary art, StreetConfig? given)
     {
-        var room = parent.AddChild("Room");
-        var view = new RoomView { playeri = player, _art = art, layout = layout ?? new StreetConfig() };
+        playeri = player;
+        _art = art;
+        layout = given ?? new StreetConfig();
 
         for (float x = -Width / 2 + 9; x < Width / 2; x += 18)
-            view._walls.Add(Sprite(room, "Wall", art, ArtNames.RoomWall, new Vector2(x, 0), WallOrder));
+            _walls.Add(Sprite(room, "Wall", art, ArtNames.RoomWall, new Vector2(x, 0), WallOrder));
         for (float y = -FloorDepth; y < 0; y += 21)
             for (float x = -Width / 2 + 17; x < Width / 2 + 17; x += 34)
-                view._floors.Add(Sprite(room, "Floor", art, ArtNames.RoomFloor, new Vector2(x, y + 10.5f), FloorOrder));
+                _floors.Add(Sprite(room, "Floor", art, ArtNames.RoomFloor, new Vector2(x, y + 10.5f), FloorOrder));
         Sprite(room, "Window", art, ArtNames.RoomWindow, new Vector2(-40, 22), OnWallOrder);
 
         // The wing reaches as far left as the widest home; each level shows the part it holds.
-        view.Wing = room.AddChild("KitchenWing");
-        float wingLeft = view.WidestLeft();
+        Wing = room.AddChild("KitchenWing");
+        float wingLeft = WidestLeft();
         for (float x = wingLeft; x < -Width / 2; x += 18)
         {
-            var wall = Sprite(view.Wing, "Wall", art, ArtNames.RoomWall, new Vector2(x + 9, 0), WallOrder);
-            view._walls.Add(wall);
-            view._wingTiles.Add((wall.Node, x));
+            var wall = Sprite(Wing, "Wall", art, ArtNames.RoomWall, new Vector2(x + 9, 0), WallOrder);
+            _walls.Add(wall);
+            _wingTiles.Add((wall.Node, x));
         }
         for (float y = -FloorDepth; y < 0; y += 16)
             for (float x = wingLeft; x < -Width / 2; x += 16)
-                view._wingTiles.Add((Sprite(view.Wing, "Floor", art, ArtNames.RoomFloorKitchen, new Vector2(x + 8, y + 8), FloorOrder).Node, x));
-        view.Wing.SetActive(false);
+                _wingTiles.Add((Sprite(Wing, "Floor", art, ArtNames.RoomFloorKitchen, new Vector2(x + 8, y + 8), FloorOrder).Node, x));
+        Wing.SetActive(false);
 
         // The kitchen corner's places in the smaller homes; from house level 4 the upgrades move them.
-        view.Kitchen = room.AddChild("Kitchen");
-        view.Kitchen.LocalPosition = KitchenOffset;
+        Kitchen = room.AddChild("Kitchen");
+        Kitchen.LocalPosition = KitchenOffset;
         // Standing pieces share one order and sort by their feet against the character; the fridge
         // and the kitchen desk stand against the wall, the piano's keys lie on the piano.
-        view._furniture[ArtNames.Rug] = Sprite(view.Kitchen, "Rug", art, ArtNames.Furniture(ArtNames.Rug, 0), new Vector2(-6.5f, -34), OnFloorOrder);
-        var piano = Sprite(view.Kitchen, "Piano", art, ArtNames.Furniture(ArtNames.Piano, 0), new Vector2(-82, -24.5f), 0);
+        _furniture[ArtNames.Rug] = Sprite(Kitchen, "Rug", art, ArtNames.Furniture(ArtNames.Rug, 0), new Vector2(-6.5f, -34), OnFloorOrder);
+        var piano = Sprite(Kitchen, "Piano", art, ArtNames.Furniture(ArtNames.Piano, 0), new Vector2(-82, -24.5f), 0);
         piano.Node.SortsAsGroup = true;
-        view._furniture[ArtNames.Piano] = piano;
-        view.PianoKeys = Sprite(piano.Node, "Keys", art, ArtNames.Furniture(ArtNames.Piano, 0), Vector2.Zero, 1);
-        view.PianoKeys.Sprite = null;
+        _furniture[ArtNames.Piano] = piano;
+        PianoKeys = Sprite(piano.Node, "Keys", art, ArtNames.Furniture(ArtNames.Piano, 0), Vector2.Zero, 1);
+        PianoKeys.Sprite = null;
         for (int model = 1; art.TryGet(ArtNames.Furniture(ArtNames.Piano, model), out var picture); model++)
             if (art.TryGet(ArtNames.PianoKeys(model), out var keys))
-                view._pianoKeys[picture] = keys;
-        view._furniture[ArtNames.Fridge] = Sprite(view.Kitchen, "Fridge", art, ArtNames.Furniture(ArtNames.Fridge, 0), new Vector2(-78.5f, 3), 0);
-        view._furniture[ArtNames.KDesk] = Sprite(view.Kitchen, "KDesk", art, ArtNames.Furniture(ArtNames.KDesk, 0), new Vector2(-71, -1.5f), 0);
-        view._furniture[ArtNames.KTable] = Sprite(view.Kitchen, "KTable", art, ArtNames.Furniture(ArtNames.KTable, 0), new Vector2(-51, -26), 0);
-        view._furniture[ArtNames.Bed] = Sprite(room, "Bed", art, ArtNames.Furniture(ArtNames.Bed, 0), new Vector2(-52, -30), 0);
-        view.BedNode = view._furniture[ArtNames.Bed].Node;
+                _pianoKeys[picture] = keys;
+        _furniture[ArtNames.Fridge] = Sprite(Kitchen, "Fridge", art, ArtNames.Furniture(ArtNames.Fridge, 0), new Vector2(-78.5f, 3), 0);
+        _furniture[ArtNames.KDesk] = Sprite(Kitchen, "KDesk", art, ArtNames.Furniture(ArtNames.KDesk, 0), new Vector2(-71, -1.5f), 0);
+        _furniture[ArtNames.KTable] = Sprite(Kitchen, "KTable", art, ArtNames.Furniture(ArtNames.KTable, 0), new Vector2(-51, -26), 0);
+        _furniture[ArtNames.Bed] = Sprite(room, "Bed", art, ArtNames.Furniture(ArtNames.Bed, 0), new Vector2(-52, -30), 0);
+        BedNode = _furniture[ArtNames.Bed].Node;
         // The desk and what stands on it sort as one piece, by the desk's feet.
-        view.Desk = room.AddChild("Desk");
-        view.Desk.SortsAsGroup = true;
-        view.Desk.LocalPosition = new Vector3(38, -10, 0);
-        view._furniture[ArtNames.Table] = Sprite(view.Desk, "Table", art, ArtNames.Furniture(ArtNames.Table, 0), Vector2.Zero, 0);
-        view._furniture[ArtNames.Screen] = Sprite(view.Desk, "Screen", art, ArtNames.Furniture(ArtNames.Screen, 0), new Vector2(-2, 18), 1);
-        view._furniture[ArtNames.Computer] = Sprite(view.Desk, "Computer", art, ArtNames.Furniture(ArtNames.Computer, 0), new Vector2(15, 18), 1);
-        view.Monitor = Sprite(view.Desk, "Monitor", art, ArtNames.ScreenIdle, new Vector2(-2, 18 + ArtNames.DisplayBottom + ArtNames.DisplayHeight / 2f), 2);
+        Desk = room.AddChild("Desk");
+        Desk.SortsAsGroup = true;
+        Desk.LocalPosition = new Vector3(38, -10, 0);
+        _furniture[ArtNames.Table] = Sprite(Desk, "Table", art, ArtNames.Furniture(ArtNames.Table, 0), Vector2.Zero, 0);
+        _furniture[ArtNames.Screen] = Sprite(Desk, "Screen", art, ArtNames.Furniture(ArtNames.Screen, 0), new Vector2(-2, 18), 1);
+        _furniture[ArtNames.Computer] = Sprite(Desk, "Computer", art, ArtNames.Furniture(ArtNames.Computer, 0), new Vector2(15, 18), 1);
+        Monitor = Sprite(Desk, "Monitor", art, ArtNames.ScreenIdle, new Vector2(-2, 18 + ArtNames.DisplayBottom + ArtNames.DisplayHeight / 2f), 2);
         // What moves in as the home grows; the levels it belongs to show it.
         var decor = room.AddChild("Decor");
-        foreach (var piece in view.layout.homeDecor)
+        foreach (var piece in layout.homeDecor)
         {
             if (!art.TryGet(piece.art, out _))
                 continue;
             var renderer = Sprite(decor, piece.art, art, piece.art, new Vector2(piece.x, piece.y), piece.onWall ? OnWallOrder : 0);
-            view._decor.Add((renderer.Node, piece));
+            _decor.Add((renderer.Node, piece));
         }
+    }
+
+    public static RoomView Build(Node parent, PlayerScript player, ArtLibrary art, StreetConfig? layout = null)
+    {
+        var room = parent.AddChild("Room");
+        var view = new RoomView(room, player, art, layout);
         room.AddComponent(view);
         return view;
     }

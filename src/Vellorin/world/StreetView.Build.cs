@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Vellorin.Engine.Scenes;
 using Vellorin.Engine.World;
@@ -15,6 +16,7 @@ public sealed partial class StreetView
     // How far a house reaches from its origin on the wider side, for hiding it out of view.
     private float Reach(int house) => MathF.Max(-config.OuterLeft(house), config.OuterRight(house));
 
+    [MemberNotNull(nameof(Props))]
     private void BuildGround(Node root, ArtLibrary art)
     {
         var ground = root.AddChild("Ground");

@@ -22,7 +22,7 @@ public sealed partial class StreetView : Component
     private int _laidOutFor = -1;
 
     public StreetConfig config = new();
-    public PlayerScript playeri = null!;
+    public PlayerScript playeri;
 
     /// <summary>One door per house, by house index.</summary>
     public List<Node> Doors { get; } = new();
@@ -30,49 +30,56 @@ public sealed partial class StreetView : Component
     /// <summary>The low walls along each room's front, drawn over or under the character.</summary>
     public List<Node> FrontOfWall { get; } = new();
 
-    public Node HouseFront { get; private set; } = null!;
+    public Node HouseFront { get; }
 
     /// <summary>The lamps, benches and trees: they stand on the street with the walkers and sort with them by their feet.</summary>
-    public Node Props { get; private set; } = null!;
-    public Node Roofs { get; private set; } = null!;
+    public Node Props { get; private set; }
+    public Node Roofs { get; }
 
     /// <summary>Rooms drawn inside the houses other than the home, by house index.</summary>
     public List<Node> Interiors { get; } = new();
 
-    public static StreetView Build(Node world, PlayerScript player, ArtLibrary art, StreetConfig config)
+    private StreetView(Node root, PlayerScript player, ArtLibrary art, StreetConfig config)
     {
-        var root = world.AddChild("Street");
-        var view = new StreetView { playeri = player, config = config };
-        view.BuildGround(root, art);
-        view.HouseFront = root.AddChild("HouseFront");
-        view.Roofs = root.AddChild("Roofs");
+        playeri = player;
+        this.config = config;
+        BuildGround(root, art);
+        HouseFront = root.AddChild("HouseFront");
+        Roofs = root.AddChild("Roofs");
         var fronts = root.AddChild("FrontOfWall");
         var doors = root.AddChild("Doors");
         var interiors = root.AddChild("Interiors");
         var solids = root.AddChild("Walls");
         for (int i = 0; i < config.HouseCount; i++)
         {
-            var facade = view.BuildFacade(view.HouseFront, art, i);
-            var roof = view.BuildRoof(view.Roofs, art, i);
-            var front = view.BuildFrontWall(fronts, art, i);
-            view.FrontOfWall.Add(front);
+            var facade = BuildFacade(HouseFront, art, i);
+            var roof = BuildRoof(Roofs, art, i);
+            var front = BuildFrontWall(fronts, art, i);
+            FrontOfWall.Add(front);
             foreach (var group in new[] { facade, roof, front })
             {
-                view.Track(group, i);
-                view.Cullable(group, view.Reach(i));
+                Track(group, i);
+                Cullable(group, Reach(i));
             }
             var door = doors.AddChild("Door" + i);
             door.Tag = FreeMovement.DoorTag;
             var trigger = door.AddComponent<Collider2D>();
             trigger.IsTrigger = true;
             trigger.Size = new Vector2(16, 14);
-            view.Doors.Add(door);
-            var interior = view.BuildInterior(interiors, art, i);
-            view.Interiors.Add(interior);
-            view.Track(interior, i);
-            view.Track(view.BuildHouseWalls(solids, i), i);
+            Doors.Add(door);
+            var interior = BuildInterior(interiors, art, i);
+            Interiors.Add(interior);
+            Track(interior, i);
+            Track(BuildHouseWalls(solids, i), i);
         }
-        view.BuildStreetBounds(solids, art);
+        BuildStreetBounds(solids, art);
+    }
+
+    /// <param name="camera">The camera whose view decides which parts are drawn; all of them are without one.</param>
+    public static StreetView Build(Node world, PlayerScript player, ArtLibrary art, StreetConfig config, Camera2D? camera = null)
+    {
+        var root = world.AddChild("Street");
+        var view = new StreetView(root, player, art, config) { camera = camera };
         root.AddComponent(view);
         view.LayOut(player.house);
         return view;

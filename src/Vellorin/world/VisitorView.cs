@@ -15,8 +15,8 @@ public sealed class VisitorView : Component, IDrawingOnly
     private Sprite[][] _frames = [];
     private float _clock;
 
-    public NPCNavigation navi = null!;
-    public SpriteRenderer body = null!;
+    public required NPCNavigation navi;
+    public required SpriteRenderer body;
 
     public static VisitorView Build(Node visitor, NPCNavigation navi, SpriteRenderer body, ArtLibrary art, int look)
     {

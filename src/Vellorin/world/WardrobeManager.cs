@@ -70,7 +70,7 @@ public sealed partial class WardrobeManager : Component
     public Routine? gothink5;
 
     // Links.
-    public PlayerScript playeri = null!;
+    public required PlayerScript playeri;
 
     /// <summary>The purchase flow the shops share; accessories and pets are paid in Rezu Ravi.</summary>
     public required Progression.Checkout checkout { get; init; }

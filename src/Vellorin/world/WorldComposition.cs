@@ -16,11 +16,11 @@ public static class WorldComposition
 {
     public sealed record Parts(PlayerScript Player, ScreenBackground Screen, RoomCamera Camera, RoomView Room)
     {
-        public StreetView Street { get; init; } = null!;
-        public NPCManager Visitors { get; init; } = null!;
-        public FreeMovement Walk { get; init; } = null!;
-        public FreeMovementManager FreeMove { get; init; } = null!;
-        public CameraScript CameraControl { get; init; } = null!;
+        public required StreetView Street { get; init; }
+        public required NPCManager Visitors { get; init; }
+        public required FreeMovement Walk { get; init; }
+        public required FreeMovementManager FreeMove { get; init; }
+        public required CameraScript CameraControl { get; init; }
     }
 
     /// <param name="configFolder">Where street.json, waypoints.json and visitors.json are; the content folder's "config" when null.</param>
@@ -39,7 +39,7 @@ public static class WorldComposition
         var player = playerNode.AddComponent<PlayerScript>();
         var layout = StreetConfig.Load(Path.Combine(configFolder, "street.json"), log);
         var room = RoomView.Build(worldNode, player, art, layout);
-        var street = StreetView.Build(worldNode, player, art, layout);
+        var street = StreetView.Build(worldNode, player, art, layout, camera);
 
         // The bed and the desk stand in the walking character's way.
         if (room.BedNode.GetComponent<SpriteRenderer>() is { } bed)
@@ -81,7 +81,6 @@ public static class WorldComposition
         });
 
         var rig = cameraNode.AddComponent(new RoomCamera { camera = camera, maxZoomOut = 100 });
-        street.camera = camera;
         var control = cameraNode.AddComponent(new CameraScript { rig = rig, camera = camera, playerPos = character });
         var screen = room.Monitor.Node.AddComponent(new ScreenBackground { playeri = player });
 
@@ -94,7 +93,6 @@ public static class WorldComposition
         var walk = new FreeMovement { body = body, playeri = player, manager = freeMove, cameraRig = rig };
         character.AddComponent(walk);
         walk.Enabled = false;
-        freeMove.playerMovementCom = walk;
         freeMove.indoorStanding.AddRange([room.Node, grandpa]);
         freeMove.streetStanding.Add(street.Props);
         characterView.walking = () => walk.IsActiveAndEnabled && body.Velocity != Vector2.Zero || freeMove.walkingHome;

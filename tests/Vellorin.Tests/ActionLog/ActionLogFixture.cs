@@ -21,8 +21,7 @@ internal sealed class ActionLogFixture
         MenuMain = canvas.AddChild("MenuMain");
         MenuUpgrade = canvas.AddChild("MenuUpgrade");
         MenuUpgrade.SetActive(false);
-        Log = ActionLogView.Build(canvas, Player, art: null, seed, menuMain: MenuMain, menuUpgrade: MenuUpgrade);
-        Log.trans = key => key;
+        Log = ActionLogView.Build(canvas, Player, art: null, seed, key => key, menuMain: MenuMain, menuUpgrade: MenuUpgrade);
         Log.titleOfLevel = Title;
         Log.sound = (name, volume) => Sounds.Add((name, volume, Scene.Clock.Time));
         Host.Step();

@@ -9,9 +9,7 @@ public class BuffsTests
         var f = new PlayerFixture();
         var node = f.Scene.CreateNode("Buffs");
         node.SetActive(false);
-        var buffs = node.AddComponent<BuffsManager>();
-        buffs.playeri = f.Player;
-        buffs.trans = key => key;
+        var buffs = node.AddComponent(new BuffsManager { playeri = f.Player, trans = key => key });
         for (int s = 0; s < slots.Length; s++)
         {
             f.Player.buffId[s] = slots[s].Id;

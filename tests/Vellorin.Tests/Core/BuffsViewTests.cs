@@ -20,7 +20,7 @@ public class BuffsViewTests
         menu.SetActive(false);
         var popups = canvas.AddChild("Popups");
         popups.MakeRect().Stretch();
-        var buffs = f.Scene.CreateNode("Buffs").AddComponent(new BuffsManager { playeri = f.Player });
+        var buffs = f.Scene.CreateNode("Buffs").AddComponent(new BuffsManager { playeri = f.Player, trans = key => key });
         var art = ArtLibrary.Load(Path.Combine(AppContext.BaseDirectory, "data", "art"), new HeadlessTextureFactory(), new MemoryLog());
         BuffsView.Build(menu, popups, new UiKit(art), buffs);
         var host = new HeadlessHost(f.Scene);

@@ -26,6 +26,7 @@ public sealed class HostileSaveTests
                 earlier.WriteSaveFile(CareerSamples.Ordinary());
                 earlier.Step();
                 earlier.Player.AddMoney(5); // the good career becomes the backup of the next write
+                earlier.Menu.WaitForSaves(); // two writes, not one merged save
                 earlier.Menu.Save();
             }
             byte[] backup = File.ReadAllBytes(Path.Combine(folder, SaveFileStore.BackupFileName));

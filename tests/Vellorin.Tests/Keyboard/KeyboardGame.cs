@@ -39,8 +39,10 @@ internal sealed class KeyboardGame : IDisposable
 
     public string? Focused => Focus.Focused?.Node.Name;
 
+    /// <summary>Ends the run as the game does on exit: the last saves are written first.</summary>
     public void Dispose()
     {
+        App.WaitForSaves();
         MenuManager.control = null;
         Directory.Delete(_folder, recursive: true);
     }

@@ -193,7 +193,11 @@ public class CheckoutTests
         (p.aCourseLenght[0], p.aCourseAleAmount[0], p.aCourseImage[0]) = (3, 0, 1);
     }
 
-    private static byte[] Saves(KeyboardGame game) => File.ReadAllBytes(Path.Combine(game.DataFolder, SaveFileStore.FileName));
+    private static byte[] Saves(KeyboardGame game)
+    {
+        game.App.WaitForSaves(); // the background writer has the last save on disk
+        return File.ReadAllBytes(Path.Combine(game.DataFolder, SaveFileStore.FileName));
+    }
 
     private static long Balance(PlayerScript p, Currency currency) => currency == Currency.Money ? p.Money.Value : p.rahe;
 

@@ -7,8 +7,9 @@ namespace Vellorin.Tests.SaveLoad;
 
 /// <summary>
 /// A console mode of the test assembly for the crash test: started as a child process with
-/// <see cref="FolderVariable"/> set, it saves a career in a loop through the game's own save
-/// path and prints each finished save's number until it is killed. In the test host the
+/// <see cref="FolderVariable"/> set, it plays a career that asks for saves through the game's own
+/// save path, faster than the background writer can write them, until it is killed. The writer
+/// prints "w N" before it writes save N and "d N" once save N is on disk. In the test host the
 /// variable is unset and nothing happens.
 /// </summary>
 internal static class CrashSaver
@@ -35,10 +36,14 @@ internal static class CrashSaver
         var codec = new SaveCodec();
         var player = new PlayerScript();
         var menu = new MenuManager { playeri = player };
-        menu.InstallSaveSystem(store, codec, null);
+        var saves = new SaveService { store = store, codec = codec, playeri = player, random = menu.random, log = menu.log, menu = menu };
+        menu.InstallSaveSystem(saves);
+        var output = Console.Out; // synchronised: the writer and this loop print through it
+        saves.Writer.BeforeWrite = record => output.WriteLine("w " + record.ii);
+        saves.Writer.AfterWrite = record => output.WriteLine("d " + record.ii);
         var loaded = store.Load<PlayerData>(codec.TryRead);
         int n = loaded.Value?.ii ?? 0;
-        var output = Console.Out;
+        var pace = new Random(n);
         while (true)
         {
             n++;
@@ -48,8 +53,8 @@ internal static class CrashSaver
             player.SName = "career " + new string('*', n % 97);
             player.cosmeticArr = Enumerable.Range(0, n % 50).ToList();
             menu.Save();
-            output.WriteLine(n);
-            output.Flush();
+            // Sometimes the writer is idle when a save is asked for, sometimes busy and merging.
+            Thread.SpinWait(pace.Next(0, 40_000));
         }
     }
 }

@@ -35,19 +35,21 @@ public sealed class CrashTests(ITestOutputHelper output)
     {
         var codec = new SaveCodec();
         var store = new SaveFileStore(folder, new SaveLoadFixture.FixedTestClock(DateTime.UnixEpoch));
-        int acknowledged = 0, leftOver = 0;
+        int leftOver = 0;
         for (int k = 0; k < kills; k++)
         {
+            var writes = new WriterLines();
             using var child = Process.Start(ChildStart(folder)) ?? throw new InvalidOperationException("The save loop did not start.");
             try
             {
                 int wanted = random.Next(1, 8);
-                for (int line = 0; line < wanted; line++)
+                for (int done = 0; done < wanted;)
                 {
                     string? text = child.StandardOutput.ReadLine();
                     if (text == null)
                         Assert.Fail("the save loop ended by itself: " + child.StandardError.ReadToEnd());
-                    acknowledged = int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
+                    if (writes.Take(text))
+                        done++;
                 }
                 // Past the last finished save by a random stretch, so kills land anywhere in the next one.
                 Thread.SpinWait(random.Next(0, 200_000));
@@ -58,23 +60,44 @@ public sealed class CrashTests(ITestOutputHelper output)
                 child.Kill(entireProcessTree: true);
                 child.WaitForExit();
             }
-            // Saves it finished while we waited are still in the pipe: the last one is the newest finished save.
-            foreach (string line in child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries))
-                if (int.TryParse(line, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int finished))
-                    acknowledged = finished;
+            // Lines the writer printed while we waited are still in the pipe.
+            string rest = child.StandardOutput.ReadToEnd();
+            // A line the kill cut short is left out: it may have lost digits.
+            foreach (string line in rest[..(rest.LastIndexOf('\n') + 1)].Split('\n', StringSplitOptions.RemoveEmptyEntries))
+                writes.Take(line);
             if (File.Exists(Path.Combine(folder, SaveFileStore.TemporaryFileName)))
                 leftOver++;
 
             var loaded = store.Load<PlayerData>(codec.TryRead);
             Assert.True(loaded.Status == SaveLoadStatus.Loaded, $"kill {k}: {loaded.Status} {loaded.Error}");
             var record = loaded.Value!;
-            Assert.True(record.ii >= acknowledged, $"kill {k}: save {record.ii} is older than the finished save {acknowledged}");
-            // At most the save that was being written when the kill came.
-            Assert.True(record.ii <= acknowledged + 1, $"kill {k}: save {record.ii} is past the one being written after {acknowledged}");
+            // At most one save behind: the last one on disk, or the one the writer had begun.
+            Assert.True(record.ii == writes.Finished || record.ii == writes.Begun,
+                $"kill {k}: save {record.ii} is neither the finished save {writes.Finished} nor the one being written, {writes.Begun}");
             Assert.Equal(CrashSaver.MoneyOf(record.ii), record.iiI2);
             Assert.Equal(record.ii % 50, record.cArr!.Count);
         }
         return (kills, leftOver);
+    }
+
+    // What the child's writer said: the save it began last and the save it finished last.
+    private sealed class WriterLines
+    {
+        public int Begun { get; private set; }
+
+        public int Finished { get; private set; }
+
+        /// <summary>Takes one line; true when it tells of a finished save.</summary>
+        public bool Take(string line)
+        {
+            if (line.Length < 3 || !int.TryParse(line.AsSpan(2), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n))
+                return false;
+            if (line[0] == 'w')
+                Begun = n;
+            else if (line[0] == 'd')
+                Finished = n;
+            return line[0] == 'd';
+        }
     }
 
     private static ProcessStartInfo ChildStart(string folder)

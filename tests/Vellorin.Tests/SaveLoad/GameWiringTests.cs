@@ -25,10 +25,12 @@ public sealed class GameWiringTests : IDisposable
         var services = new GameServices { DataFolder = _folder, ContentFolder = GameDataFolder.Path, SystemLanguage = "en-GB" };
         long money;
         {
-            var scene = new GameApp(services).Scene;
+            var app = new GameApp(services);
+            var scene = app.Scene;
             var host = new HeadlessHost(scene);
             host.Step();
             var menu = scene.FindAll<MenuManager>().Single();
+            app.WaitForSaves();
             Assert.True(File.Exists(Path.Combine(_folder, SaveFileStore.FileName)));
             menu.playeri.AddMoney(321);
             money = menu.playeri.Money;
@@ -39,6 +41,7 @@ public sealed class GameWiringTests : IDisposable
             host.Step();
             host.Tap("Canvas/MenuOptions/Header/Close");
             Assert.False(menu.MenuOptions!.ActiveSelf);
+            app.WaitForSaves(); // what the host does as the program ends
         }
 
         var again = new GameApp(services).Scene;

@@ -62,14 +62,26 @@ internal sealed class SaveLoadFixture : IDisposable
 
     public static string NewFolder() => Path.Combine(Path.GetTempPath(), "vellorin-saveload-" + Guid.NewGuid().ToString("N"));
 
-    /// <summary>Runs whole frames; the first one starts the game and loads the save.</summary>
-    public void Step(int frames = 1) => Host.Step(frames);
+    /// <summary>
+    /// Runs whole frames; the first one starts the game and loads the save. The saves they asked
+    /// for are on disk when it returns, so a test reads the file the frames left.
+    /// </summary>
+    public void Step(int frames = 1)
+    {
+        Host.Step(frames);
+        Menu.WaitForSaves();
+    }
 
-    public void RunFor(float seconds) => Host.RunFor(seconds);
+    public void RunFor(float seconds)
+    {
+        Host.RunFor(seconds);
+        Menu.WaitForSaves();
+    }
 
     /// <summary>The record the save file holds now.</summary>
     public PlayerData ReadSaveFile()
     {
+        Menu.WaitForSaves();
         Assert.True(Codec.TryRead(File.ReadAllBytes(SavePath), out var record, out string error), error);
         return record;
     }
@@ -80,8 +92,10 @@ internal sealed class SaveLoadFixture : IDisposable
         File.WriteAllBytes(SavePath, Codec.Write(record));
     }
 
+    /// <summary>Ends the run as the game does on exit: the last saves are written first.</summary>
     public void Dispose()
     {
+        Menu.WaitForSaves();
         if (_ownsFolder && Directory.Exists(Folder))
             Directory.Delete(Folder, recursive: true);
     }
@@ -120,9 +134,13 @@ internal sealed class SaveLoadFixture : IDisposable
             languageSwitcher = new LanguageSwitcher(lang), versionText = () => Version, systemLanguage = "en-GB",
             BlackOverlay = overlay, TutorialText = TutorialText, LanguageOverlay = LanguageOverlay,
             WipeNotice = wipe1, WipeNotice2 = wipe2, infoPopup = InfoPopup, infoTitle = InfoTitle, infoDesc = InfoDesc,
+            analytics = Analytics, bgMusic = Sound,
         };
         Menu.refreshUpgradeViews = () => UpgradeViewRefreshes++;
-        Menu.InstallSaveSystem(Store, Codec, Analytics, Sound);
+        Menu.InstallSaveSystem(scene.Find("Managers")!.AddChild("SaveService").AddComponent(new SaveService
+        {
+            store = Store, codec = Codec, playeri = Player, random = Menu.random, log = Log, menu = Menu, analytics = Analytics,
+        }));
         var write = Menu.saveAction!;
         Menu.saveAction = () =>
         {

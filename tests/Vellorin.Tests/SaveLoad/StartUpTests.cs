@@ -92,6 +92,7 @@ public sealed class StartUpTests
             earlier.WriteSaveFile(CareerSamples.Ordinary());
             earlier.Step();
             earlier.Player.AddMoney(5); // the good career becomes the backup of the next write
+            earlier.Menu.WaitForSaves(); // two writes, not one merged save
             earlier.Menu.Save();
         }
         File.WriteAllBytes(Path.Combine(folder, SaveFileStore.FileName), Garbage);

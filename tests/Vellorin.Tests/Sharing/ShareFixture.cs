@@ -33,19 +33,20 @@ internal sealed class ShareFixture
 
         Shot = new ShareShot
         {
-            sheet = Sheet, trans = Trans, toast = (title, body) => Toasts.Add((title, body)),
+            sheet = Sheet, trans = Trans,
             captureScreen = (x, y, w, h) =>
             {
                 Captures.Add((Manager!.levelToDayOverlay!.ActiveSelf, Manager.shareText!.Text));
                 return new Bitmap(Math.Max(1, w), Math.Max(1, h));
             },
         };
+        Shot.toast += (title, body) => Toasts.Add((title, body));
         Manager = ShareView.Build(Report, ui, new ShareManager
         {
             playeri = Player, genreManageri = Stream.Genres, StatsManageri = Stats, shot = Shot, analytics = Analytics,
             appVersion = "1.2.3", trans = Trans, sound = (name, volume) => Sounds.Add((name, volume)),
-            removeLockAcc = Unlocked.Add,
         });
+        Manager.removeLockAcc += Unlocked.Add;
         var statsPage = canvas.AddChild("StatsPage");
         StatsShare = ShareStatsView.Build(statsPage, ui, new ShareStatsManager
         {

@@ -17,9 +17,11 @@ public class ChooseGameTests
         var art = ArtLibrary.Load(Path.Combine(AppContext.BaseDirectory, "data", "art"), new HeadlessTextureFactory(), new MemoryLog());
         var node = canvas.AddChild("ChooseGamePopup");
         node.SetActive(false);
-        var choose = node.AddComponent(new ChooseGameManager { Playeri = f.Player, GenreManageri = f.Genres, trans = StreamFixture.Trans });
         var started = new List<int>();
-        choose.startStream = started.Add;
+        var choose = node.AddComponent(new ChooseGameManager
+        {
+            Playeri = f.Player, GenreManageri = f.Genres, trans = StreamFixture.Trans, startStream = started.Add, close = () => { },
+        });
         f.Genres.ChooseGameManageri = choose;
         ChooseGameView.Build(node, new UiKit(art), choose, StreamFixture.Trans);
         return (f, choose, new HeadlessHost(f.Scene, StreamFixture.Frame), started);

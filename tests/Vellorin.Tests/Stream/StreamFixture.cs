@@ -30,33 +30,27 @@ internal sealed class StreamFixture
 
         var buffsNode = Scene.CreateNode("Buffs");
         buffsNode.SetActive(false);
-        Buffs = buffsNode.AddComponent<BuffsManager>();
-        Buffs.playeri = Player;
+        Buffs = buffsNode.AddComponent(new BuffsManager { playeri = Player, trans = key => key });
 
-        Screen = Scene.CreateNode("Screen").AddComponent<ScreenBackground>();
-        Screen.playeri = Player;
+        Screen = Scene.CreateNode("Screen").AddComponent(new ScreenBackground { playeri = Player });
 
         var genreNode = Scene.CreateNode("Genres");
         genreNode.SetActive(false);
-        Genres = genreNode.AddComponent<StatsGenreManager>();
-        Genres.Playeri = Player;
-        Genres.random = Random;
-        Genres.gameServices = Services;
-        Genres.screenManageri = Screen;
+        Genres = genreNode.AddComponent(new StatsGenreManager
+        {
+            Playeri = Player, random = Random, gameServices = Services, screenManageri = Screen, trans = key => key,
+        });
 
         var canvas = Scene.CreateNode("ChatCanvas");
         var chatNode = canvas.AddChild("Chat");
         chatNode.SetActive(false);
-        Chat = chatNode.AddComponent<ChatManager>();
-        Chat.playeri = Player;
-        Chat.BuffsManageri = Buffs;
-        Chat.genreManageri = Genres;
+        Chat = chatNode.AddComponent(new ChatManager
+        {
+            playeri = Player, BuffsManageri = Buffs, genreManageri = Genres, trans = Trans, random = Random, gameServices = Services,
+        });
         // Sponsors, courses and merchandise are optional links: a career without them pays nothing from them.
         Chat.screenBackground = Screen;
-        Chat.random = Random;
-        Chat.gameServices = Services;
         Chat.analytics = Analytics;
-        Chat.trans = Trans;
         Chat.appVersion = "1.0.0";
         Chat.Settlement.MilestoneReported += () => LeaderboardNotifications++;
         Chat.operatingCanvas = chatNode.AddChild("Lines");

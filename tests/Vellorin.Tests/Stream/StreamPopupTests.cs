@@ -7,25 +7,19 @@ public class StreamPopupTests
 {
     private static DonateManager Donations(StreamFixture f)
     {
-        var d = f.Chat.ChatDonatePopup!.AddComponent<DonateManager>();
-        d.playeri = f.Player;
-        d.ChatManageri = f.Chat;
-        d.screenBackground = f.Screen;
-        d.random = f.Random;
-        d.trans = StreamFixture.Trans;
-        return d;
+        return f.Chat.ChatDonatePopup!.AddComponent(new DonateManager
+        {
+            playeri = f.Player, ChatManageri = f.Chat, screenBackground = f.Screen, random = f.Random, trans = StreamFixture.Trans,
+        });
     }
 
     private static WatchAdButton Offer(StreamFixture f)
     {
-        var button = f.Chat.ChatAdPopup!.AddChild("Accept").AddComponent<WatchAdButton>();
-        button.playeri = f.Player;
-        button.ChatManageri = f.Chat;
-        button.screenBackground = f.Screen;
-        button.analytics = f.Analytics;
-        button.appVersion = "1.0.0";
-        button.trans = StreamFixture.Trans;
-        return button;
+        return f.Chat.ChatAdPopup!.AddChild("Accept").AddComponent(new WatchAdButton
+        {
+            playeri = f.Player, ChatManageri = f.Chat, screenBackground = f.Screen, analytics = f.Analytics, appVersion = "1.0.0",
+            trans = StreamFixture.Trans,
+        });
     }
 
     [Fact]

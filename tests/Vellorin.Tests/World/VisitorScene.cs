@@ -22,12 +22,17 @@ internal sealed class VisitorScene
         Player.AddComponent<Body2D>();
         Player.AddComponent<Collider2D>().Size = new Vector2(8, 3);
         Player.LocalPosition = new Vector3(5000, 5000, 0);
+        FreeMove = new FreeMovementManager
+        {
+            playeri = Scene.CreateNode("Career").AddComponent<Vellorin.Core.PlayerScript>(), playerSortCom = Player,
+            maincamScript = new Vellorin.Tests.Progression.FakeRig(),
+        };
     }
 
     public Scene Scene { get; }
     public HeadlessHost Host { get; }
     public Node Player { get; }
-    public FreeMovementManager FreeMove { get; } = new();
+    public FreeMovementManager FreeMove { get; }
 
     public NPCWaypoint Point(string name, float x, float y, bool hangout = false)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellorin.Core;
 using Vellorin.Engine.Scenes;
 using Vellorin.Engine.Tweening;
 
@@ -8,7 +9,7 @@ namespace Vellorin.Presentation;
 /// Slides a popup up from <see cref="start"/> each time it is shown, at 60 frames per second so
 /// the slide is smooth, and lets the frame rate drop back once nothing else needs it.
 /// </summary>
-public sealed class PopupAnimation : Component
+public sealed class PopupAnimation : Component, ISceneLinks
 {
     public float timeOfTravel = 0.24f;
 
@@ -26,6 +27,9 @@ public sealed class PopupAnimation : Component
 
     /// <summary>Whether free movement is enabled; set by the composition root.</summary>
     public Func<bool>? FreeMovementti { get; set; }
+
+    public IEnumerable<string> MissingLinks() =>
+        SceneLinks.Missing((nameof(ChatManageri), ChatManageri), (nameof(FreeMovementti), FreeMovementti));
 
     protected override void Awake() => _returnFps = returnfps;
 

@@ -10,8 +10,8 @@ namespace Vellorin.Presentation;
 /// </summary>
 public sealed class ShineSweep : Component
 {
-    public UIShineManager shine = null!;
-    public Node glint = null!;
+    public required UIShineManager shine;
+    public required Node glint;
 
     protected override void Update()
     {

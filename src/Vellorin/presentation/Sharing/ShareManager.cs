@@ -6,7 +6,6 @@ using Vellorin.Engine.Scenes;
 using Vellorin.Engine.UI;
 using Vellorin.Platform;
 using Vellorin.Progression;
-using Vellorin.Shell;
 using Vellorin.Stream;
 
 namespace Vellorin.Presentation.Sharing;
@@ -16,7 +15,7 @@ namespace Vellorin.Presentation.Sharing;
 /// game on the button, the career level over the title, a banner over the close button); the
 /// first share of a career also gives the headphones.
 /// </summary>
-public sealed partial class ShareManager : Component
+public sealed partial class ShareManager : Component, ISceneLinks
 {
     public const int Headphones = 1;
 
@@ -37,18 +36,21 @@ public sealed partial class ShareManager : Component
     public Sprite? shareSprite, gameSprite;
     public Node? levelToDayOverlay, bottomBanner, freehp, freehpPopup;
 
-    public PlayerScript playeri = null!;
-    public StatsGenreManager genreManageri = null!;
-    public StatsmenuManager StatsManageri = null!;
+    public required PlayerScript playeri;
+    public required StatsGenreManager genreManageri;
+    public required StatsmenuManager StatsManageri;
 
-    /// <summary>The wardrobe's unlock of an accessory it now owns.</summary>
-    public Action<int>? removeLockAcc;
+    /// <summary>An accessory was given away: the wardrobe unlocks it.</summary>
+    public event Action<int>? removeLockAcc;
 
-    public ShareShot shot = new();
-    public IAnalytics analytics = new MemoryAnalytics();
+    /// <summary>The wardrobe is built after the sharing page, and must take the gift.</summary>
+    public IEnumerable<string> MissingLinks() => SceneLinks.Missing((nameof(removeLockAcc), removeLockAcc));
+
+    public required ShareShot shot;
+    public required IAnalytics analytics;
     public string appVersion = "";
-    public Func<string, string> trans = MenuManager.trans;
-    public Action<string, float> sound = UpgradeSounds.Play;
+    public required Func<string, string> trans;
+    public required Action<string, float> sound;
 
     protected override void OnEnable() =>
         freehp?.SetActive(playeri.dayNum > 2 && !playeri.cosmeticArr.Contains(Headphones));

@@ -3,7 +3,6 @@ using Vellorin.Engine.Graphics;
 using Vellorin.Engine.Routines;
 using Vellorin.Engine.Scenes;
 using Vellorin.Platform;
-using Vellorin.Shell;
 
 namespace Vellorin.Presentation.Sharing;
 
@@ -15,15 +14,15 @@ public sealed class ShareShot
 {
     public const string Title = "Vellorin";
 
-    public IShareSheet sheet = new IShareSheet.Memory();
+    public required IShareSheet sheet;
 
     /// <summary>Reads a region (x, y from the lower left, width, height) of the last drawn frame; null where nothing is drawn.</summary>
-    public Func<int, int, int, int, Bitmap?>? captureScreen;
+    public Func<int, int, int, int, Bitmap?>? captureScreen { get; init; }
 
-    /// <summary>Shows a short note (title, body) over the game.</summary>
-    public Action<string, string>? toast;
+    /// <summary>A short note (title, body) to show over the game.</summary>
+    public event Action<string, string>? toast;
 
-    public Func<string, string> trans = MenuManager.trans;
+    public required Func<string, string> trans;
 
     public ILog? log;
 

@@ -2,7 +2,6 @@ using Vellorin.Core;
 using Vellorin.Engine.Scenes;
 using Vellorin.Platform;
 using Vellorin.Progression;
-using Vellorin.Shell;
 
 namespace Vellorin.Presentation.Sharing;
 
@@ -14,16 +13,16 @@ public sealed class ShareStatsManager : Component
     /// <summary>A share event went out less than ten minutes of game time ago.</summary>
     public bool analyticsOnCD;
 
-    public PlayerScript playeri = null!;
-    public StatsmenuManager StatsManageri = null!;
+    public required PlayerScript playeri;
+    public required StatsmenuManager StatsManageri;
 
     /// <summary>Where the game can be had; appended to the message.</summary>
     public string storeLink = "https://vellorin.example";
 
-    public ShareShot shot = new();
-    public IAnalytics analytics = new MemoryAnalytics();
+    public required ShareShot shot;
+    public required IAnalytics analytics;
     public string appVersion = "";
-    public Func<string, string> trans = MenuManager.trans;
+    public required Func<string, string> trans;
 
     private double _coolDownEnds;
 

@@ -11,15 +11,15 @@ namespace Vellorin.Presentation.Tour;
 /// </summary>
 public sealed class ScreenTour : Component
 {
-    public IReadOnlyList<TourStep> steps = Array.Empty<TourStep>();
+    public required IReadOnlyList<TourStep> steps { get; init; }
 
     /// <summary>Asks the host to save the frame being drawn under this name.</summary>
-    public Action<string> capture = _ => { };
+    public required Action<string> capture { get; init; }
 
     /// <summary>Called when every step has run.</summary>
-    public Action finished = () => { };
+    public required Action finished { get; init; }
 
-    public Action<string> log = _ => { };
+    public Action<string> log { get; init; } = _ => { };
 
     /// <summary>The longest a stop waits for text still being typed.</summary>
     public const float TypingPatience = 10f;

@@ -33,6 +33,8 @@ public sealed class CareerHistoryManager : Component
         var now = CareerSnapshot.Of(playeri);
         var since = _since ?? now;
         _since = now;
+        // The backup copies the file the day's last save wrote, so that save must be on disk first.
+        menu.WaitForSaves();
         if (menu.SaveBlocked || menu.SaveFailing)
             return; // the file on disk is not today's career: neither a backup nor a line would be true
         KeepBackup();

@@ -28,7 +28,10 @@ internal sealed class CourseFixture
         Courses = CoursesView.Build(Page, TestArt.Ui(), new CoursesManager
         {
             playeri = Player, random = new GameRandom(seed), trans = SponsorFixture.English.getString, gameServices = Services,
-            cCoolNamesArray = CourseNames.Load(GameDataFolder.Path, null), ActionLogi = new ActionLogManager(),
+            cCoolNamesArray = CourseNames.Load(GameDataFolder.Path, null), ActionLogi = new ActionLogManager
+            {
+                Playeri = Player, RibbonImage = new Image(), RibbonText = new Label(), animatedLevelUp = _ => new Image(),
+            },
             addNumSkill = (skill, amount) => Gains.Add((skill, amount)),
             checkout = TestCheckout.Recording(Player, TopUps),
         });

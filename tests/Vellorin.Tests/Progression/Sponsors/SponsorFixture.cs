@@ -27,7 +27,7 @@ internal sealed class SponsorFixture
         Player = Scene.CreateNode("Player").AddComponent<PlayerScript>();
         Player.save = () => Saves++;
         Player.gameServices = Services;
-        Buffs = Scene.CreateNode("Buffs").AddComponent(new BuffsManager { playeri = Player });
+        Buffs = Scene.CreateNode("Buffs").AddComponent(new BuffsManager { playeri = Player, trans = key => key });
 
         var canvas = Scene.CreateNode("Canvas");
         canvas.AddComponent<Canvas>();

@@ -51,7 +51,7 @@ internal sealed class ProgressionFixture : IDisposable
         var statsPage = Page(canvas, "MenuStats");
         var upgradePage = Page(canvas, "MenuUpgrade");
 
-        Log = ActionLogView.Build(canvas, Player, ui.Art, 3, menuMain: MainMenu, menuUpgrade: upgradePage);
+        Log = ActionLogView.Build(canvas, Player, ui.Art, 3, MenuManager.trans, menuMain: MainMenu, menuUpgrade: upgradePage);
         Stats = StatsmenuView.Build(statsPage.Find("Content")!, ui, Player, actionLog: Log, gameServices: Services);
         Log.StatsManageri = Stats;
         Upgrades = UpgradesView.Build(upgradePage.Find("Content")!, ui, Player, Stats, canvas, Checkout.Of(Menu), Room, Log, Services);

@@ -37,7 +37,7 @@ public class WiringTests
         string config = GameDataFolder.Path + "/config";
 
         // The lines handed to the composition root.
-        var actionLog = ActionLogView.Build(canvasNode, player, ui.Art, 1, menuMain: menu.MenuMain, menuUpgrade: menu.MenuUpgrade);
+        var actionLog = ActionLogView.Build(canvasNode, player, ui.Art, 1, MenuManager.trans, menuMain: menu.MenuMain, menuUpgrade: menu.MenuUpgrade);
         var stats = StatsmenuView.Build(menu.MenuStats!.Find("Content")!, ui, player, null, actionLog, player.gameServices);
         actionLog.StatsManageri = stats;
         var upgrades = UpgradesView.Build(menu.MenuUpgrade!.Find("Content")!, ui, player, stats, canvasNode, Checkout.Of(menu), room, actionLog, player.gameServices);

@@ -3,7 +3,8 @@ using Vellorin.Core;
 
 namespace Vellorin.Shell;
 
-public sealed partial class MenuManager
+/// <summary>The integrity value sealed into every save record and checked when one is loaded.</summary>
+internal static class SaveIntegrity
 {
     // The seal over the values a cheater would edit. It only has to change when they change and
     // to be awkward to recompute by hand; the same numbers must be used to write and to check.
@@ -15,7 +16,7 @@ public sealed partial class MenuManager
     private const int IntegrityCutLength = 1;
 
     /// <summary>The integrity value of the current record form.</summary>
-    internal static double SaveIntegrityValue(PlayerScript p)
+    internal static double Value(PlayerScript p)
     {
         double widened = WeightedSum(p, withRevenue: true);
         return double.TryParse(Scramble(widened.ToString("R", CultureInfo.InvariantCulture)), NumberStyles.Float, CultureInfo.InvariantCulture, out double v)
@@ -24,7 +25,7 @@ public sealed partial class MenuManager
     }
 
     /// <summary>The single-precision integrity value of version-1 records, which had no revenue totals.</summary>
-    internal static float OldIntegrityValue(PlayerScript p)
+    internal static float OldValue(PlayerScript p)
     {
         float sum = WeightedSum(p, withRevenue: false);
         return float.TryParse(Scramble(sum.ToString("R", CultureInfo.InvariantCulture)), NumberStyles.Float, CultureInfo.InvariantCulture, out float v)

@@ -1,15 +1,16 @@
 namespace Vellorin.Shell;
 
-public sealed partial class MenuManager
+public sealed partial class SaveService
 {
     /// <summary>Saves, then returns the record the file now holds as a complete stream.</summary>
     public byte[] SaveDataToByteArray()
     {
-        Save();
-        byte[] bytes = Store.ReadBytes() ?? throw new InvalidDataException("There is no save file to copy.");
-        if (!Codec.TryRead(bytes, out var record, out string error))
+        menu.Save();
+        WaitForSaves();
+        byte[] bytes = store.ReadBytes() ?? throw new InvalidDataException("There is no save file to copy.");
+        if (!codec.TryRead(bytes, out var record, out string error))
             throw new InvalidDataException("The save file could not be read back: " + error);
-        return Codec.Write(record);
+        return codec.Write(record);
     }
 
     /// <summary>
@@ -18,15 +19,17 @@ public sealed partial class MenuManager
     /// </summary>
     public bool ByteArrayToSaveData(byte[] arrBytes)
     {
-        if (!Codec.TryRead(arrBytes, out var record, out string error))
+        if (!codec.TryRead(arrBytes, out var record, out string error))
         {
             log.Error("The downloaded save was refused: " + error);
             return false;
         }
+        // No save still on its way may land over the downloaded career.
+        WaitForSaves();
         if (_loadFailed)
-            Store.MoveBrokenAside();
-        Store.Write(Codec.Write(record));
-        Scene.RequestReload();
+            store.MoveBrokenAside();
+        store.Write(codec.Write(record));
+        menu.Scene.RequestReload();
         return true;
     }
 }
