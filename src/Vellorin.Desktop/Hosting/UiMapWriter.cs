@@ -8,8 +8,10 @@ namespace Vellorin.Desktop.Hosting;
 
 /// <summary>
 /// Keeps a JSON file listing the widgets a click can work, with their rectangles in window pixels,
-/// so a script can aim real mouse clicks at the window. Rewritten several times a second, always
-/// whole: a reader never sees a half-written file.
+/// so a script can aim real mouse clicks at the window, and the game's own clock: the frame, the
+/// game time and whether the game is idle (no tween that will end is playing), so the script can
+/// wait on the game rather than on the wall clock. Rewritten several times a second, always whole:
+/// a reader never sees a half-written file.
 /// </summary>
 public sealed class UiMapWriter
 {
@@ -41,7 +43,8 @@ public sealed class UiMapWriter
         scene.Input.ListWidgets(_widgets);
         _layers ??= new Shell.ScreenLayers(scene);
         _buffer.SetLength(0);
-        Write(_buffer, _widgets, area, windowWidth, windowHeight, frame, _layers.Front());
+        var moment = new MapMoment(frame, scene.Clock.UnscaledTime, !scene.Tweens.IsAnimating);
+        Write(_buffer, _widgets, area, windowWidth, windowHeight, moment, _layers.Front());
         try
         {
             string? folder = Path.GetDirectoryName(_path);
@@ -61,12 +64,14 @@ public sealed class UiMapWriter
 
     /// <summary>The map as JSON: game-area pixels become window pixels by adding the area's corner.</summary>
     /// <param name="front">The one-press popup in front and the button that answers it, as the game's shell sees it.</param>
-    public static void Write(System.IO.Stream stream, IReadOnlyList<WidgetOnScreen> widgets, in GameArea area, int windowWidth, int windowHeight, int frame,
+    public static void Write(System.IO.Stream stream, IReadOnlyList<WidgetOnScreen> widgets, in GameArea area, int windowWidth, int windowHeight, MapMoment moment,
         (Shell.ScreenLayers.Answer Answer, Node Popup, Node? Button)? front = null)
     {
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
-        json.WriteNumber("frame", frame);
+        json.WriteNumber("frame", moment.Frame);
+        json.WriteNumber("time", Math.Round(moment.Time, 3));
+        json.WriteBoolean("idle", moment.Idle);
         json.WriteStartObject("window");
         json.WriteNumber("width", windowWidth);
         json.WriteNumber("height", windowHeight);
@@ -107,3 +112,6 @@ public sealed class UiMapWriter
         json.WriteNumber("height", MathF.Round(height, 1));
     }
 }
+
+/// <summary>When a map was taken: the frames drawn so far, the game's unscaled seconds, and whether no tween that will end was playing.</summary>
+public readonly record struct MapMoment(int Frame, double Time, bool Idle);

@@ -148,6 +148,22 @@ public sealed class TweenManager
         return false;
     }
 
+    /// <summary>
+    /// True while a tween that will end is playing: something slides, grows, fades or types in.
+    /// Endless pulses, paused tweens and delayed calls (a timer moves nothing) do not count.
+    /// </summary>
+    public bool IsAnimating
+    {
+        get
+        {
+            foreach (var core in _active)
+                if (core.Status == TweenStatus.Active && core.Parent == null && !core.IsInfinite && !core.Paused && !core.Completed
+                    && core.Kind != TweenKind.Callback)
+                    return true;
+            return false;
+        }
+    }
+
     /// <summary>Kills every tween without completing it (the scene does this on reload).</summary>
     public void KillAll()
     {

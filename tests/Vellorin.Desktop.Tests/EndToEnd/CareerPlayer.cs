@@ -8,10 +8,14 @@ namespace Vellorin.Desktop.Tests.EndToEnd;
 /// </summary>
 public sealed class CareerPlayer(WindowPlayer player)
 {
-    /// <summary>How long the main menu must stay free of questions before the morning counts as over.</summary>
-    private static readonly TimeSpan Calm = TimeSpan.FromSeconds(4);
+    /// <summary>Game seconds the main menu must stay free of questions before the morning counts as over.</summary>
+    private const double Calm = 4;
 
-    private static readonly TimeSpan DayLimit = TimeSpan.FromMinutes(3);
+    /// <summary>Game seconds a day may take before the game counts as stuck.</summary>
+    private const double DayLimit = 180;
+
+    /// <summary>Game seconds between two judged lines: a player's pace, and time for the press to show.</summary>
+    private const double Pace = 0.25;
 
     /// <summary>Window height above which a chat line has been on screen long enough to be read.</summary>
     private const double ReadAbove = 640;
@@ -26,16 +30,15 @@ public sealed class CareerPlayer(WindowPlayer player)
     /// <summary>Answers the screen until the main menu has stayed free for a while.</summary>
     public async Task SettleAsync()
     {
-        var until = DateTime.UtcNow + DayLimit;
-        DateTime? calmSince = null;
-        while (DateTime.UtcNow < until)
+        var day = new GameStopwatch();
+        double? calmSince = null;
+        for (var map = await player.FreshMapAsync(); day.Count(map) < DayLimit; map = await player.FreshMapAsync())
         {
-            var map = await player.FreshMapAsync();
             if (await AnswerAsync(map))
                 calmSince = null;
             else if (!map.Shows(StreamButton))
                 calmSince = null;
-            else if ((calmSince ??= DateTime.UtcNow) + Calm <= DateTime.UtcNow)
+            else if ((calmSince ??= day.Elapsed) + Calm <= day.Elapsed)
                 return;
         }
         Assert.Fail($"The main menu never settled. {(await player.FreshMapAsync()).Describe()}\n{player.LogTail()}");
@@ -45,11 +48,10 @@ public sealed class CareerPlayer(WindowPlayer player)
     public async Task StreamDayAsync()
     {
         await player.ClickAsync(StreamButton);
-        var until = DateTime.UtcNow + DayLimit;
+        var day = new GameStopwatch();
         bool like = true;
-        while (DateTime.UtcNow < until)
+        for (var map = await player.FreshMapAsync(); day.Count(map) < DayLimit; map = await player.FreshMapAsync())
         {
-            var map = await player.FreshMapAsync();
             if (map.Shows(ReportClose) && !map.Shows(Dialog))
             {
                 await Once("day-report");
@@ -72,8 +74,7 @@ public sealed class CareerPlayer(WindowPlayer player)
                 like = !like;
                 if (++ChatClicks == 4)
                     await Once("stream-judged");
-                // A player's pace: the press also has to show before the next line is chosen.
-                await Task.Delay(250);
+                await player.WatchAsync(Pace);
             }
         }
         Assert.Fail($"The day report did not come. {(await player.FreshMapAsync()).Describe()}\n{player.LogTail()}");

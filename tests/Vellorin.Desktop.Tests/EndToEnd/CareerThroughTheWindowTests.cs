@@ -12,7 +12,8 @@ namespace Vellorin.Desktop.Tests.EndToEnd;
 /// The pictures it takes along the way are kept in $VELLORIN_E2E_SHOTS (default: e2e-shots
 /// beside the tests).
 /// </summary>
-[Collection(DisplayCollection.Name)]
+[Collection(CareerDisplayCollection.Name)]
+[Trait("Lane", "slow")]
 public sealed class CareerThroughTheWindowTests(XvfbDisplay display, ITestOutputHelper output)
 {
     /// <summary>The last day whose morning may still find the wardrobe step too dear; a new career earns it by then.</summary>
@@ -31,24 +32,14 @@ public sealed class CareerThroughTheWindowTests(XvfbDisplay display, ITestOutput
         await using (var player = await WindowPlayer.StartAsync(data, display.Display, shots, output))
         {
             Task<string> Shot(string name) => player.ShotAsync($"{++shot:00}-{name}");
-            var career = new CareerPlayer(player)
-            {
-                FirstTime = async name =>
-                {
-                    // Popups and the report grow in; the picture waits for them to stand still.
-                    // Chat lines do not wait.
-                    if (!name.StartsWith("stream", StringComparison.Ordinal))
-                        await Task.Delay(1200);
-                    await Shot(name);
-                },
-            };
+            // Popups and the report grow in; the picture waits for the game to be idle.
+            var career = new CareerPlayer(player) { FirstTime = Shot };
 
             await player.WaitForAsync(English);
             await Shot("language-chooser");
             await player.ClickAsync(English);
             await player.ClickAsync(LanguageContinue);
             await player.WaitForAsync(Dialog);
-            await Task.Delay(1500); // the grandfather's words type in
             await Shot("tutorial");
 
             await career.SettleAsync();
@@ -91,7 +82,6 @@ public sealed class CareerThroughTheWindowTests(XvfbDisplay display, ITestOutput
             {
                 await player.ClickAsync("Canvas/MenuMain/" + button);
                 var close = await player.WaitForAsync($"Canvas/{page}/Header/Close");
-                await Task.Delay(800); // the page slides in
                 await Shot(name);
                 await player.ClickAsync(close);
                 await player.WaitForAsync(StreamButton);
@@ -99,17 +89,15 @@ public sealed class CareerThroughTheWindowTests(XvfbDisplay display, ITestOutput
 
             await player.ClickAsync(FreeMove);
             await player.WaitForAsync(FreeMoveBack);
-            await Task.Delay(1500);
             string outside = await Shot("free-movement");
             // Down to the front door, out with the keyboard's action key, then along the pavement.
             await player.HoldKeyAsync("s", 1.5);
             await player.WaitForAsync(Interact);
             await Shot("at-the-door");
             await player.PressKeyAsync("e");
-            await Task.Delay(1500);
+            await player.WatchAsync(1.5); // the street fades in
             string door = await Shot("outside");
             await player.HoldKeyAsync("Right", 0.8);
-            await Task.Delay(300);
             string walked = await Shot("walked-along-the-street");
             Assert.True(ChangedShare(outside, door) > 0.05, "Walking down with S did not move the view.");
             Assert.True(ChangedShare(door, walked) > 0.05, "Walking with the right arrow did not move the view.");
@@ -130,6 +118,7 @@ public sealed class CareerThroughTheWindowTests(XvfbDisplay display, ITestOutput
                 await career.SettleAsync();
             }
 
+            player.Note($"the longest frame took {player.LongestFrame.TotalMilliseconds:0} ms");
             beforeClose = await CheckSaveAsync(data);
             player.Note($"morning of day {beforeClose.GetProperty("day")}: money {beforeClose.GetProperty("money")}, followers {beforeClose.GetProperty("followers")}");
             Assert.Equal(0, await player.CloseWindowAsync());
@@ -143,13 +132,12 @@ public sealed class CareerThroughTheWindowTests(XvfbDisplay display, ITestOutput
         {
             // A career that was found starts on the main menu: no language chooser, no tutorial.
             await player.WaitForAsync(StreamButton);
-            await Task.Delay(3000);
+            await player.WatchAsync(3); // long enough for a chooser or a tutorial to have come
             var map = await player.FreshMapAsync();
             Assert.False(map.Shows(LanguageContinue) || map.Shows(Dialog), "The restarted program began a new career. " + map.Describe());
             await player.ShotAsync($"{++shot:00}-restarted");
             await player.ClickAsync(Upgrades);
             await player.WaitForAsync(UpgradesClose);
-            await Task.Delay(800);
             await player.ShotAsync($"{++shot:00}-restarted-upgrades");
             await player.ClickAsync(UpgradesClose);
             Assert.Equal(0, await player.CloseWindowAsync());
@@ -168,7 +156,6 @@ public sealed class CareerThroughTheWindowTests(XvfbDisplay display, ITestOutput
         if (await player.FindAsync(UpgradeConfirm, 2) is { } confirm)
         {
             await player.ClickAsync(confirm);
-            await Task.Delay(800);
             return true;
         }
         player.Note("the wardrobe step is too dear today");

@@ -14,7 +14,8 @@ namespace Vellorin.Desktop.Tests.EndToEnd;
 /// it is offline and delivers what waited once the server is back. Pictures go to an "online"
 /// folder inside $VELLORIN_E2E_SHOTS.
 /// </summary>
-[Collection(DisplayCollection.Name)]
+[Collection(OnlineCareerDisplayCollection.Name)]
+[Trait("Lane", "slow")]
 public sealed class OnlineCareerThroughTheWindowTests(XvfbDisplay display, ITestOutputHelper output)
 {
     private const string LeaderboardClose = "Canvas/GameServicesPage/Header/Close";
@@ -85,7 +86,7 @@ public sealed class OnlineCareerThroughTheWindowTests(XvfbDisplay display, ITest
         // The server goes away: the page says so, and the game plays on.
         server.Stop();
         await OpenLeaderboardAsync(player);
-        await Task.Delay(2500);
+        await player.WatchAsync(2.5); // the page gives up on the server
         await Shot("offline-leaderboard");
         await CloseLeaderboardAsync(player);
         await career.StreamDayAsync();
@@ -98,7 +99,7 @@ public sealed class OnlineCareerThroughTheWindowTests(XvfbDisplay display, ITest
         await Eventually(async () => (await install.Http.GetFromJsonAsync<List<AchievementRow>>("/v1/achievements"))!, a => a.Count > 0);
         await Eventually(() => Task.FromResult(File.ReadAllText(outbox)), text => text.Contains("\"Scores\":[]", StringComparison.Ordinal));
         await OpenLeaderboardAsync(player);
-        await Task.Delay(1500);
+        await player.WatchAsync(1.5); // the board comes from the server
         await Shot("back-online-leaderboard");
         await CloseLeaderboardAsync(player);
         Assert.Equal(0, await player.CloseWindowAsync());
@@ -111,7 +112,6 @@ public sealed class OnlineCareerThroughTheWindowTests(XvfbDisplay display, ITest
         await player.ClickAsync("Canvas/MenuMain/BtnStats");
         await player.ClickAsync(await EndingWithAsync(player, "/Leaderboards"));
         await player.WaitForAsync(LeaderboardClose);
-        await Task.Delay(1200);
     }
 
     private static async Task CloseLeaderboardAsync(WindowPlayer player)
@@ -125,17 +125,12 @@ public sealed class OnlineCareerThroughTheWindowTests(XvfbDisplay display, ITest
     {
         await player.ClickAsync("Canvas/MenuMain/BtnOptions");
         await player.WaitForAsync(OptionsClose);
-        await Task.Delay(800);
     }
 
     private static async Task<UiWidget> EndingWithAsync(WindowPlayer player, string end)
     {
-        var until = DateTime.UtcNow + WindowPlayer.Patience;
-        while (DateTime.UtcNow < until)
-        {
-            if ((await player.FreshMapAsync()).ReachableEndingWith(end).FirstOrDefault() is { } found)
-                return await player.WaitForAsync(found.Path);
-        }
+        if (await player.UntilAsync(m => m.ReachableEndingWith(end).Any(), WindowPlayer.Patience) is { } map)
+            return await player.WaitForAsync(map.ReachableEndingWith(end).First().Path);
         Assert.Fail($"Nothing ending with '{end}' became clickable. {(await player.FreshMapAsync()).Describe()}\n{player.LogTail()}");
         return null!;
     }

@@ -15,8 +15,11 @@ public sealed record UiWidget(string Path, string Kind, double X, double Y, doub
 /// <summary>The popup in front as the game sees it, and the path of the button that answers it while a click reaches it.</summary>
 public sealed record UiFront(string Popup, string What, string? Answer);
 
-/// <summary>What the program's --ui-map file said at one frame.</summary>
-public sealed record UiMap(int Frame, IReadOnlyList<UiWidget> Widgets, UiFront? Front = null)
+/// <summary>
+/// What the program's --ui-map file said at one frame: the frames drawn so far, the game's own
+/// seconds, whether it was idle (no slide, growth, fade or typing under way), and its widgets.
+/// </summary>
+public sealed record UiMap(int Frame, double Time, bool Idle, IReadOnlyList<UiWidget> Widgets, UiFront? Front = null)
 {
     /// <summary>The first widget at this path a click at its centre reaches, or null.</summary>
     public UiWidget? Reachable(string path) => Widgets.FirstOrDefault(w => w.Reachable && w.Path == path);
@@ -26,7 +29,7 @@ public sealed record UiMap(int Frame, IReadOnlyList<UiWidget> Widgets, UiFront? 
     /// <summary>Every reachable widget whose path ends so, such as all chat lines' like buttons.</summary>
     public IEnumerable<UiWidget> ReachableEndingWith(string end) => Widgets.Where(w => w.Reachable && w.Path.EndsWith(end, StringComparison.Ordinal));
 
-    public string Describe() => $"frame {Frame}: " + string.Join("; ", Widgets.Where(w => w.Reachable).Select(w => w.ToString()));
+    public string Describe() => $"frame {Frame}, {Time:0.0} s{(Idle ? "" : ", busy")}: " + string.Join("; ", Widgets.Where(w => w.Reachable).Select(w => w.ToString()));
 
     /// <summary>The map in the file, or null while there is none (the program replaces it whole, so a read sees one version).</summary>
     public static UiMap? TryRead(string file)
@@ -49,6 +52,27 @@ public sealed record UiMap(int Frame, IReadOnlyList<UiWidget> Widgets, UiFront? 
         UiFront? front = root.TryGetProperty("front", out var f)
             ? new UiFront(f.GetProperty("popup").GetString()!, f.GetProperty("what").GetString()!, f.GetProperty("answer").GetString())
             : null;
-        return new UiMap(root.GetProperty("frame").GetInt32(), widgets, front);
+        return new UiMap(root.GetProperty("frame").GetInt32(), root.GetProperty("time").GetDouble(), root.GetProperty("idle").GetBoolean(),
+            widgets, front);
+    }
+}
+
+/// <summary>
+/// Game seconds gone by over the maps it is shown. A scene reload starts the game's clock again,
+/// so only time that went forward counts.
+/// </summary>
+public sealed class GameStopwatch
+{
+    private double? _last;
+
+    public double Elapsed { get; private set; }
+
+    /// <summary>Counts the time up to this map and returns the total.</summary>
+    public double Count(UiMap map)
+    {
+        if (_last is { } last)
+            Elapsed += Math.Max(0, map.Time - last);
+        _last = map.Time;
+        return Elapsed;
     }
 }

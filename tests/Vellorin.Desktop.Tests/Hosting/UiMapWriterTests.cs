@@ -3,6 +3,7 @@ using System.Text.Json;
 using Vellorin.Desktop.Hosting;
 using Vellorin.Desktop.Tests.Support;
 using Vellorin.Engine.Scenes;
+using Vellorin.Engine.Tweening;
 using Vellorin.Engine.UI;
 using Vellorin.Platform;
 
@@ -46,6 +47,40 @@ public sealed class UiMapWriterTests
         Assert.Equal(300 * scale, play.GetProperty("width").GetDouble(), 0.1);
         Assert.True(play.GetProperty("reachable").GetBoolean());
         Assert.Equal(["ui.json"], Directory.GetFiles(temp.Combine("maps")).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void The_map_is_idle_only_while_nothing_slides_grows_or_fades_in()
+    {
+        var scene = SceneWithButton();
+        var button = scene.Find("Canvas/Play")!;
+        using var temp = new TempFolder();
+        string file = temp.Combine("ui.json");
+        (bool Idle, double Time) Map()
+        {
+            // A new writer writes at once, whenever the last one wrote.
+            new UiMapWriter(file, new MemoryLog()).Update(scene, Area, 900, 800, frame: 1);
+            var root = JsonDocument.Parse(File.ReadAllText(file)).RootElement;
+            return (root.GetProperty("idle").GetBoolean(), root.GetProperty("time").GetDouble());
+        }
+
+        // An endless pulse and a paused slide move nothing that is about to be pressed.
+        button.ScaleTo(1.1f, 0.5f).SetLoops(-1, LoopType.Yoyo);
+        var rect = button.Rect!;
+        var paused = rect.MoveAnchoredToY(50, 0.2f);
+        paused.Pause();
+        scene.Tick(1 / 60f);
+        Assert.True(Map().Idle);
+
+        rect.MoveAnchoredToX(40, 0.2f);
+        scene.Tick(1 / 60f);
+        var sliding = Map();
+        Assert.False(sliding.Idle);
+        for (int i = 0; i < 15; i++)
+            scene.Tick(1 / 60f);
+        var settled = Map();
+        Assert.True(settled.Idle);
+        Assert.Equal(sliding.Time + 15 / 60.0, settled.Time, 0.01);
     }
 
     [Fact]

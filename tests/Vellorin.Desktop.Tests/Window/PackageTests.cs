@@ -5,6 +5,7 @@ namespace Vellorin.Desktop.Tests.Window;
 
 /// <summary>The self-contained package starts and draws on a machine that has no .NET at all.</summary>
 [Collection(DisplayCollection.Name)]
+[Trait("Lane", "slow")]
 public sealed class PackageTests(XvfbDisplay display)
 {
     [Fact]

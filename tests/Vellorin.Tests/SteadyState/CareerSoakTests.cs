@@ -11,6 +11,7 @@ namespace Vellorin.Tests.SteadyState;
 /// flat, the chat's pool of lines and the scene's nodes stay within fixed sizes.
 /// </summary>
 [Collection(WholeHeapCollection.Name)]
+[Trait("Lane", "slow")]
 public sealed class CareerSoakTests(ITestOutputHelper output)
 {
     private const int Days = 1000;
@@ -26,11 +27,12 @@ public sealed class CareerSoakTests(ITestOutputHelper output)
     [Fact]
     public void A_thousand_days_keep_memory_flat_and_every_pool_bounded()
     {
-        // Frames of 1/8 s and one drawn waiting frame in eight play a faithful career (the perfect
-        // player still judges every line) in a little over two minutes.
+        // Frames of 1/8 s play a faithful career (the perfect player still judges every line). The
+        // frames are drawn, one waiting frame in eight, since what drawing keeps must stay bounded
+        // too; that is about three quarters of the run's minute.
         using var simulator = new CareerSimulator(new SimulationOptions
         {
-            Seed = 11, Player = SimulatedPlayer.Perfect, ContentFolder = GameDataFolder.Path, FrameSeconds = 0.125f, DrawEvery = 8,
+            Seed = 11, Player = SimulatedPlayer.Perfect, ContentFolder = GameDataFolder.Path, FrameSeconds = 0.125f, Draw = true, DrawEvery = 8,
         });
         var heap = new List<long>();
         var nodes = new List<int>();
