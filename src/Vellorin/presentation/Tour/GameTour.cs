@@ -163,9 +163,13 @@ public static class GameTour
             new S.Shot("06-stream-tutorial"),
             // The words are in full by the picture, so one tap closes the bubble.
             new S.Tap("Canvas/Dialog"),
-            new S.TapEach(() => NextLine(scene, right: true), 6f, 0.35f),
+            // The lines just judged have gone: each picture waits for the next ones to rise, and
+            // the two stops together keep within the first stream's length.
+            new S.TapEach(() => NextLine(scene, right: true), 4.5f, 0.35f),
+            new S.Wait(2f),
             new S.Shot("07-stream"),
-            new S.TapEach(() => NextLine(scene, right: true), 7f, 0.35f),
+            new S.TapEach(() => NextLine(scene, right: true), 4.5f, 0.35f),
+            new S.Wait(2f),
             new S.Shot("08-stream-late"),
             .. SpeedUpEvent(scene, "08b-stream-speedup-event"),
             new S.Until(() => Shown("Canvas/DayReport"), 40f),
