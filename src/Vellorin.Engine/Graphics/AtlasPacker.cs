@@ -38,16 +38,20 @@ public sealed class AtlasPacker
         _entries.Add(new Entry(name, bitmap, border, pivot ?? new Vector2(0.5f, 0.5f)));
     }
 
-    public AtlasResult Pack(ITextureFactory factory)
+    public AtlasResult Pack(ITextureFactory factory) => Lay().Upload(factory);
+
+    /// <summary>
+    /// Places every picture and draws the pages, without making textures: it needs no device, so
+    /// a host can do it on another thread and upload the result later.
+    /// </summary>
+    public LaidOutAtlas Lay()
     {
-        ArgumentNullException.ThrowIfNull(factory);
         var pending = _entries
             .OrderByDescending(e => e.Bitmap.Height)
             .ThenByDescending(e => e.Bitmap.Width)
             .ThenBy(e => e.Name, StringComparer.Ordinal)
             .ToList();
-        var pages = new List<Texture>();
-        var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        var pages = new List<LaidOutAtlas.Page>();
 
         while (pending.Count > 0)
         {
@@ -80,16 +84,11 @@ public sealed class AtlasPacker
             var page = new Bitmap(RoundUp(usedWidth), height);
             foreach (var (entry, x, y) in placed)
                 Draw(page, entry.Bitmap, x, y);
-            var texture = factory.Create(page);
-            pages.Add(texture);
-            foreach (var (entry, x, y) in placed)
-            {
-                var source = new RectF(x, y, entry.Bitmap.Width, entry.Bitmap.Height);
-                sprites[entry.Name] = new Sprite(entry.Name, texture, source, entry.Border, entry.Pivot);
-            }
+            pages.Add(new LaidOutAtlas.Page(page,
+                [.. placed.Select(p => new LaidOutAtlas.Place(p.Entry.Name, p.X, p.Y, p.Entry.Bitmap.Width, p.Entry.Bitmap.Height, p.Entry.Border, p.Entry.Pivot))]));
             pending = left;
         }
-        return new AtlasResult(pages, sprites);
+        return new LaidOutAtlas(pages);
     }
 
     /// <summary>A width near the square root of what is left, so pages come out roughly square.</summary>

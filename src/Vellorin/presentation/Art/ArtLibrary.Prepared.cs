@@ -7,7 +7,8 @@ public sealed partial class ArtLibrary
 {
     /// <summary>
     /// Starts painting the pictures of <paramref name="artFolder"/> on another thread, so that a
-    /// <see cref="Load"/> of the same folder given the result only makes the textures. A host
+    /// <see cref="Load"/> of the same folder given the result only makes the textures (the pages
+    /// are laid out and drawn here too). A host
     /// calls it as early as it can, while it opens its window; the painting takes most of a
     /// second on one core.
     /// </summary>
@@ -17,7 +18,7 @@ public sealed partial class ArtLibrary
         return new PreparedArt(folder, Task.Run(() =>
         {
             var log = new HeldLog();
-            return (Paint(folder, log), log);
+            return (Paint(folder, log).Lay(), log);
         }));
     }
 
@@ -25,12 +26,12 @@ public sealed partial class ArtLibrary
     public sealed class PreparedArt
     {
         private readonly string _folder;
-        private Task<(AtlasPacker Atlas, HeldLog Log)>? _work;
+        private Task<(LaidOutAtlas Atlas, HeldLog Log)>? _work;
 
-        internal PreparedArt(string folder, Task<(AtlasPacker Atlas, HeldLog Log)> work) => (_folder, _work) = (folder, work);
+        internal PreparedArt(string folder, Task<(LaidOutAtlas Atlas, HeldLog Log)> work) => (_folder, _work) = (folder, work);
 
         // The prepared pictures, once, with what their painting logged passed on in order.
-        internal AtlasPacker? Take(string artFolder, ILog log)
+        internal LaidOutAtlas? Take(string artFolder, ILog log)
         {
             if (_folder != Path.GetFullPath(artFolder) || Interlocked.Exchange(ref _work, null) is not { } work)
                 return null;

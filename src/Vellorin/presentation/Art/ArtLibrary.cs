@@ -39,8 +39,9 @@ public sealed partial class ArtLibrary
     {
         ArgumentNullException.ThrowIfNull(textures);
         ArgumentNullException.ThrowIfNull(log);
-        var atlas = prepared?.Take(artFolder, log) ?? Paint(artFolder, log);
-        var library = new ArtLibrary(atlas.Pack(textures), log);
+        var atlas = prepared?.Take(artFolder, log) ?? Paint(artFolder, log).Lay();
+        var packed = atlas.Upload(textures);
+        var library = new ArtLibrary(packed, log);
         log.Info($"art: {library._sprites.Count} sprites on {library.Pages.Count} atlas page(s)");
         return library;
     }
