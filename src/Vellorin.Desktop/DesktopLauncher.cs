@@ -112,8 +112,9 @@ public static class DesktopLauncher
         var preparedArt = GameApp.Prepare(GameServices.DefaultContentFolder);
         var store = new SettingsStore(dataFolder, log, clock);
         var settings = store.Load();
-        var fontFiles = new FontLocator(log).Locate(settings.FontPath, settings.BoldFontPath, store.FilePath);
-        using var fonts = DesktopFonts.Load(fontFiles);
+        // The fonts and the game services are found on other threads while the window opens.
+        using var fonts = new MadeAhead<DesktopFonts>(() =>
+            DesktopFonts.Load(new FontLocator(log).Locate(settings.FontPath, settings.BoldFontPath, store.FilePath)));
 
         var hostOptions = new HostOptions
         {
@@ -140,9 +141,11 @@ public static class DesktopLauncher
         notifier.Toast += n => toast?.Enqueue(n.Title, n.Body);
         if (options.Frames is null)
             notifier.Start();
-        using var online = OnlineServices.Create(settings, dataFolder, log, clock, http);
+        using var onlineAhead = new MadeAhead<OnlineServices>(() => OnlineServices.Create(settings, dataFolder, log, clock, http));
         VellorinGame? window = null;
-        using var game = new VellorinGame(hostOptions, fonts, log, screen, (textures, sound) => new GameApp(new GameServices
+        using var game = new VellorinGame(hostOptions, () => fonts.Value, log, screen, (textures, sound) => CreateApp(onlineAhead.Value, textures, sound));
+
+        GameApp CreateApp(OnlineServices online, ITextureFactory textures, ISoundOutput sound) => new(new GameServices
         {
             DataFolder = dataFolder,
             Log = log,
@@ -167,7 +170,7 @@ public static class DesktopLauncher
             Version = UsageText.Version,
             // The stream benchmark plays the same career every run.
             RandomSeed = options.BenchStreamFrames is null ? null : 1,
-        }));
+        });
 
         window = game;
 

@@ -16,7 +16,7 @@ namespace Vellorin.Desktop.Hosting;
 public sealed partial class VellorinGame : Game
 {
     private readonly HostOptions _options;
-    private readonly DesktopFonts _fonts;
+    private readonly Func<DesktopFonts> _loadFonts;
     private readonly ILog _log;
     private readonly Func<ITextureFactory, ISoundOutput, GameApp> _createApp;
     private readonly Desktop.Services.DesktopScreenInfo _screen;
@@ -43,12 +43,13 @@ public sealed partial class VellorinGame : Game
     private bool _frameOnScreen;
     private long _updateStarted;
 
-    public VellorinGame(HostOptions options, DesktopFonts fonts, ILog log, Desktop.Services.DesktopScreenInfo screen,
+    /// <param name="fonts">Asked for once the window is open (they may still be loading until then).</param>
+    public VellorinGame(HostOptions options, Func<DesktopFonts> fonts, ILog log, Desktop.Services.DesktopScreenInfo screen,
         Func<ITextureFactory, ISoundOutput, GameApp> createApp)
     {
         _options = options;
         _screen = screen;
-        _fonts = fonts;
+        _loadFonts = fonts;
         _log = log;
         _createApp = createApp;
         if (options.UiMapPath is { } map)
@@ -99,10 +100,11 @@ public sealed partial class VellorinGame : Game
 
     protected override void LoadContent()
     {
+        var fonts = _loadFonts();
         _textures.Device = GraphicsDevice;
-        _renderer = new MonoGameRenderer(GraphicsDevice, _fonts, _textures);
-        _recorder = new FrameRecorder(_fonts);
-        _shown = new FrameRecorder(_fonts);
+        _renderer = new MonoGameRenderer(GraphicsDevice, fonts, _textures);
+        _recorder = new FrameRecorder(fonts);
+        _shown = new FrameRecorder(fonts);
         WindowExposure.Start();
         _presenter = new SpriteBatch(GraphicsDevice);
         _sound = Desktop.Services.MonoGameSoundOutput.Create(_log);
@@ -111,7 +113,7 @@ public sealed partial class VellorinGame : Game
             _app.StartTour(tour);
         if (_options.BenchStreamFrames is int benchFrames)
         {
-            BusyStream.Prepare(_app, _fonts);
+            BusyStream.Prepare(_app, fonts);
             _benchTimer = new FrameTimer(benchFrames);
         }
         _input = new SceneInputSink(_app.Scene.Input);
