@@ -15,6 +15,8 @@ internal static class WindowBenchmarks
         int frames = Option(args, "--frames", 2000);
         int runs = Option(args, "--runs", 5);
         int starts = Option(args, "--starts", 9);
+        // An earlier build of the game (its Vellorin.dll) started in the same turns, for a before-and-after.
+        string? before = Text(args, "--before");
         string root = RepositoryRoot();
         string output = Path.Combine(root, "bench", "Vellorin.Benchmarks", "bin", "window");
         // The game as ./vellorin builds it (precompiled); the empty window as a plain build, as it always was.
@@ -25,6 +27,7 @@ internal static class WindowBenchmarks
         using var display = XvfbDisplay.Open();
         var vellorin = new WindowProgram("vellorin", game, display.Name);
         var baseline = new WindowProgram("empty", empty, display.Name);
+        var earlier = before is null ? null : new WindowProgram("before", Path.GetFullPath(before), display.Name);
         Console.WriteLine($"Display {display.Name}; {frames} timed frames a run, {runs} runs and {starts} starts each, in turns.");
 
         var frameRuns = new List<(FrameFigures Empty, FrameFigures Game)>();
@@ -39,21 +42,21 @@ internal static class WindowBenchmarks
         }
 
         var startRuns = new List<(double Empty, double Game)>();
+        var beforeRuns = new List<(double Empty, double Game)>();
         for (int s = 0; s <= starts; s++)
         {
-            string data = Directory.CreateTempSubdirectory("vellorin-start-").FullName;
-            try
+            // A first start of a fresh career, as a new player sees it.
+            double emptyStart = baseline.TimeFirstFrame();
+            double gameStart = TimeFreshStart(vellorin);
+            double? earlierGame = earlier is null ? null : TimeFreshStart(earlier);
+            if (s > 0)
             {
-                // A first start of a fresh career, as a new player sees it.
-                var pair = (baseline.TimeFirstFrame(), vellorin.TimeFirstFrame("--diagnostic", "--data-dir", data));
-                if (s > 0)
-                    startRuns.Add(pair);
-                Console.WriteLine($"  start {s}{(s == 0 ? " (warm-up)" : "")}: empty {pair.Item1:0} ms, vellorin {pair.Item2:0} ms");
+                startRuns.Add((emptyStart, gameStart));
+                if (earlierGame is double e)
+                    beforeRuns.Add((emptyStart, e));
             }
-            finally
-            {
-                Directory.Delete(data, recursive: true);
-            }
+            Console.WriteLine($"  start {s}{(s == 0 ? " (warm-up)" : "")}: empty {emptyStart:0} ms, vellorin {gameStart:0} ms" +
+                (earlierGame is double b ? $", before {b:0} ms" : ""));
         }
 
         // The first screen of a fresh career left alone, as a played run shows it (waiting for the display).
@@ -80,6 +83,8 @@ internal static class WindowBenchmarks
         Row("Frame CPU, whole process (ms)", frameRuns.Select(p => (p.Empty.CpuMs, p.Game.CpuMs)));
         Row("Frame CPU, game loop thread (ms)", frameRuns.Select(p => (p.Empty.LoopCpuMs, p.Game.LoopCpuMs)));
         Row("Start to first frame shown (ms)", startRuns);
+        if (beforeRuns.Count > 0)
+            Row("Start, the earlier build (ms)", beforeRuns);
         Row("Memory in use, busy stream (MiB)", frameRuns.Select(p => (p.Empty.WorkingSetMiB, p.Game.WorkingSetMiB)));
         Row("Managed heap, busy stream (MiB)", frameRuns.Select(p => (p.Empty.HeapMiB, p.Game.HeapMiB)));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -100,6 +105,29 @@ internal static class WindowBenchmarks
         var sorted = values.Order().ToArray();
         int n = sorted.Length;
         return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
+    }
+
+    private static double TimeFreshStart(WindowProgram program)
+    {
+        string data = Directory.CreateTempSubdirectory("vellorin-start-").FullName;
+        try
+        {
+            return program.TimeFirstFrame("--diagnostic", "--data-dir", data);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static string? Text(string[] args, string name)
+    {
+        int at = Array.IndexOf(args, name);
+        if (at < 0)
+            return null;
+        if (at + 1 < args.Length && File.Exists(args[at + 1]))
+            return args[at + 1];
+        throw new ArgumentException($"{name} needs the path of an earlier build's Vellorin.dll.");
     }
 
     private static int Option(string[] args, string name, int fallback)
