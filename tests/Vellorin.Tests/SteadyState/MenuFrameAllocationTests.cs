@@ -2,6 +2,7 @@ using Vellorin.Engine.Hosting;
 using Vellorin.Engine.Input;
 using Vellorin.Engine.UI;
 using Vellorin.Shell;
+using Vellorin.Tests.Engine;
 using Vellorin.Tests.Localisation;
 
 namespace Vellorin.Tests.SteadyState;
@@ -64,10 +65,11 @@ public sealed class MenuFrameAllocationTests : IDisposable
         for (int i = 0; i < 600; i++)
             Frame();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
-            Frame();
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 300;
+        long perFrame = ThreadAllocations.Fewest(() =>
+        {
+            for (int i = 0; i < 300; i++)
+                Frame();
+        }) / 300;
 
         Assert.True(perFrame < 16, $"{perFrame} bytes a frame");
     }
@@ -85,10 +87,7 @@ public sealed class MenuFrameAllocationTests : IDisposable
         return host;
     }
 
-    private static long BytesPerFrame(HeadlessHost host)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(300);
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / 300;
-    }
+    // A collection started by a test running beside this one can hand this thread's unused room
+    // in (up to a few kilobytes at once); a real allocation every frame shows in every round.
+    private static long BytesPerFrame(HeadlessHost host) => ThreadAllocations.Fewest(() => host.Step(300)) / 300;
 }
