@@ -37,8 +37,8 @@ public sealed partial class BuyOfferPopup : Component
     public Button? buyButton;
     public Node? MainMenu;
 
-    public PlayerScript Playeri = null!;
-    public StatsmenuManager StatsManageri = null!;
+    public required PlayerScript Playeri;
+    public required StatsmenuManager StatsManageri;
     public ActionLogManager? ActionLogi;
     public NotificationsManager? notifications;
     public IGameServices gameServices = new NotInitialisedGameServices();

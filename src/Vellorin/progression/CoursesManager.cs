@@ -16,7 +16,7 @@ public sealed partial class CoursesManager : Component
 {
     public const int Offers = 4;
 
-    public PlayerScript playeri = null!;
+    public required PlayerScript playeri;
     public GameRandom random = new(1);
     public Func<string, string> trans = MenuManager.trans;
     public IGameServices? gameServices;

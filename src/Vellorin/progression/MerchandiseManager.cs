@@ -19,7 +19,7 @@ public sealed partial class MerchandiseManager : Component
 
     public static readonly string[] NameKeys = { "Posters", "Gloves", "Controllers" };
 
-    public PlayerScript playeri = null!;
+    public required PlayerScript playeri;
     public Func<string, string> trans = MenuManager.trans;
     public IGameServices? gameServices;
 

@@ -17,7 +17,7 @@ public sealed partial class SponsorManager : Component
 {
     public const int Slots = 3;
 
-    public PlayerScript playeri = null!;
+    public required PlayerScript playeri;
     public Func<string, string> trans = MenuManager.trans;
 
     /// <summary>Writes the save file; adding a sponsor is a save point.</summary>

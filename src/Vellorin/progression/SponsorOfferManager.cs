@@ -20,8 +20,8 @@ public sealed partial class SponsorOfferManager : Component
     public const int DisplaySlots = 4;
     public const int OfferSlot = 3;
 
-    public PlayerScript playeri = null!;
-    public SponsorManager SponsorManageri = null!;
+    public required PlayerScript playeri;
+    public required SponsorManager SponsorManageri;
     public BuffsManager? BuffsManageri;
     public GameRandom random = new(1);
     public SponsorNames names = new();

@@ -9,7 +9,7 @@ namespace Vellorin.Progression;
 /// <summary>The lifetime figures: play time, money earned, upgrades, sponsor offers and chat messages.</summary>
 public sealed class StatsInformationManager : Component
 {
-    public PlayerScript Playeri = null!;
+    public required PlayerScript Playeri;
     public Label? playtime, TotalMoneyValue, UpgradesBoughtValue, SponsorsOffersValue, ChatMessagesValue;
     public Func<string, string> trans = MenuManager.trans;
 

@@ -20,7 +20,7 @@ public sealed partial class StatsmenuManager : Component
     public static readonly Color MarkBlocked = new(1f, 0f, 0f, 1f);
     public static readonly Color MarkOtherAccount = new(1f, 235f / 255f, 4f / 255f, 1f);
 
-    public PlayerScript Playeri = null!;
+    public required PlayerScript Playeri;
     public TextInput? StreamerName;
 
     /// <summary>The shown values are stale; the next activation rebuilds them.</summary>

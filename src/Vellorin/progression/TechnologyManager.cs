@@ -24,7 +24,7 @@ public sealed partial class TechnologyManager : Component
     public int[] HypeMeterPrice = new int[MaxLevel];
     public int[] SweetSpotPrice = new int[MaxLevel];
 
-    public PlayerScript playeri = null!;
+    public required PlayerScript playeri;
     public Func<string, string> trans = MenuManager.trans;
 
     /// <summary>The purchase flow the shops share: the money check, the top-up and the payment.</summary>

@@ -48,8 +48,8 @@ public sealed partial class UpgradesManager : Component
     public ParticleBurst? UpgradeEffect;
     public Node? moveOutDialog;
 
-    public PlayerScript Playeri = null!;
-    public StatsmenuManager StatsManageri = null!;
+    public required PlayerScript Playeri;
+    public required StatsmenuManager StatsManageri;
     public ActionLogManager? ActionLogi;
     public IGameServices gameServices = new NotInitialisedGameServices();
     public Func<string, string> trans = MenuManager.trans;

@@ -46,7 +46,7 @@ public sealed class AboutManager : Component
     public Node? OptionsMenu, Page1Canvas, Page2Canvas, adAreYouSureModal;
     public Label? Page1Desc, Page2Desc;
     public Button? adOnBtn, adOffBtn;
-    public PlayerScript playeri = null!;
+    public required PlayerScript playeri;
     public Settings settings = new();
     public IBrowser? browser;
     public Func<string, string> trans = MenuManager.trans;

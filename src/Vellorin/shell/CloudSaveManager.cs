@@ -16,9 +16,9 @@ namespace Vellorin.Shell;
 /// </summary>
 public sealed partial class CloudSaveManager : Component
 {
-    public PlayerScript playeri = null!;
-    public MenuManager menu = null!;
-    public ISavedGames savedGames = null!;
+    public required PlayerScript playeri;
+    public required MenuManager menu;
+    public required ISavedGames savedGames;
     public ILog log = new MemoryLog();
 
     public Node? OptiosMenu, cloudLoadConfirmPopup, blackOverlay, LogInErrorPopup, LoadPanel;

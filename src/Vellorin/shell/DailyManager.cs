@@ -32,7 +32,7 @@ public sealed partial class DailyManager : Component
     /// <summary>Real seconds between two quiet re-checks of the network time after a failed one.</summary>
     public float recheckSeconds = 60;
 
-    public PlayerScript playeri = null!;
+    public required PlayerScript playeri;
     public NotificationsManager? notifManageri;
 
     // The view; the builder fills these in.

@@ -11,9 +11,9 @@ namespace Vellorin.Shell;
 /// The in-game lists of the local game-services profile: every achievement with its progress,
 /// and the leaderboards with the player's best score, the asked-for board first.
 /// </summary>
-public sealed partial class GameServicesView : Component
+public sealed partial class GameServicesView(UiKit ui) : Component
 {
-    public LocalGameServices services = null!;
+    public required LocalGameServices services;
 
     /// <summary>The career, whose leaderboard mark says whether scores are still reported.</summary>
     public PlayerScript? playeri;
@@ -23,14 +23,14 @@ public sealed partial class GameServicesView : Component
 
     public Label? titleText, emptyText, reportingStopped;
     public Node? listContent;
-    private UiKit _ui = null!;
+    private readonly UiKit _ui = ui;
 
     /// <summary>The board shown first by the last <see cref="ShowLeaderboard"/>; null while achievements show.</summary>
     public string? shownBoard;
 
     public static GameServicesView Build(Node canvas, UiKit ui, LocalGameServices services, PlayerScript? player = null)
     {
-        var view = new GameServicesView { services = services, playeri = player, _ui = ui };
+        var view = new GameServicesView(ui) { services = services, playeri = player };
         var page = ui.Page(canvas, "GameServicesPage", "", view.Close, out var title);
         view.titleText = title;
         var listNode = ui.Fill(page, "List");

@@ -16,7 +16,7 @@ namespace Vellorin.Shell;
 /// </summary>
 public sealed class MainMenuView : Component
 {
-    public PlayerScript playeri = null!;
+    public required PlayerScript playeri;
     public Label? DayLabel, DayAbcLabel, MoneyLabel, FollowersLabel, CcLabel;
 
     /// <summary>The "New!" pills on the courses button (renewed offers) and the merchandise button (a new kind).</summary>
@@ -29,8 +29,7 @@ public sealed class MainMenuView : Component
     public static MainMenuView Build(Node canvas, UiKit ui, MenuManager menu, PlayerScript player, Func<string, string> trans)
     {
         var main = ui.Fill(canvas, "MenuMain");
-        var view = main.AddComponent<MainMenuView>();
-        view.playeri = player;
+        var view = main.AddComponent(new MainMenuView { playeri = player });
         menu.MenuMain = main;
 
         // Top bar: day on the left, balances on the right.

@@ -20,8 +20,8 @@ public sealed partial class MenuManager : Component
     /// </summary>
     public static MenuManager? control => Scene.Current?.Services.Get<MenuManager>();
 
-    public PlayerScript playeri = null!;
-    public Lang langClass = null!;
+    public required PlayerScript playeri;
+    public required Lang langClass;
     public BuffsManager? BuffsManageri;
     public ChooseGameManager? chooseGameManageri;
     public ILog log = new MemoryLog();

@@ -18,8 +18,8 @@ public sealed partial class NotificationsManager : Component
     public static readonly TimeSpan LeaderboardDelay = new(47, 57, 0);
     public static readonly TimeSpan ApologyLag = TimeSpan.FromMinutes(8);
 
-    public PlayerScript playeri = null!;
-    public INotificationCenter center = null!;
+    public required PlayerScript playeri;
+    public required INotificationCenter center;
     public GameRandom random = new(1);
     public IClock clock = new SystemClock();
     public Func<string, string> trans = MenuManager.trans;

@@ -14,8 +14,8 @@ namespace Vellorin.Shell;
 /// </summary>
 public sealed partial class OptionsManager : Component
 {
-    public PlayerScript playeri = null!;
-    public MenuManager menu = null!;
+    public required PlayerScript playeri;
+    public required MenuManager menu;
     public CloudSaveManager? cloud;
 
     /// <summary>Receives the music volume, 0 to 1.</summary>

@@ -77,6 +77,18 @@ public sealed partial class SaveService : Component
             writer.Flush();
     }
 
+    /// <summary>
+    /// Returns once every game in this process that saved into <paramref name="folder"/> has its
+    /// saves there on disk, so the folder can be emptied or removed without meeting a write.
+    /// </summary>
+    internal static void WaitForSavesInto(string folder)
+    {
+        string inside = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
+        foreach (var (file, last) in LastWriterOfFile)
+            if (file.StartsWith(inside, StringComparison.Ordinal) && last.TryGetTarget(out var writer))
+                writer.Flush();
+    }
+
     /// <summary>Returns once every save asked for is on disk (or has failed and been told).</summary>
     public void WaitForSaves()
     {

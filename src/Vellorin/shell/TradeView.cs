@@ -138,8 +138,8 @@ public static class TradeView
     /// <summary>Reads its key each time the popup shows, so a language change reaches the fixed texts.</summary>
     private sealed class TranslatedText : Component
     {
-        public MenuManager menu = null!;
-        public Label label = null!;
+        public required MenuManager menu;
+        public required Label label;
         public string key = "";
         public string suffix = "";
 

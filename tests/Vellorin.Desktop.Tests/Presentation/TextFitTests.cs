@@ -70,6 +70,7 @@ public sealed class TextFitTests(RealFonts real) : IClassFixture<RealFonts>
             if (app.Scene.FindAll<Vellorin.Presentation.TweenTextOneByOne>().Any(t => t.Node.ActiveInHierarchy && t.isRunning()))
                 problems.Add($"{stop}: the picture is taken while its text is still being typed");
         }
+        app.WaitForSaves(); // the folder goes with the test; the last save is written in the background
         problems.AddRange(log.Lines.Where(l => l.Contains("No ANY translation found", StringComparison.Ordinal)).Distinct());
         // A tap that found nothing means the walk missed the screens behind it. The tutorial
         // bubble is tapped twice in case the first tap only finishes its typing.

@@ -10,7 +10,7 @@ public class ProtectedCellEditTests
     [Fact]
     public void A_cell_edited_in_memory_fails_its_check_when_read_and_a_fresh_one_does_not()
     {
-        var watch = new Scene().CreateNode("Managers").AddComponent(new AntiCheatWatch());
+        var watch = new Scene().CreateNode("Managers").AddComponent(new AntiCheatWatch { report = new CheatReport { playeri = new Vellorin.Core.PlayerScript() } });
         object boxed = new ProtectedLong(1000);
         Assert.Equal(1000L, ((ProtectedLong)boxed).Value);
         Assert.Equal(0L, default(ProtectedLong).Value);

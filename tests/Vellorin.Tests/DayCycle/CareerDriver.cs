@@ -42,7 +42,7 @@ internal sealed class CareerDriver : IDisposable
 
     public void Dispose()
     {
-        Directory.Delete(_folder, recursive: true);
+        DataFolders.Delete(_folder);
     }
 
     public bool Saw(int day, string what) => Seen.Contains((day, what));

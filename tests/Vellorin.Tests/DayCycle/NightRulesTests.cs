@@ -32,7 +32,7 @@ public class NightRulesTests
         var player = scene.CreateNode("Player").AddComponent<PlayerScript>();
         player.house = house;
         (player.buffId[0], player.buffId[1], player.buffId[2]) = (b0, b1, b2);
-        var menu = new MenuManager { playeri = player };
+        var menu = new MenuManager { playeri = player, langClass = new Lang(Languages.English, Localisation.GameDataFolder.Lang, new Vellorin.Platform.MemoryLog()) };
         int rolls = 0;
         Assert.Equal(visits, menu.Days.GrandpaMayVisit(day, weekend, () => { rolls++; return roll; }));
         // The roll is drawn only on a night that day, home and weekend already allow.

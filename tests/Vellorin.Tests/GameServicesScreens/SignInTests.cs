@@ -14,7 +14,7 @@ public sealed class SignInTests : IDisposable
     public void Dispose()
     {
         if (Directory.Exists(_folder))
-            Directory.Delete(_folder, recursive: true);
+            DataFolders.Delete(_folder);
     }
 
     private sealed class AnsweringServices(bool succeed) : IGameServices

@@ -13,7 +13,7 @@ public sealed class BackupsPageTests : IDisposable
 
     public void Dispose()
     {
-        Directory.Delete(_folder, recursive: true);
+        DataFolders.Delete(_folder);
     }
 
     [Fact]

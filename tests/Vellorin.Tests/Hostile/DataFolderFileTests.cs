@@ -16,7 +16,7 @@ public sealed class DataFolderFileTests : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("vellorin-hostile-").FullName;
     private readonly MemoryLog _log = new();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => DataFolders.Delete(_folder);
 
     public static TheoryData<string, string> Cases()
     {

@@ -43,7 +43,7 @@ internal sealed class KeyboardGame : IDisposable
     public void Dispose()
     {
         App.WaitForSaves();
-        Directory.Delete(_folder, recursive: true);
+        DataFolders.Delete(_folder);
     }
 
     public void Press(Key key)

@@ -15,7 +15,7 @@ public sealed class BuiltTextsTests : IDisposable
     public void Dispose()
     {
         if (Directory.Exists(_folder))
-            Directory.Delete(_folder, recursive: true);
+            DataFolders.Delete(_folder);
     }
 
     private static Func<string, string> Trans(string language)
@@ -35,8 +35,8 @@ public sealed class BuiltTextsTests : IDisposable
     public void Days_and_amounts_a_day_keep_the_languages_capitals(string language, string days, string oneDay, string pays, string remaining)
     {
         var trans = Trans(language);
-        var sponsors = new SponsorManager { trans = trans };
-        var courses = new CoursesManager { trans = trans, checkout = Progression.TestCheckout.Unused() };
+        var sponsors = new SponsorManager { trans = trans, playeri = new Vellorin.Core.PlayerScript() };
+        var courses = new CoursesManager { trans = trans, checkout = Progression.TestCheckout.Unused(), playeri = new Vellorin.Core.PlayerScript() };
 
         Assert.Equal(days, sponsors.DaysText(19, onetime: false));
         Assert.Equal(oneDay, sponsors.DaysText(1, onetime: true));

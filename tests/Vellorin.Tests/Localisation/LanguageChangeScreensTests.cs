@@ -13,7 +13,7 @@ public sealed class LanguageChangeScreensTests : IDisposable
     public void Dispose()
     {
         if (Directory.Exists(_folder))
-            Directory.Delete(_folder, recursive: true);
+            DataFolders.Delete(_folder);
     }
 
     [Fact]

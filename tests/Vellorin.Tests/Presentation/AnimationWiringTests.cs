@@ -15,7 +15,7 @@ public sealed class AnimationWiringTests : IDisposable
     public void Dispose()
     {
         if (Directory.Exists(_folder))
-            Directory.Delete(_folder, recursive: true);
+            DataFolders.Delete(_folder);
     }
 
     [Fact]

@@ -19,6 +19,13 @@ internal static class TestCheckout
     /// <summary>For a shop whose prices, texts or tables are read and nothing is bought.</summary>
     public static Checkout Unused() => Recording(new PlayerScript(), []);
 
+    /// <summary>An upgrades shop whose tables and prices are read, linked to a career nobody plays.</summary>
+    public static UpgradesManager UnusedUpgrades()
+    {
+        var player = new PlayerScript();
+        return new UpgradesManager { checkout = Unused(), Playeri = player, StatsManageri = new StatsmenuManager { Playeri = player } };
+    }
+
     private static Node PopupOf(Node pressed)
     {
         var node = pressed;

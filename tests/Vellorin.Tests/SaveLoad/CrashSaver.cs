@@ -35,7 +35,7 @@ internal static class CrashSaver
         var store = new SaveFileStore(folder, new SystemClock());
         var codec = new SaveCodec();
         var player = new PlayerScript();
-        var menu = new MenuManager { playeri = player };
+        var menu = new MenuManager { playeri = player, langClass = new Lang(Languages.English, Localisation.GameDataFolder.Lang, new MemoryLog()) };
         var saves = new SaveService { store = store, codec = codec, playeri = player, random = menu.random, log = menu.log, menu = menu };
         menu.InstallSaveSystem(saves);
         var output = Console.Out; // synchronised: the writer and this loop print through it

@@ -16,7 +16,7 @@ public sealed class GameWiringTests : IDisposable
     public void Dispose()
     {
         if (Directory.Exists(_folder))
-            Directory.Delete(_folder, recursive: true);
+            DataFolders.Delete(_folder);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed class MenuFrameAllocationTests : IDisposable
 
     public void Dispose()
     {
-        Directory.Delete(_folder, recursive: true);
+        DataFolders.Delete(_folder);
     }
 
     // The whole game idling on the morning menu (room, street, visitors, character) must not

@@ -32,9 +32,7 @@ internal sealed class TradeFixture
 
         var menuNode = Scene.CreateNode("Menu");
         menuNode.SetActive(false);
-        Menu = menuNode.AddComponent<MenuManager>();
-        Menu.playeri = Player;
-        Menu.langClass = new Lang(Languages.English, GameDataFolder.Lang, new MemoryLog());
+        Menu = menuNode.AddComponent(new MenuManager { playeri = Player, langClass = new Lang(Languages.English, GameDataFolder.Lang, new MemoryLog()) });
         Menu.BlackOverlay = Overlay;
         TradeView.Build(canvas, Menu, art: null);
         menuNode.SetActive(true);

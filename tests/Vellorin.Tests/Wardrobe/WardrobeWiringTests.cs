@@ -21,7 +21,7 @@ public sealed class WardrobeWiringTests : IDisposable
     public void Dispose()
     {
         if (Directory.Exists(_folder))
-            Directory.Delete(_folder, recursive: true);
+            DataFolders.Delete(_folder);
     }
 
     [Fact]

@@ -126,7 +126,7 @@ public class HomeLayoutTests
         p.piano = p.fridge = house >= 2 ? 1 : 0;
         p.kdesk = p.rug = house >= 3 ? 1 : 0;
         p.ktable = house >= 4 ? 1 : 0;
-        var places = new UpgradesManager { checkout = Progression.TestCheckout.Unused() };
+        var places = Progression.TestCheckout.UnusedUpgrades();
         UpgradeConfig.Apply(places, Path.Combine(Localisation.GameDataFolder.Path, "config"), f.Log);
         f.World.Room.BedNode.LocalPosition = new Vector3(places.HouseBedX[house], places.HouseBedY[house], 0);
         f.World.Room.Desk.LocalPosition = new Vector3(places.HouseTableX[house], places.HouseTableY[house], 0);

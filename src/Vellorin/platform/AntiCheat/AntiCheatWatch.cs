@@ -8,7 +8,7 @@ namespace Vellorin.Platform.AntiCheat;
 /// </summary>
 public sealed class AntiCheatWatch : Component
 {
-    public CheatReport report = new();
+    public required CheatReport report;
     public IClock clock = new SystemClock();
     public SpeedChangeDetector speed = new();
 

@@ -13,7 +13,7 @@ public sealed class CheatReport
     public const string SpeedMark = "s";
     public const string MemoryMark = "r";
 
-    public PlayerScript playeri = null!;
+    public required PlayerScript playeri;
     public IAnalytics analytics = new MemoryAnalytics();
     public string appVersion = "";
 

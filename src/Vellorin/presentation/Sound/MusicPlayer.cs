@@ -13,7 +13,7 @@ public sealed class MusicPlayer : Component
     public const string TrackName = "Music/loop";
 
     public ISoundOutput output = new SilentSoundOutput();
-    public PlayerScript playeri = null!;
+    public required PlayerScript playeri;
 
     protected override void Start()
     {

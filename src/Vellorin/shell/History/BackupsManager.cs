@@ -11,7 +11,7 @@ namespace Vellorin.Shell.History;
 /// The options' backups page: the careers of the last mornings, newest first. Going back to one
 /// asks first, keeps the career of now as a backup too, and restarts into the chosen day.
 /// </summary>
-public sealed class BackupsManager : Component
+public sealed class BackupsManager : Component, ISceneLinks
 {
     public required PlayerScript playeri;
     public required MenuManager menu;
@@ -20,10 +20,13 @@ public sealed class BackupsManager : Component
     public Node? OptionsMenu;
 
     /// <summary>Makes one row under the list; the view supplies it.</summary>
-    public Func<Node, BackupRow> rowTemplate = null!;
+    public Func<Node, BackupRow>? rowTemplate;
     public Node? listContent, emptyNote, confirmPopup;
     public Label? confirmTitle, errorText;
     public Node? errorPopup;
+
+    /// <summary>The page is built by its view after the manager.</summary>
+    public IEnumerable<string> MissingLinks() => SceneLinks.Missing((nameof(rowTemplate), rowTemplate));
 
     /// <summary>The rows shown now, newest first.</summary>
     public readonly List<BackupRow> Rows = [];
@@ -56,7 +59,7 @@ public sealed class BackupsManager : Component
         Rows.Clear();
         var found = backups.List();
         emptyNote?.SetActive(found.Count == 0);
-        if (listContent == null)
+        if (listContent == null || rowTemplate == null)
             return;
         for (int i = 0; i < found.Count; i++)
         {

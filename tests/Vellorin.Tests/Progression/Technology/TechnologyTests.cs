@@ -9,7 +9,7 @@ public class TechnologyTests
     [Fact]
     public void The_three_price_tables()
     {
-        var t = new TechnologyManager { checkout = TestCheckout.Unused() };
+        var t = new TechnologyManager { checkout = TestCheckout.Unused(), playeri = new Vellorin.Core.PlayerScript() };
         int[] late = [500000, 600000, 700000, 800000, 900000, 1000000, 1100000, 1200000, 1300000, 1400000, 1500000, 1600000];
 
         Assert.Equal([25000, 30000, 40000, 50000, 60000, 100000, 250000, 350000, .. late], t.StreamDeckPrice);

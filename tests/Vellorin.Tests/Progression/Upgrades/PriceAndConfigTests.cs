@@ -22,7 +22,7 @@ public class PriceAndConfigTests
     [InlineData(1000, 970, 197_000 + 2 * 1970 * 1970)]
     public void A_step_costs_a_hundred_per_point_plus_twice_the_square(int first, int second, int price)
     {
-        var manager = new UpgradesManager { checkout = TestCheckout.Unused() };
+        var manager = TestCheckout.UnusedUpgrades();
         var item = manager.Item(UpgradesManager.Computer);
         item.FirstGains = [first];
         item.SecondGains = [second];
@@ -44,7 +44,7 @@ public class PriceAndConfigTests
     [InlineData(UpgradesManager.Outfit, 8)]
     public void Every_configured_item_has_a_name_picture_and_gains_for_each_level(int type, int levels)
     {
-        var fresh = new UpgradesManager { checkout = TestCheckout.Unused() }.Item(type);
+        var fresh = TestCheckout.UnusedUpgrades().Item(type);
         var manager = Configured(out var log);
         var item = manager.Item(type);
         var art = TestArt.Ui().Art;
@@ -90,7 +90,7 @@ public class PriceAndConfigTests
     [Fact]
     public void Missing_lists_keep_the_defaults_and_the_reason_is_logged()
     {
-        var manager = new UpgradesManager { checkout = TestCheckout.Unused() };
+        var manager = TestCheckout.UnusedUpgrades();
         var log = new MemoryLog();
 
         UpgradeConfig.Apply(manager, Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid()), log);
@@ -102,7 +102,7 @@ public class PriceAndConfigTests
 
     private static UpgradesManager Configured(out MemoryLog log)
     {
-        var manager = new UpgradesManager { checkout = TestCheckout.Unused() };
+        var manager = TestCheckout.UnusedUpgrades();
         log = new MemoryLog();
         UpgradeConfig.Apply(manager, Path.Combine(GameDataFolder.Path, "config"), log);
         return manager;

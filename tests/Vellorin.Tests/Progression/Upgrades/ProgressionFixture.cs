@@ -41,10 +41,8 @@ internal sealed class ProgressionFixture : IDisposable
         canvas.AddComponent<Canvas>();
         var menuNode = Scene.CreateNode("Menu");
         menuNode.SetActive(false);
-        Menu = menuNode.AddComponent<MenuManager>();
-        Menu.playeri = Player;
+        Menu = menuNode.AddComponent(new MenuManager { playeri = Player, langClass = new Lang(Languages.English, GameDataFolder.Lang, new MemoryLog()) });
         Menu.saveAction = () => Saves++;
-        Menu.langClass = new Lang(Languages.English, GameDataFolder.Lang, new MemoryLog());
         menuNode.SetActive(true);
 
         MainMenu = canvas.AddChild("MenuMain");
