@@ -45,6 +45,10 @@ public sealed partial class SaveService : Component
     // another game in the process still writes to (a restart, a second window, a test) lets that
     // writer finish before it reads the file; weak, so an ended game is not kept alive by it.
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, WeakReference<SaveWriter>> LastWriterOfFile = new();
+    private WeakReference<SaveWriter>? _asLastWriter;
+    private string? _saveFileKey;
+
+    private string SaveFileKey => _saveFileKey ??= Path.GetFullPath(store.SavePath);
 
     /// <summary>The background writer of this scene's saves.</summary>
     public SaveWriter Writer => _writer ??= new SaveWriter(record => store.Write(codec.Write(record)));
@@ -63,7 +67,7 @@ public sealed partial class SaveService : Component
         }
         TakeFinishedWrites();
         var writer = Writer;
-        LastWriterOfFile[Path.GetFullPath(store.SavePath)] = new WeakReference<SaveWriter>(writer);
+        LastWriterOfFile[SaveFileKey] = _asLastWriter ??= new WeakReference<SaveWriter>(writer);
         writer.Enqueue(SaveRecordCopy.Detach(MenuManager.ToRecord(playeri, random.State)));
         if (_closed)
             WaitForSaves();
@@ -72,7 +76,7 @@ public sealed partial class SaveService : Component
     // Before this game reads its file: another game's saves to it are finished first.
     private void WaitForOtherWriters()
     {
-        if (LastWriterOfFile.TryGetValue(Path.GetFullPath(store.SavePath), out var last)
+        if (LastWriterOfFile.TryGetValue(SaveFileKey, out var last)
             && last.TryGetTarget(out var writer) && writer != _writer)
             writer.Flush();
     }
