@@ -27,8 +27,9 @@ public sealed class MoneyLedger
     private readonly Scene _scene;
     private readonly PlayerScript _player;
     private readonly ChatManager _chat;
-    private readonly Dictionary<string, long> _income = new();
-    private readonly Dictionary<string, long> _spent = new();
+    private readonly CareerLedger _ledger;
+    private long[] _incomeAtClose;
+    private long[] _spentAtClose;
     private readonly List<PopupPayment> _payments = new();
     private int _chatOther;
     private PopupPayment? _open;
@@ -38,7 +39,10 @@ public sealed class MoneyLedger
         _scene = scene;
         _player = player;
         _chat = chat;
-        player.Wallet.Ledger.Booked += Book;
+        _ledger = player.Wallet.Ledger;
+        _ledger.Booked += Book;
+        // Only what is booked from here on belongs to the days this ledger reports.
+        (_incomeAtClose, _spentAtClose) = (IncomeTotals(), SpentTotals());
     }
 
     public IReadOnlyList<PopupPayment> Payments => _payments;
@@ -46,12 +50,19 @@ public sealed class MoneyLedger
     /// <summary>The day's income by source and spending by shop, then a fresh day.</summary>
     public (IReadOnlyList<KeyValuePair<string, long>> Income, IReadOnlyList<KeyValuePair<string, long>> Spent) CloseDay()
     {
-        var income = Sources.Select(s => KeyValuePair.Create(s, _income.GetValueOrDefault(s))).ToArray();
-        var spent = Shops.Select(s => KeyValuePair.Create(s, _spent.GetValueOrDefault(s))).ToArray();
-        _income.Clear();
-        _spent.Clear();
-        return (income, spent);
+        // The day's figures are the career ledger's running totals less those at the last close.
+        long[] income = IncomeTotals(), spent = SpentTotals();
+        var day = (Sources.Select((s, i) => KeyValuePair.Create(s, income[i] - _incomeAtClose[i])).ToArray(),
+            Shops.Select((s, i) => KeyValuePair.Create(s, spent[i] - _spentAtClose[i])).ToArray());
+        (_incomeAtClose, _spentAtClose) = (income, spent);
+        return day;
     }
+
+    private long[] IncomeTotals() => Array.ConvertAll(Sources, _ledger.Income);
+
+    // A payment no shop named is "other".
+    private long[] SpentTotals() =>
+        Array.ConvertAll(Shops, s => s == "other" ? _ledger.Spent("other") + _ledger.Spent(MoneySources.Shop) : _ledger.Spent(s));
 
     /// <summary>Looks at the stream's takings once a frame and books each rise to the popup that is open.</summary>
     public void Watch()
@@ -78,14 +89,7 @@ public sealed class MoneyLedger
 
     private void Book(string source, long amount)
     {
-        if (amount >= 0)
-            Add(_income, source, amount);
-        else
-            Add(_spent, source == MoneySources.Shop ? "other" : source, -amount);
         if (source == MoneySources.Sponsors)
             _chatOther = _chat.otherMoney; // the day's pay doubles the takings in place: not a rise
     }
-
-    private static void Add(Dictionary<string, long> into, string key, long amount) =>
-        into[key] = into.GetValueOrDefault(key) + amount;
 }
