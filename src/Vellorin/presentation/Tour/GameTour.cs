@@ -328,7 +328,9 @@ public static class GameTour
         new S.Wait(0.5f),
         new S.Tap("Canvas/MenuMain/BtnOptions"),
         new S.Tap(Options + "CloudSave"),
-        new S.Until(() => scene.FindAll<CloudSaveManager>().FirstOrDefault()?.LogInErrorPopup is { ActiveInHierarchy: true }, 3f),
+        // The cloud copy is made on a worker thread, which a busy machine may keep waiting well past
+        // a few frames: the tour waits for its answer rather than tapping on without it.
+        new S.Until(() => scene.FindAll<CloudSaveManager>().FirstOrDefault()?.LogInErrorPopup is { ActiveInHierarchy: true }, 60f),
         new S.Wait(0.8f),
         new S.Shot("32-cloud-saved"),
         new S.Tap("Canvas/LogInErrorPopup/Card/Button"),
